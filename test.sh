@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Runs every test of the solution. On a fresh machine it installs what the window tests
+# need (Xvfb and Mesa software GL) when it can; otherwise only the window tests are skipped.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+WINDOW_PACKAGES="xvfb xauth libgl1-mesa-dri libglx-mesa0 libgl1"
+
+have_window_stack() {
+  command -v xvfb-run >/dev/null 2>&1 && command -v xauth >/dev/null 2>&1 &&
+    ls /usr/lib/*/dri/swrast_dri.so >/dev/null 2>&1
+}
+
+if ! have_window_stack && [ "$(id -u)" = 0 ] && command -v apt-get >/dev/null 2>&1; then
+  echo "test.sh: installing window-test packages: $WINDOW_PACKAGES"
+  export DEBIAN_FRONTEND=noninteractive
+  apt-get update -qq && apt-get install -y -qq --no-install-recommends $WINDOW_PACKAGES >/dev/null ||
+    echo "test.sh: could not install the window-test packages"
+fi
+
+dotnet build KestrixArena.slnx -c Release -v quiet -nologo
+
+if have_window_stack; then
+  export KESTRIX_WINDOW_TESTS=1
+  exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test KestrixArena.slnx -c Release --no-build -nologo "$@"
+else
+  echo "test.sh: no Xvfb or Mesa software GL here; window tests will be skipped."
+  exec dotnet test KestrixArena.slnx -c Release --no-build -nologo "$@"
+fi
