@@ -68,7 +68,7 @@ public sealed class UciConsoleTests
 
     [Theory]
     [InlineData("position startpos moves e2e5\nisready\n", "Move e2e5 is illegal in position")]
-    [InlineData("position startpos\ngo btime 500\nisready\n", "WhiteTimeRemaining is null.")]
+    [InlineData("position startpos\ngo btime 500\n", "WhiteTimeRemaining is null.")]
     public void An_error_report_ends_the_program_with_a_failure_code(string input, string report)
     {
         var (exitCode, lines) = Run(input);

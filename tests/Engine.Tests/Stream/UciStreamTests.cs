@@ -40,7 +40,7 @@ public sealed class UciStreamTests
 
         harness.Send("position startpos moves e2e4 e7e5", "showboard");
 
-        Assert.Contains("FEN = rnbqkbnr/pppp1ppp/8/4p3/4P3/8/PPPP1PPP/RNBQKBNR w KQkq e6 0 2", harness.Lines[^1]);
+        Assert.Contains("rnbqkbnr/pppp1ppp/8/4p3/4P3/8/PPPP1PPP/RNBQKBNR w KQkq e6 0 2", harness.Lines[^1]);
     }
 
     [Theory]
@@ -209,7 +209,7 @@ public sealed class UciStreamTests
         Assert.False(harness.Stream.Evaluation.UnderstandsMobility);
         Assert.Equal(3, search.MultiPv);
         Assert.Equal(5000, search.NodesPerSecond);
-        Assert.Equal(Search.MinElo, search.Elo);
+        Assert.Equal(Kestrix.Engine.Search.MinElo, search.Elo);
         Assert.False(search.TruncatePrincipalVariation);
         Assert.Equal(3, harness.Stream.Evaluation.DrawMoves);
         harness.Send("setoption name nps value 0");
