@@ -9,6 +9,11 @@ public sealed class SearchTests
     // Back-rank mate.
     [InlineData("6k1/5ppp/8/8/8/8/5PPP/R5K1 w - - 0 1", 1, "a1a8")]
     [InlineData("6k1/3R1ppp/8/8/8/8/5PPP/3R2K1 w - - 0 1", 1, "d7d8")]
+    // Queen sacrifice, then a smothered mate.
+    [InlineData("1r5k/6pp/7N/3Q4/8/8/6PP/6K1 w - - 0 1", 2, "d5g8")]
+    // Double check first.
+    [InlineData("r5k1/5Npp/8/8/8/1Q6/6PP/6K1 w - - 0 1", 3, "f7h6")]
+    [InlineData("6k1/6pp/8/8/3q4/7n/6PP/1R5K b - - 0 1", 2, "d4g1")]
     public void Finds_forced_mates_and_reports_their_distance(string fen, int mateIn, string bestMove)
     {
         using var harness = new StreamHarness();
