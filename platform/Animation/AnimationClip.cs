@@ -3,6 +3,8 @@ namespace Kestrix.Platform.Animation;
 /// <summary>A named clip: joint tracks over <see cref="Length"/> seconds and the events it fires.</summary>
 public sealed class AnimationClip
 {
+    private const double TimeTolerance = 1e-6;
+
     public AnimationClip(string name, float length, bool loop, IReadOnlyList<JointTrack> tracks,
         IReadOnlyList<AnimationEvent>? events = null, string kind = "")
     {
@@ -51,6 +53,10 @@ public sealed class AnimationClip
     /// </summary>
     public void CollectEvents(double from, double to, Action<AnimationEvent> fire)
     {
+        // Event times are floats and playback times doubles: shift the interval by a hair so an
+        // event at 0.4 is reached by playback at 0.4 and fires exactly once.
+        from += TimeTolerance;
+        to += TimeTolerance;
         if (Events.Count == 0 || to <= from) return;
         if (!Loop)
         {

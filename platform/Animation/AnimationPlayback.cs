@@ -9,7 +9,7 @@ namespace Kestrix.Platform.Animation;
 public sealed partial class AnimationPlayback
 {
     // A start time just before the requested one, so an event placed exactly there still fires.
-    private const double EventLead = 1e-6;
+    private const double EventLead = 1e-5;
 
     private readonly JointPose[] _rest;
     private readonly Dictionary<string, int> _jointIndex;
@@ -89,8 +89,9 @@ public sealed partial class AnimationPlayback
         if (fadeSeconds <= 0f || _current is null) return Play(state, normalizedTime);
         if (IsInTransition)
         {
-            _frozen = new JointPose[_rest.Length];
-            Evaluate(_frozen);
+            var onScreen = new JointPose[_rest.Length];
+            Evaluate(onScreen);
+            _frozen = onScreen;
             _previous = null;
         }
         else
