@@ -30,7 +30,7 @@ public sealed class JointTrack
     {
         var pose = rest;
         if (Position is not null) pose.Position = rest.Position + Position.Evaluate(time);
-        if (Rotation is not null) pose.Rotation = Quaternion.Normalize(rest.Rotation * EulerAngles.ToQuaternion(Rotation.Evaluate(time)));
+        if (Rotation is not null) pose.Rotation = Quaternion.Normalize(rest.Rotation * Rotations.FromEulerDegrees(Rotation.Evaluate(time)));
         if (Scale is not null) pose.Scale = rest.Scale * Scale.Evaluate(time);
         if (Visible is not null) pose.Visible = Visible.Evaluate(time);
         return pose;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Figures;
 
@@ -8,11 +9,11 @@ namespace Kestrix.Platform.Figures;
 /// </summary>
 public sealed class MeshData
 {
-    public const int MaxVertices = ushort.MaxValue + 1;
+    public const int MaxVertices = Mesh.MAX_VERTICES;
 
     public List<Vector3> Positions { get; } = [];
     public List<Vector3> Normals { get; } = [];
-    public List<Vector4> Colors { get; } = [];
+    public List<Color> Colors { get; } = [];
     public List<Vector2> TexCoords { get; } = [];
     public List<ushort> Indices { get; } = [];
 
@@ -20,7 +21,7 @@ public sealed class MeshData
 
     public int TriangleCount => Indices.Count / 3;
 
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Vector4 color)
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
     {
         if (Positions.Count >= MaxVertices)
             throw new InvalidOperationException($"A mesh holds at most {MaxVertices} vertices.");
@@ -49,6 +50,10 @@ public sealed class MeshData
                 other.TexCoords[i], other.Colors[i]);
         foreach (var index in other.Indices) Indices.Add((ushort)(index + offset));
     }
+
+    /// <summary>The render mesh; <paramref name="withColors"/> false leaves colouring to the material.</summary>
+    public Mesh ToMesh(bool withColors = true) =>
+        new([.. Positions], [.. Normals], [.. TexCoords], [.. Indices], withColors ? [.. Colors] : null);
 
     /// <summary>The corners of the box that holds every vertex.</summary>
     public (Vector3 Min, Vector3 Max) Bounds()

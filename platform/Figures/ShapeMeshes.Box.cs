@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Figures;
 
@@ -18,7 +19,7 @@ public static partial class ShapeMeshes
     /// A box centred on the origin. With a corner radius each face gets a 4 × 4 grid whose outer
     /// rows are bent round the edges (a soft, toy-like bevel); a taper narrows the top face.
     /// </summary>
-    public static MeshData Box(Vector3 size, float round, Vector2 taper, Vector4 color)
+    public static MeshData Box(Vector3 size, float round, Vector2 taper, Color color)
     {
         var half = size / 2f;
         var r = Math.Clamp(round, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Figures;
 
@@ -12,7 +13,7 @@ public static partial class ShapeMeshes
     /// above zero are closed with flat caps. <paramref name="normals"/> gives exact profile
     /// normals for curved shapes; without it they come from the profile's segments.
     /// </summary>
-    public static MeshData Lathe(IReadOnlyList<Vector2> profile, IReadOnlyList<Vector2>? normals, int segments, Vector4 color)
+    public static MeshData Lathe(IReadOnlyList<Vector2> profile, IReadOnlyList<Vector2>? normals, int segments, Color color)
     {
         var mesh = new MeshData();
         var rows = LatheRows(profile, normals);
@@ -74,7 +75,7 @@ public static partial class ShapeMeshes
         return rows;
     }
 
-    private static void Cap(MeshData mesh, Vector2 rim, float facing, int segments, Vector4 color)
+    private static void Cap(MeshData mesh, Vector2 rim, float facing, int segments, Color color)
     {
         var normal = new Vector3(0, facing, 0);
         var centre = mesh.AddVertex(new Vector3(0, rim.Y, 0), normal, new Vector2(0.5f, 0.5f), color);
@@ -92,7 +93,7 @@ public static partial class ShapeMeshes
     }
 
     /// <summary>A sphere centred on the origin.</summary>
-    public static MeshData Sphere(float radius, int segments, int rings, Vector4 color)
+    public static MeshData Sphere(float radius, int segments, int rings, Color color)
     {
         var profile = new Vector2[rings + 1];
         var normals = new Vector2[rings + 1];
@@ -106,7 +107,7 @@ public static partial class ShapeMeshes
     }
 
     /// <summary>A capsule standing on y = 0, <paramref name="height"/> tall from end to end.</summary>
-    public static MeshData Capsule(float radius, float height, int segments, int capRings, Vector4 color)
+    public static MeshData Capsule(float radius, float height, int segments, int capRings, Color color)
     {
         var body = MathF.Max(height - 2 * radius, 0f);
         var profile = new List<Vector2>();
@@ -127,7 +128,7 @@ public static partial class ShapeMeshes
     }
 
     /// <summary>A ring lying in the x-z plane, centred on the origin.</summary>
-    public static MeshData Torus(float radius, float tube, int segments, int tubeSegments, Vector4 color)
+    public static MeshData Torus(float radius, float tube, int segments, int tubeSegments, Color color)
     {
         var mesh = new MeshData();
         for (var v = 0; v <= tubeSegments; v++)

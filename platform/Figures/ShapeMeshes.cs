@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kestrix.Platform.Animation;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Figures;
 
@@ -10,7 +10,7 @@ public static partial class ShapeMeshes
 
     public static MeshData Build(ShapeDefinition shape)
     {
-        var color = ColorText.Parse(shape.Color);
+        var color = Color.FromHex(shape.Color);
         var segments = shape.Segments > 2 ? shape.Segments : DefaultSegments;
         var mesh = shape.Kind switch
         {
@@ -24,7 +24,7 @@ public static partial class ShapeMeshes
             _ => throw new FormatException($"Unknown shape kind {shape.Kind}."),
         };
         var transform = Matrix4x4.CreateScale(Vec3(shape.Scale, Vector3.One, "scale"))
-            * Matrix4x4.CreateFromQuaternion(EulerAngles.ToQuaternion(Vec3(shape.Rotation, Vector3.Zero, "rotation")))
+            * Matrix4x4.CreateFromQuaternion(Rotations.FromEulerDegrees(Vec3(shape.Rotation, Vector3.Zero, "rotation")))
             * Matrix4x4.CreateTranslation(Vec3(shape.Position, Vector3.Zero, "position"));
         if (transform.IsIdentity) return mesh;
         var placed = new MeshData();

@@ -9,7 +9,6 @@ public static class Shadows
     public static void Add(FigureBuilder figure, float radius)
     {
         figure.Part("shadow")
-            .Cylinder(radius, 0.004f, "#1a140f66", Y(0.004f), segments: 20)
-            .Cylinder(radius * 0.75f, 0.004f, "#1a140f55", Y(0.009f), segments: 20);
+            .Cylinder(radius, 0.004f, "#1a140f5c", Y(0.004f), segments: 20);
     }
 }
