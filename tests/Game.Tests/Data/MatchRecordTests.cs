@@ -133,7 +133,8 @@ public sealed class MatchRecordTests : PlayerDataTest
     public void Points_are_recorded_with_their_kind_and_added_to_the_total(RewardPointsType type, string storedType)
     {
         var userId = NewPlayer();
-        PersistentObjects.Instance.GameConfig = Config(playerWhite: true, level: 4);
+        using var root = new TestRoot();
+        root.Root.GameConfig = Config(playerWhite: true, level: 4);
 
         Db.AddPoints("m1", type, 5);
         Db.AddPoints("m2", type, 2);

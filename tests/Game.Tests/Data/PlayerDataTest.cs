@@ -9,11 +9,9 @@ namespace Kestrix.Game.Tests.Data;
 public abstract class PlayerDataTest : IDisposable
 {
     internal readonly TempDataFolder Folder = new();
-    internal readonly TestRoot Root;
 
     protected PlayerDataTest()
     {
-        Root = new TestRoot();
         Db = new DBService(TestCatalogue.ChessSets(), () => TempDataFolder.Now.AddHours(-1));
         Users = new UserService(Db);
     }
@@ -54,7 +52,6 @@ public abstract class PlayerDataTest : IDisposable
     public virtual void Dispose()
     {
         Db.Close();
-        Root.Dispose();
         Folder.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -1,18 +1,20 @@
 using Kestrix.Game.Data;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Tests.Data;
 
-/// <summary>The start-up root object with the test catalogues, without a scene.</summary>
+/// <summary>A headless runtime with the start-up root object on the shipped catalogues, removed on dispose.</summary>
 sealed class TestRoot : IDisposable
 {
-    public TestRoot()
-    {
-        PersistentObjects.Instance = new PersistentObjects
-        {
-            ChessSets = TestCatalogue.ChessSets(),
-            AvatarAssetList = TestCatalogue.Players(),
-        };
-    }
+    public Runtime Runtime { get; } = new();
 
-    public void Dispose() => PersistentObjects.Instance = null!;
+    public PersistentObjects Root { get; }
+
+    public TestRoot() => Root = Runtime.CreateObject("PersistentObjects").AddComponent<PersistentObjects>();
+
+    public void Dispose()
+    {
+        Root.SceneObject.Destroy();
+        Runtime.Step(0);
+    }
 }
