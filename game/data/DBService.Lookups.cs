@@ -1,4 +1,5 @@
 using Kestrix.Game.Data.DBModels;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Data;
 
@@ -40,7 +41,7 @@ public sealed partial class DBService
         var userId = CurrentUserId;
         var stat = _db.Table<PlayerStat>().FirstOrDefault(row => row.UserId == userId);
         if (stat is not null) return stat;
-        GameLog.Info("Creating stat for test user");
+        Log.Info("Creating stat for test user");
         stat = new PlayerStat { UserId = userId, CurRating = 3, MaxRating = 1 };
         _db.Insert(stat);
         return stat;

@@ -1,5 +1,6 @@
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Data;
 
@@ -8,7 +9,7 @@ public sealed partial class DBService
     /// <summary>Adds a local user who starts with the starter army; the generated id is in the returned record.</summary>
     public User CreateUser(string name)
     {
-        GameLog.Info("Creating user data");
+        Log.Info("Creating user data");
         var user = new User { Name = name, SelectedChessSetId = StarterChessSetId, Created = UtcNow() };
         _db.Insert(user);
         return user;

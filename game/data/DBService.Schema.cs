@@ -1,4 +1,5 @@
 using Kestrix.Game.Data.DBModels;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Data;
 
@@ -16,14 +17,14 @@ public sealed partial class DBService
     {
         if (_db.GetTableInfo(nameof(Meta)).Count == 0)
         {
-            GameLog.Info("Creating db tables for the first time");
+            Log.Info("Creating db tables for the first time");
             Atomically(CreateDB);
             return;
         }
         // A Meta table without its row is left by a creation that never finished: rebuild it too.
         var meta = _db.Table<Meta>().FirstOrDefault();
         if (meta is not null && meta.DbVersion >= curDBVersion) return;
-        GameLog.Info("Stored db version is outdated. Dropping all tables and re-creating");
+        Log.Info("Stored db version is outdated. Dropping all tables and re-creating");
         Atomically(() =>
         {
             DropAllDB();

@@ -1,4 +1,5 @@
 using Kestrix.Game.Match.Catalogues;
+using Kestrix.Platform;
 using SQLite;
 
 namespace Kestrix.Game.Data;
@@ -36,13 +37,13 @@ public sealed partial class DBService
         Instance = this;
         _db = CreateConnection(DB_NAME);
         CreateOrUpgradeDB();
-        GameLog.Info("DBService started");
+        Log.Info("DBService started");
     }
 
     /// <summary>Opens "{folder}/{dbName}" in the user data folder for reading and writing, creating it when missing.</summary>
     public SQLiteConnection CreateConnection(string dbName)
     {
-        var path = string.Format("{0}/{1}", UserDataFolder.Path, dbName);
+        var path = string.Format("{0}/{1}", UserDataFolder.Ensure(), dbName);
         var flags = SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create;
         return new SQLiteConnection(new SQLiteConnectionString(path, flags, storeDateTimeAsTicks: false,
             dateTimeStringFormat: DATE_TIME_FORMAT));

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Kestrix.Platform;
 using Kestrix.Platform.UI;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Data;
 

@@ -1,5 +1,5 @@
-using Kestrix.Platform;
 using Kestrix.Platform.Tweens;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Data;
 

@@ -1,5 +1,6 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Platform.Preferences;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Data;
 
@@ -38,7 +39,7 @@ public static partial class PrefService
     public static Func<DateTime> LocalClock { get; set; } = () => DateTime.Now;
 
     static PreferenceStore Store => _store ??= PreferenceStore.Open(
-        System.IO.Path.Combine(UserDataFolder.Path, STORE_FILE), System.IO.Path.Combine(UserDataFolder.Path, KEY_FILE));
+        System.IO.Path.Combine(UserDataFolder.Ensure(), STORE_FILE), System.IO.Path.Combine(UserDataFolder.Ensure(), KEY_FILE));
 
     /// <summary>Drops the values held in memory; the next access reads the store afresh from the user data folder.</summary>
     public static void Reopen() => _store = null;

@@ -1,5 +1,6 @@
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Data;
 
@@ -52,7 +53,7 @@ public sealed class UserService
         var refreshToken = PrefService.RefreshToken;
         if (refreshToken.Length == 0)
         {
-            GameLog.Info("<color=yellow>PersistentObjects - No refresh token stored, student needs to log in.</color>");
+            Log.Info("<color=yellow>PersistentObjects - No refresh token stored, student needs to log in.</color>");
             NeedsAuthentication = true;
             PrefService.Reset();
             failCB?.Invoke(false);
@@ -61,13 +62,13 @@ public sealed class UserService
         TokenRefresher.Refresh(refreshToken,
             () =>
             {
-                GameLog.Info("<color=green>PersistentObjects - Refresh token succeeded with authentication.</color>");
+                Log.Info("<color=green>PersistentObjects - Refresh token succeeded with authentication.</color>");
                 NeedsAuthentication = false;
                 successCB?.Invoke();
             },
             networkError =>
             {
-                GameLog.Info("<color=red>PersistentObjects - Refresh token failed authentication.</color>");
+                Log.Info("<color=red>PersistentObjects - Refresh token failed authentication.</color>");
                 NeedsAuthentication = true;
                 PrefService.Reset();
                 failCB?.Invoke(networkError);

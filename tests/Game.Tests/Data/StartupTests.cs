@@ -139,19 +139,22 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void The_logo_pulses_down_and_up_every_second()
+    public void The_logo_pulses_down_and_up_every_second_until_its_scene_goes()
     {
-        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
-        var logo = _runtime.Find("Logo")!;
+        var logo = _runtime.CreateObject("Logo");
+        LogoPulse.Start(_runtime, logo);
 
         var scales = new List<float>();
         for (var i = 0; i < 4; i++)
         {
-            _runtime.Step(0.5);
+            _runtime.Step(0.25);
+            _runtime.Step(0.25);
             scales.Add(logo.Transform.LocalScale.X);
         }
 
         Assert.Equal([0.9f, 1.1f, 0.9f, 1.1f], scales.Select(s => MathF.Round(s, 3)));
+        _runtime.Scenes.Load(LoadingController.LOGIN_SCENE);
+        Assert.Empty(_runtime.Tweens.Active);
     }
 
     FakeTokenRefresher StartSignedInWithTokenExpiringIn(int seconds, bool succeeds)

@@ -1,4 +1,5 @@
 using Kestrix.Game.Data;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Tests.Data;
 
