@@ -42,7 +42,7 @@ public abstract class PlayerDataTest : IDisposable
 
     protected static GameConfigModel Config(bool playerWhite, string rival = "Rival05", string rivalSet = TestCatalogue.ArmyB, int level = 3)
     {
-        var config = new GameConfigModel(playerWhite);
+        var config = new GameConfigModel(playerWhite, new GameConfigSource());
         config.OpponentData.PlayerId = rival;
         config.OpponentData.SelectedChessSetId = rivalSet;
         config.AiLv = level;
