@@ -16,13 +16,13 @@ public abstract class CustomBehaviour : Component
     {
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _scenes = Runtime.Scenes;
         _scenes.ActiveSceneChanged += OnActiveSceneChanged;
     }
 
-    protected internal override void OnDestroy() => CloseHandler();
+    protected override void OnDestroy() => CloseHandler();
 
     private void OnActiveSceneChanged(Scene previous, Scene next) => CloseHandler();
 

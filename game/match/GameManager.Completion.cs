@@ -1,6 +1,7 @@
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform;
 using Kestrix.Rules;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Match;
 
@@ -38,8 +39,11 @@ public sealed partial class GameManager
         Board.Clear();
         PowersManager?.HidePowers();
         HomeBtn?.SetActive(false);
-        PieceSetToggle?.SceneObject.SetActive(false);
-        AudioFade.FadeOut(this, AmbientAudio, AUDIO_FADE_SECONDS, () => ShowOutcome(status));
+        PieceSetToggle?.SetVisible(false);
+        if (AmbientAudio is null)
+            ShowOutcome(status);
+        else
+            AmbientAudio.FadeOut(AUDIO_FADE_SECONDS, false, () => ShowOutcome(status));
     }
 
     private void AwardGems(GameStatusModel status)

@@ -28,7 +28,7 @@ public sealed partial class GameManager
         {
             ShowSelectedSet(_pieces[x, y]!, _plainPieces[x, y]!);
             if (isOn)
-                PieceAnimation.RandomizeIdle(_pieces[x, y]!, Random);
+                RandomizeIdle(_pieces[x, y]!);
         });
     }
 
@@ -90,7 +90,7 @@ public sealed partial class GameManager
     {
         var normal = CreatePieceForSet(isWhite, pieceChar, col, row, isWhite ? _whiteSet : _blackSet);
         _pieces[col, row] = normal;
-        PieceAnimation.RandomizeIdle(normal, Random);
+        RandomizeIdle(normal);
         var plain = CreatePieceForSet(isWhite, pieceChar, col, row, isWhite ? _plainWhiteSet : _plainBlackSet);
         _plainPieces[col, row] = plain;
         return new PiecePair(normal, plain);
@@ -130,6 +130,9 @@ public sealed partial class GameManager
         plain.SetActive(_isPlainSelected);
         normal.SetActive(!_isPlainSelected);
     }
+
+    private void RandomizeIdle(SceneObject piece) =>
+        piece.GetComponentInChildren<IIdleAnimation>(includeInactive: true)?.RestartAt(Random.Value);
 
     private void MovePieceData(GridPoint from, GridPoint to, PiecePair pair)
     {

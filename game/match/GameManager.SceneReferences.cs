@@ -1,4 +1,5 @@
 using Kestrix.Platform;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Match;
 
@@ -24,11 +25,11 @@ public sealed partial class GameManager
     public SceneObject? HomeBtn { get; set; }
 
     /// <summary>Army pieces when on, plain pieces when off.</summary>
-    public Toggle? PieceSetToggle { get; set; }
+    public IPieceSetToggle? PieceSetToggle { get; set; }
 
-    public Timeline? IntroVersusTimeline { get; set; }
+    public ISequence? IntroVersusTimeline { get; set; }
 
-    public Timeline? OutroTimeline { get; set; }
+    public ISequence? OutroTimeline { get; set; }
 
     public UIText? WhitePlayerOutcomeText { get; set; }
 
@@ -41,5 +42,5 @@ public sealed partial class GameManager
     public IVictoryMusic? MusicPlayer { get; set; }
 
     /// <summary>The match's ambient audio, faded out when the game ends.</summary>
-    public AudioSource? AmbientAudio { get; set; }
+    public IAmbientAudio? AmbientAudio { get; set; }
 }

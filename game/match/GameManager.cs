@@ -44,12 +44,12 @@ public sealed partial class GameManager : CustomBehaviour
     public RandomSource Random { get; set; } = RandomSource.Shared;
 
     /// <summary>Makes the engine host; its polling runs as a task of the given component.</summary>
-    public Func<Component, IEngineHost> CreateEngineHost { get; set; } = owner => new ChessEngine(owner);
+    public Func<Component, IEngineHost> CreateEngineHost { get; set; } = null!;
 
     /// <summary>The status read at the start of the latest turn; null before the first turn.</summary>
     public GameStatusModel? GameStatus => _gameStatusModel;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Log.Info("Current Player Rating - " + Session.CurRating);
         Instance = this;
@@ -62,14 +62,14 @@ public sealed partial class GameManager : CustomBehaviour
         InitialChessSetSetup();
         HomeBtn?.SetActive(false);
         PowersManager?.HidePowers();
-        PieceSetToggle?.SceneObject.SetActive(false);
+        PieceSetToggle?.SetVisible(false);
         if (_isPlainToggleAllowed && PieceSetToggle is not null)
             PieceSetToggle.ValueChanged += OnPieceSetToggle;
         TurnMarkerW?.Stop();
         TurnMarkerB?.Stop();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         base.Start();
         _tileSelector = Board.TileSelector;
@@ -85,7 +85,7 @@ public sealed partial class GameManager : CustomBehaviour
     {
         HomeBtn?.SetActive(true);
         if (_isPlainToggleAllowed)
-            PieceSetToggle?.SceneObject.SetActive(true);
+            PieceSetToggle?.SetVisible(true);
         NextTurn();
     }
 

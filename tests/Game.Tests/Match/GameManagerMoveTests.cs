@@ -93,7 +93,7 @@ public class GameManagerMoveTests
         match.StepUntilHumanTurnOrEnd();
         Assert.True(pawn.IsDestroyed);
         Assert.True(promoted.ActiveSelf);
-        Assert.Equal($"{(white ? 'W' : 'B')} R {TestMatchSession.ARMY_A}", promoted.Name);
+        Assert.Equal(white ? $"W R {TestMatchSession.ARMY_A}" : $"B R {TestMatchSession.ARMY_B}", promoted.Name);
     }
 
     [Fact]

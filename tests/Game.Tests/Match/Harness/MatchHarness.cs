@@ -49,8 +49,7 @@ public sealed class MatchHarness
         Manager.BlackPlayerOutcomeText = BlackOutcome;
         Manager.Random = new RandomSource(options.Seed);
         Manager.StartFen = options.StartFen;
-        if (options.Engine is { } engine)
-            Manager.CreateEngineHost = engine;
+        Manager.CreateEngineHost = options.Engine ?? (_ => new ScriptedEngineHost());
         scene.Add(managerObject);
         Manager.SetPlayerObjs(WhiteAvatar.SceneObject, BlackAvatar.SceneObject);
     }
