@@ -1,0 +1,7 @@
+namespace Kestrix.Game.Match.Models;
+
+/// <summary>The powers.</summary>
+public enum PowerIdentifier
+{
+    TakeBack = 0,
+}

@@ -1,0 +1,8 @@
+namespace Kestrix.Rules;
+
+public enum CastlingSide
+{
+    None,
+    KingSide,
+    QueenSide,
+}

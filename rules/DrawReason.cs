@@ -1,0 +1,10 @@
+namespace Kestrix.Rules;
+
+public enum DrawReason
+{
+    None,
+    Stalemate,
+    InsufficientMaterial,
+    FiftyMoveRule,
+    ThreefoldRepetition,
+}

@@ -1,0 +1,11 @@
+namespace Kestrix.Rules;
+
+public enum PieceKind
+{
+    Pawn,
+    Knight,
+    Bishop,
+    Rook,
+    Queen,
+    King,
+}

@@ -1,0 +1,12 @@
+namespace Kestrix.Rules;
+
+/// <summary>One half-move of a game's move list, as it was made.</summary>
+public sealed record PlayedMove(Square From, Square To, Side Side, char? Promotion, MoveFlags Flags, CastlingSide Castling)
+{
+    public string LongAlgebraic =>
+        Promotion is { } letter ? $"{From}{To}{char.ToLowerInvariant(letter)}" : $"{From}{To}";
+
+    public Move ToMove() => new(From, To, Side, Promotion);
+
+    public override string ToString() => LongAlgebraic;
+}
