@@ -31,12 +31,16 @@ public sealed partial class Search
         (moves[bestMoveIndex], moves[bestIndex]) = (moves[bestIndex], moves[bestMoveIndex]);
     }
 
-    public void SortMovesByPriority(ulong[] moves, int lastMoveIndex) => SortMovesByPriority(moves, 0, lastMoveIndex);
+    public static void SortMovesByPriority(ulong[] moves, int lastMoveIndex) => SortMovesByPriority(moves, 0, lastMoveIndex);
 
-    private void SortMovesByPriority(ulong[] moves, int firstMoveIndex, int lastMoveIndex)
+    // The hot path sorts ascending with the built-in order of unsigned values and reverses: the same
+    // descending order as the priority comparer, without wrapping the comparer in a delegate per sort.
+    private static void SortMovesByPriority(ulong[] moves, int firstMoveIndex, int lastMoveIndex)
     {
         var count = lastMoveIndex - firstMoveIndex + 1;
-        if (count > 1) Array.Sort(moves, firstMoveIndex, count, _movePriorityComparer);
+        if (count < 2) return;
+        Array.Sort(moves, firstMoveIndex, count);
+        Array.Reverse(moves, firstMoveIndex, count);
     }
 
     /// <summary>Sorts root moves by priority, carrying their scores along.</summary>
