@@ -1,3 +1,4 @@
+using Kestrix.FigureGen.Avatars;
 using Kestrix.FigureGen.Dsl;
 using Kestrix.FigureGen.Pieces;
 using Kestrix.FigureGen.Pieces.Armies;
@@ -16,8 +17,8 @@ public static class Catalogue
         {
             var figure = builder.Build();
             var vertices = FigureStats.VisibleVertices(figure);
-            if (vertices > FigureStats.MaxVertices)
-                throw new InvalidOperationException($"{path} draws {vertices} vertices; the budget is {FigureStats.MaxVertices}.");
+            if (vertices > FigureStats.Budget(path))
+                throw new InvalidOperationException($"{path} draws {vertices} vertices; the budget is {FigureStats.Budget(path)}.");
             writer.Write(path, figure);
             report.Add($"{path,-44} {vertices,5} vertices, {figure.Parts.Count,2} parts");
         }
@@ -33,6 +34,12 @@ public static class Catalogue
                 writer.Write(army.ClipsPath(kind), PieceClips.Build($"{army.Id}_{Army.Name(kind)}", PieceMotion.For(kind, army.Mechanical)));
                 Figure(army.FigurePath(kind), army.Build(kind).Figure);
             }
+        writer.Write(Humanoid.ClipsPath, AvatarClips.Build());
+        foreach (var (path, build) in Cast.All)
+        {
+            Figure(path, build());
+            if (path.StartsWith("figures/rivals/", StringComparison.Ordinal)) Figure(path + "_showcase", Showcase.Build(build()));
+        }
         return report;
     }
 }
