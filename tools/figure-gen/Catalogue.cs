@@ -1,5 +1,6 @@
 using Kestrix.FigureGen.Avatars;
 using Kestrix.FigureGen.Dsl;
+using Kestrix.FigureGen.Effects;
 using Kestrix.FigureGen.Pieces;
 using Kestrix.FigureGen.Pieces.Armies;
 
@@ -40,6 +41,8 @@ public static class Catalogue
             Figure(path, build());
             if (path.StartsWith("figures/rivals/", StringComparison.Ordinal)) Figure(path + "_showcase", Showcase.Build(build()));
         }
+        foreach (var (path, clips) in EffectFigures.Clips) writer.Write(path, clips);
+        foreach (var (path, figure) in EffectFigures.All) Figure(path, figure);
         return report;
     }
 }
