@@ -1,0 +1,73 @@
+namespace Kestrix.Platform;
+
+public sealed partial class Runtime
+{
+    /// <summary>
+    /// Runs one frame, in this order:
+    /// 1. clocks advance by <paramref name="realDeltaSeconds"/>;
+    /// 2. input latches what the host fed since the last frame; the UI event system handles hover, press, click;
+    /// 3. one build step of a background scene load (the new scene replaces the old one when built);
+    /// 4. Start of every component that has not started yet;
+    /// 5. stepwise tasks;
+    /// 6. tweens;
+    /// 7. Update of every component;
+    /// 8. LateUpdate of every component;
+    /// 9. tasks waiting for the end of the frame;
+    /// 10. deferred destroys (disable and destroy hooks), then a scene load asked for during the frame.
+    /// Components woken during the frame get their first Start and Update in the next one.
+    /// The host draws after this returns.
+    /// </summary>
+    public void Step(double realDeltaSeconds)
+    {
+        if (InFrame) throw new InvalidOperationException("Step cannot be called from inside a frame.");
+        InFrame = true;
+        try
+        {
+            Clock.Advance(realDeltaSeconds);
+            Input.Latch();
+            UI.ProcessPointer();
+            Scenes.AdvanceBackgroundLoad();
+
+            _components.RemoveAll(c => c.IsDestroyed);
+            var frame = _components.ToArray();
+            foreach (var c in frame)
+                if (!c.IsStarted && c.IsActiveAndEnabled)
+                {
+                    c.IsStarted = true;
+                    c.Start();
+                }
+
+            Tasks.RunFramePhase();
+            Tweens.Advance();
+
+            foreach (var c in frame)
+                if (c.IsStarted && c.IsActiveAndEnabled) c.Update();
+            foreach (var c in frame)
+                if (c.IsStarted && c.IsActiveAndEnabled) c.LateUpdate();
+
+            Tasks.RunEndOfFramePhase();
+            RunDeferredDestroys();
+            Scenes.ApplyPendingLoad();
+            Input.EndFrame();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunDeferredDestroys()
+    {
+        // Destroy hooks may destroy more; keep going until the queue stays empty.
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var target in batch)
+            {
+                if (target is SceneObject obj) obj.DestroyNow();
+                else if (target is Component component) component.SceneObject.DestroyComponentNow(component);
+            }
+        }
+    }
+}

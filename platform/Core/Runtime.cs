@@ -1,0 +1,77 @@
+using Kestrix.Platform.Tweens;
+using Kestrix.Platform.UI;
+
+namespace Kestrix.Platform;
+
+/// <summary>
+/// The world of one game: clocks, input, scenes, tasks, tweens and the UI event system, advanced one frame
+/// per <see cref="Step"/>. It runs the same with a window (the backend feeds input, steps and draws) and
+/// without one (tests step frames with chosen times).
+/// </summary>
+public sealed partial class Runtime
+{
+    private readonly List<Component> _components = [];
+    private readonly List<object> _destroyQueue = [];
+
+    public Runtime()
+    {
+        Clock = new GameClock();
+        Tasks = new TaskScheduler(Clock);
+        Tweens = new TweenRunner(Clock);
+        Scenes = new SceneManager(this);
+        Input = new InputState();
+        UI = new UIEventSystem(this);
+    }
+
+    public GameClock Clock { get; }
+
+    public InputState Input { get; }
+
+    /// <summary>Size of the drawing surface in pixels; the backend keeps it current.</summary>
+    public ScreenSize Screen { get; set; } = new(1280, 720);
+
+    public SceneManager Scenes { get; }
+
+    public TaskScheduler Tasks { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public UIEventSystem UI { get; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Components that have been awake and not yet destroyed.</summary>
+    public IReadOnlyList<Component> LiveComponents => _components;
+
+    /// <summary>Builds a tree from the template and attaches it under <paramref name="parent"/> (or as a root of
+    /// the active scene); its components wake at once.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null) => Attach(template.Build(), parent);
+
+    /// <summary>Copies an object tree and attaches the copy like <see cref="Instantiate(Template, SceneObject?)"/>.</summary>
+    public SceneObject Instantiate(SceneObject original, SceneObject? parent = null) => Attach(ObjectCloner.Clone(original), parent);
+
+    /// <summary>Creates an empty root object in the active scene.</summary>
+    public SceneObject CreateObject(string name) => Scenes.ActiveScene.Create(name);
+
+    /// <summary>The first object with the name in the active or kept scene.</summary>
+    public SceneObject? Find(string name) => Scenes.Find(name);
+
+    /// <summary>The first live component of the type, in wake order.</summary>
+    public T? FindComponent<T>() where T : class =>
+        _components.FirstOrDefault(c => c is T && !c.IsDestroyed && !c.DestroyPending) as T;
+
+    public IEnumerable<T> FindComponents<T>() where T : class =>
+        _components.Where(c => !c.IsDestroyed && !c.DestroyPending).OfType<T>();
+
+    internal void Register(Component component) => _components.Add(component);
+
+    internal void QueueDestroy(object target) => _destroyQueue.Add(target);
+
+    private SceneObject Attach(SceneObject tree, SceneObject? parent)
+    {
+        if (parent is null) Scenes.ActiveScene.Add(tree);
+        else tree.SetParent(parent);
+        return tree;
+    }
+}

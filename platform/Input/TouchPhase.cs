@@ -1,0 +1,9 @@
+namespace Kestrix.Platform;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,7 @@
+namespace Kestrix.Platform;
+
+/// <summary>Receives every log line (already flattened to one line).</summary>
+public interface ILogSink
+{
+    void Write(DateTime utcTime, LogLevel level, string message);
+}

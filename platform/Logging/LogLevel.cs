@@ -1,0 +1,8 @@
+namespace Kestrix.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,12 @@
+namespace Kestrix.Platform.Rendering;
+
+public enum ShapeKind
+{
+    Box,
+    Sphere,
+    Cylinder,
+    Cone,
+    Capsule,
+    Lathe,
+    Plane,
+}

@@ -1,0 +1,9 @@
+namespace Kestrix.Platform.UI;
+
+public enum ButtonState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Kestrix.Platform.UI;
+
+/// <summary>A component that takes pointer events. The event system sends them to the first handler found on
+/// the topmost element under the pointer or on its ancestors.</summary>
+public interface IPointerHandler
+{
+    void OnPointerEnter() { }
+    void OnPointerExit() { }
+    void OnPointerDown(Vector2 designPosition) { }
+
+    /// <summary>The pointer moved while held after going down on this handler.</summary>
+    void OnDrag(Vector2 designPosition, Vector2 designDelta) { }
+
+    void OnPointerUp(Vector2 designPosition) { }
+
+    /// <summary>Down and up both on this handler.</summary>
+    void OnPointerClick() { }
+}

@@ -1,0 +1,68 @@
+namespace Kestrix.Platform.Tests.Assets;
+
+[Collection(nameof(AssetsRootCollection))]
+public sealed class AssetsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("kestrix-assets-").FullName;
+    private readonly string _previousRoot = Platform.Assets.Root;
+
+    public AssetsTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "catalogues"));
+        File.WriteAllText(Path.Combine(_folder, "catalogues", "Sets.json"), """{ "name": "Classic", "order": 2, "tags": ["a", "b"] }""");
+        File.WriteAllText(Path.Combine(_folder, "catalogues", "Broken.json"), "{ not json");
+        File.WriteAllText(Path.Combine(_folder, "notes.txt"), "hello");
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_folder)!, "outside.txt"), "secret");
+        Platform.Assets.Root = _folder;
+    }
+
+    public void Dispose()
+    {
+        Platform.Assets.Root = _previousRoot;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    public sealed class SetRecord
+    {
+        public string name = "";
+        public int order;
+        public List<string> tags = [];
+    }
+
+    [Fact]
+    public void Json_records_load_by_path_without_extension_with_fields_as_keys()
+    {
+        var record = Platform.Assets.Load<SetRecord>("catalogues/Sets");
+
+        Assert.NotNull(record);
+        Assert.Equal(("Classic", 2), (record.name, record.order));
+        Assert.Equal(["a", "b"], record.tags);
+        Assert.Equal("hello", Platform.Assets.Load<string>("notes"));
+    }
+
+    [Theory]
+    [InlineData("catalogues/Missing")]
+    [InlineData("catalogues/Broken")]
+    [InlineData("../outside")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void Missing_unreadable_or_escaping_paths_yield_nothing(string path)
+    {
+        var sink = new CapturingSink();
+        using var _ = Log.AddSink(sink);
+
+        Assert.Null(Platform.Assets.Load<SetRecord>(path));
+        Assert.Single(sink.Lines);
+    }
+
+    [Fact]
+    public void Every_load_is_a_fresh_copy()
+    {
+        var first = Platform.Assets.Load<SetRecord>("catalogues/Sets")!;
+        first.tags.Clear();
+        Assert.Equal(2, Platform.Assets.Load<SetRecord>("catalogues/Sets")!.tags.Count);
+    }
+}
+
+[CollectionDefinition(nameof(AssetsRootCollection), DisableParallelization = true)]
+public sealed class AssetsRootCollection;
