@@ -1,5 +1,4 @@
 using Kestrix.Platform;
-using Kestrix.Platform.Particles;
 
 namespace Kestrix.Game.Effects;
 
@@ -16,14 +15,14 @@ public class ParticlesEffect : BaseEffect
     /// <summary>Share of the start colour's alpha lost per second while fading.</summary>
     public const float FADE_PER_SECOND = 0.5f;
 
-    public List<ParticleSystem> particles = [];
+    public List<IParticleEmitter> particles = [];
     public bool fadeOut;
     public float startTime;
     public float time = -1f;
     public List<Color> colorList = [];
     public bool fade = true;
 
-    public override void preInit() => particles = SceneObject.GetComponentsInChildren<ParticleSystem>(true).ToList();
+    public override void preInit() => particles = SceneObject.GetComponentsInChildren<IParticleEmitter>(true).ToList();
 
     protected override void OnCloned()
     {
@@ -33,11 +32,11 @@ public class ParticlesEffect : BaseEffect
 
     public override void play()
     {
-        startTime = TimeSinceSceneLoad;
+        startTime = Now;
         foreach (var system in particles) system.Play();
     }
 
-    private float TimeSinceSceneLoad => (float)(Time.Time - (SceneObject.Scene?.LoadedAtTime ?? 0));
+    private float Now => (float)Time.Time;
 
     public override void update()
     {
@@ -46,7 +45,7 @@ public class ParticlesEffect : BaseEffect
             FadeStep();
             return;
         }
-        var elapsed = TimeSinceSceneLoad - startTime;
+        var elapsed = Now - startTime;
         if (time > 0f)
         {
             if (elapsed >= time) stop();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kestrix.Platform;
-using Kestrix.Platform.Animation;
 
 namespace Kestrix.Game.Match;
 
@@ -16,21 +15,21 @@ public sealed partial class ChessMoverController : Component
     /// <summary>Longest cross-fade between two clips, in seconds.</summary>
     public const float MAX_CROSS_FADE = 0.07f;
 
-    public List<AnimationClip> IdleClips = [];
-    public List<AnimationClip> MoveClips = [];
-    public List<AnimationClip> AttackClips = [];
-    public List<AnimationClip> AttackedClips = [];
-    public List<AnimationClip> DieClips = [];
-    public List<AnimationClip> VictoryClips = [];
+    public List<PieceClip> IdleClips = [];
+    public List<PieceClip> MoveClips = [];
+    public List<PieceClip> AttackClips = [];
+    public List<PieceClip> AttackedClips = [];
+    public List<PieceClip> DieClips = [];
+    public List<PieceClip> VictoryClips = [];
 
     /// <summary>The world rotation the piece had when it was created: its resting direction.</summary>
     public Quaternion HomeRotation;
 
-    private Animator? _anim;
+    private IAnimationStates? _anim;
 
     protected override void Awake()
     {
-        _anim = GetComponent<Animator>();
+        _anim = GetComponent<IAnimationStates>();
         HomeRotation = Transform.Rotation;
     }
 
@@ -45,7 +44,7 @@ public sealed partial class ChessMoverController : Component
     }
 
     /// <summary>The clip list of a kind; <see cref="IdleClips"/> for any other value.</summary>
-    public List<AnimationClip> ReturnClipTypeList(ClipType clipType) => clipType switch
+    public List<PieceClip> ReturnClipTypeList(ClipType clipType) => clipType switch
     {
         ClipType.Move => MoveClips,
         ClipType.Attack => AttackClips,
@@ -59,7 +58,7 @@ public sealed partial class ChessMoverController : Component
     /// Starts one clip picked at random from <paramref name="al"/> and writes its length into
     /// <paramref name="duration"/>; with no clip to pick, does nothing and leaves it unchanged.
     /// </summary>
-    public void PlayRandomAnimation(List<AnimationClip> al, bool useCrossFade, ref float duration)
+    public void PlayRandomAnimation(List<PieceClip> al, bool useCrossFade, ref float duration)
     {
         if (al.Count == 0) return;
         var clip = al[RandomSource.Shared.Range(0, al.Count)];
@@ -72,7 +71,7 @@ public sealed partial class ChessMoverController : Component
     /// <summary>A cross-fade never takes more than half of the clip it fades into.</summary>
     public static float CrossFadeSeconds(float clipLength) => MathF.Min(MAX_CROSS_FADE, clipLength * 0.5f);
 
-    private void PlayRandom(List<AnimationClip> al)
+    private void PlayRandom(List<PieceClip> al)
     {
         var ignored = 0f;
         PlayRandomAnimation(al, false, ref ignored);

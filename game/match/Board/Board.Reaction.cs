@@ -37,7 +37,7 @@ public sealed partial class Board
     });
 
     /// <summary>The close-up of the avatar shown: the mover's when <paramref name="showAttacker"/>, else the other side's.</summary>
-    public Timeline? ReactionTimeline(MoveModel move, bool showAttacker)
+    public ITimeline? ReactionTimeline(MoveModel move, bool showAttacker)
     {
         var shownIsWhite = showAttacker == move.IsWhitesMove;
         var shownIsPlayer = showAttacker == move.IsPlayersMove;

@@ -18,14 +18,14 @@ public sealed partial class Board : Component
     public SceneObject? CheckEffect;
     public Template? DieEffect;
     public Template? PromotionEffect;
-    public RailCamera? CameraGamePlay;
-    public RailCamera? CameraCapture;
-    public Timeline? PlayTimelineCaptureCamStart;
-    public Timeline? PlayTimelineCaptureCamEnd;
-    public Timeline? PlayerReactionWhiteTimeline;
-    public Timeline? PlayerReactionBlackTimeline;
-    public Timeline? RivalReactionWhiteTimeline;
-    public Timeline? RivalReactionBlackTimeline;
+    public IRailCamera? CameraGamePlay;
+    public IRailCamera? CameraCapture;
+    public ITimeline? PlayTimelineCaptureCamStart;
+    public ITimeline? PlayTimelineCaptureCamEnd;
+    public ITimeline? PlayerReactionWhiteTimeline;
+    public ITimeline? PlayerReactionBlackTimeline;
+    public ITimeline? RivalReactionWhiteTimeline;
+    public ITimeline? RivalReactionBlackTimeline;
 
     private SceneObject? _captureCamRig;
 

@@ -21,7 +21,7 @@ public sealed class ChessGameCameraController : Component
     public bool IgnoreIsOverGui;
     public int RequiredFingerCount;
     public float Sensitivity = 1f;
-    public RailCamera? theCamera;
+    public IRailCamera? theCamera;
     public SceneObject? cameraRig;
     public float ZoomCamStart = 4f;
     public float ZoomCamEnd = 12f;
@@ -72,7 +72,7 @@ public sealed class ChessGameCameraController : Component
 
     private List<Touch> CurrentTouches()
     {
-        var overGui = Runtime.UI.IsPointerOverElement;
+        var overGui = Runtime.UI.IsPointerOverUI;
         var touches = new List<Touch>();
         foreach (var touch in Input.Touches)
         {

@@ -6,10 +6,10 @@ namespace Kestrix.Game.Match;
 /// <summary>Keeps the turn label ("White Move" / "Black Move") current.</summary>
 public sealed class ChessGameGUI : Component
 {
-    public Text? TextDisplayTurn;
+    public UIText? TextDisplayTurn;
 
     protected override void Update()
     {
-        if (GameManager.Instance is { } game && TextDisplayTurn is not null) TextDisplayTurn.Content = game.GUITextDisplay();
+        if (GameManager.Instance is { } game && TextDisplayTurn is not null) TextDisplayTurn.Text = game.GUITextDisplay();
     }
 }

@@ -1,13 +1,11 @@
-using Kestrix.Platform.Audio;
-
 namespace Kestrix.Game.Match;
 
-/// <summary>What the match asks of the music player: the match playlist and single clips.</summary>
+/// <summary>What the match asks of the music player; clips are named by their content paths.</summary>
 public interface IMatchMusic
 {
     /// <summary>The rival's theme first, then the background clips shuffled, reshuffled each time through.</summary>
-    void PlayGameMusic(AudioClip? opponentAudioClip, IReadOnlyList<AudioClip> gameAudios);
+    void PlayGameMusic(string? opponentAudioClip, IReadOnlyList<string> gameAudios);
 
     /// <summary>Stops what is playing and fades one clip in.</summary>
-    void FadeInClip(AudioClip? audio);
+    void FadeInClip(string? audio);
 }

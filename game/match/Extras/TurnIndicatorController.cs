@@ -1,14 +1,14 @@
+using Kestrix.Game.Effects;
 using Kestrix.Platform;
-using Kestrix.Platform.Particles;
 
 namespace Kestrix.Game.Match;
 
 /// <summary>The particle marker beside a side of the board that glows while that side is to move.</summary>
 public sealed class TurnIndicatorController : Component
 {
-    private List<ParticleSystem>? _emitters;
+    private List<IParticleEmitter>? _emitters;
 
-    private List<ParticleSystem> Emitters => _emitters ??= SceneObject.GetComponentsInChildren<ParticleSystem>(true).ToList();
+    private List<IParticleEmitter> Emitters => _emitters ??= SceneObject.GetComponentsInChildren<IParticleEmitter>(true).ToList();
 
     public bool IsEmitting => Emitters.Any(e => e.IsEmitting);
 

@@ -21,11 +21,29 @@ public sealed class RayCastClicker : Component
 
     protected override void Update()
     {
-        if (!Input.PrimaryDown || Runtime.UI.IsPointerOverElement) return;
-        var camera = Camera.Main(Runtime);
+        if (!Input.PrimaryDown || Runtime.UI.IsPointerOverUI) return;
+        var camera = SquarePicker.MainCamera(Runtime);
         if (camera is null) return;
-        if (!Physics.Raycast(Runtime, camera.ScreenPointToRay(Input.PointerPosition), out var hit, float.PositiveInfinity, _layerMask)) return;
+        var ray = camera.ScreenPointToRay(Input.PointerPosition);
+        if (NearestHit(ray) is not { } hit) return;
         foreach (var target in Targets)
-            if (target.TargetObject == hit.SceneObject) target.Fire();
+            if (target.TargetObject == hit) target.Fire();
+    }
+
+    /// <summary>The nearest object on the masked layers that the ray meets; only tappable objects are tested.</summary>
+    private SceneObject? NearestHit(Ray ray)
+    {
+        SceneObject? nearest = null;
+        var best = float.PositiveInfinity;
+        foreach (var target in Targets)
+        {
+            if (target.TargetObject is not { ActiveInHierarchy: true } obj || (_layerMask & 1 << obj.Layer) == 0) continue;
+            if (RayTests.WorldBounds(obj) is { } box && RayTests.RayBox(ray, box) is { } d && d < best)
+            {
+                best = d;
+                nearest = obj;
+            }
+        }
+        return nearest;
     }
 }
