@@ -26,6 +26,20 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void Every_shipped_set_has_its_piece_assets_with_a_figure_per_piece_type()
+    {
+        foreach (var set in CatalogueAssets.LoadChessSets())
+        {
+            var assets = AssetPath.Load<ChessSetPieceAssets>(set.pieceAssetPath);
+            Assert.True(assets is not null, $"{set.id}: no piece assets at {set.pieceAssetPath}");
+            var pieces = assets.pieces;
+            Assert.Equal(set.name, pieces.name);
+            foreach (var figure in new[] { pieces.king, pieces.queen, pieces.bishop, pieces.knight, pieces.rook, pieces.pawn })
+                AssertResourcePath(figure);
+        }
+    }
+
+    [Fact]
     public void The_shipped_player_list_has_the_player_figure_and_the_nine_rivals_in_order()
     {
         var players = CatalogueAssets.LoadChessPlayerList();
