@@ -7,7 +7,7 @@ namespace Kestrix.Game.Match;
 /// Turns, walks and animates one piece (or a player avatar). Every action is its own stepwise
 /// task and reports its end through a callback; several may run on one piece at once.
 /// </summary>
-public sealed partial class ChessMoverController : Component
+public sealed partial class ChessMoverController : Component, IClipPlayer
 {
     /// <summary>Seconds a turn takes.</summary>
     public const float TURN_DURATION = 0.2f;

@@ -21,7 +21,7 @@ public sealed partial class Board
         var victim = MoverOf(move.CapturePiece);
         var approachSeconds = ApproachSeconds(from, to);
 
-        Utils.AsyncSeries(
+        StagingSteps.Series(
         [
             next =>
             {
@@ -31,7 +31,7 @@ public sealed partial class Board
                 mover.PlayMovePiece(almostMoveTo, approachSeconds, null);
                 WaitStep(approachSeconds)(next);
             },
-            next => Utils.AsyncParallel(
+            next => StagingSteps.Parallel(
             [
                 mover.PlayAttackPiece,
                 hit => WaitStep(0.3f)(() => victim.PlayClip(ClipType.Attacked, hit)),

@@ -15,7 +15,7 @@ public sealed partial class Board
 
         king.RotateTowards(kingTo);
         king.PlayMovePiece(kingTo, 1f, null);
-        Utils.AsyncSeries(
+        StagingSteps.Series(
         [
             next =>
             {

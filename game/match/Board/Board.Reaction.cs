@@ -11,7 +11,7 @@ public sealed partial class Board
         var showAttacker = RandomSource.Shared.Value >= 0.5f;
         var timeline = ReactionTimeline(move, showAttacker);
         var avatar = (showAttacker ? move.MovingPlayer : move.WaitingPlayer)?.GetComponent<ChessMoverController>();
-        Utils.AsyncSeries(
+        StagingSteps.Series(
         [
             next =>
             {

@@ -10,7 +10,7 @@ namespace Kestrix.Game.Match;
 /// the match controller has already applied: walks, capture fights, the castling rook's detour, the
 /// promotion swap, the check marker and the players' reactions. It decides no chess question itself.
 /// </summary>
-public sealed partial class Board : Component
+public sealed partial class Board : Component, IMatchBoard
 {
     /// <summary>Share of captures that get a reaction close-up.</summary>
     public const float REACTION_CHANCE = 0.4f;
@@ -29,6 +29,9 @@ public sealed partial class Board : Component
 
     private SceneObject? _captureCamRig;
 
+    public ISquarePicker TileSelector => GetComponent<TileSelector>()
+        ?? throw new InvalidOperationException($"Board '{Name}' has no tile selector.");
+
     protected override void Start() => _captureCamRig = CameraCapture?.Follow;
 
     /// <summary>Creates a copy of <paramref name="piece"/> on square (col, row) as a child of the board;
@@ -46,7 +49,7 @@ public sealed partial class Board : Component
     public void Clear() => CheckEffect?.SetActive(false);
 
     /// <summary>Stages <paramref name="move"/> and calls <paramref name="cb"/> when the staging has ended.</summary>
-    public void MakeMove(MoveModel move, Action? cb)
+    public void MakeMove(MoveModel move, Action cb)
     {
         var mover = MoverOf(move.MovePiece);
         var steps = new List<Action<Action>> { done => CheckStep(move, done) };
@@ -59,22 +62,16 @@ public sealed partial class Board : Component
         else if (move.IsCastle) steps.Add(done => CastleSequence(move, mover, done));
         else if (move.IsPromotion) steps.Add(done => PromotionStep(move, done));
         else steps.Add(done => WalkStep(move, mover, done));
-        Utils.AsyncSeries(steps, cb);
+        StagingSteps.Series(steps, cb);
     }
 
     private static ChessMoverController MoverOf(SceneObject? piece) =>
         piece?.GetComponent<ChessMoverController>()
         ?? throw new InvalidOperationException($"Piece {piece?.Name} is missing a ChessMoverController component!");
 
-    private Action<Action> WaitStep(float seconds) => done => Utils.WaitForSecondsRealtime(SceneObject, seconds, done);
+    private Action<Action> WaitStep(float seconds) => done => StagingSteps.WaitRealtime(this, seconds, done);
 
-    private void NextFrame(Action then) => StartTask(NextFrameRoutine(then));
-
-    private static System.Collections.IEnumerator NextFrameRoutine(Action then)
-    {
-        yield return Wait.NextFrame;
-        then();
-    }
+    private void NextFrame(Action then) => StagingSteps.NextFrame(this, then);
 
     private void CheckStep(MoveModel move, Action done)
     {

@@ -4,7 +4,7 @@ using Kestrix.Platform;
 namespace Kestrix.Game.Match;
 
 /// <summary>The particle marker beside a side of the board that glows while that side is to move.</summary>
-public sealed class TurnIndicatorController : Component
+public sealed class TurnIndicatorController : Component, ITurnMarker
 {
     private List<IParticleEmitter>? _emitters;
 

@@ -3,7 +3,7 @@ using Kestrix.Platform;
 namespace Kestrix.Game.Match;
 
 /// <summary>The overlay on which the player picks the piece a pawn becomes: one row of buttons per colour.</summary>
-public sealed class PawnPromotionController : Component
+public sealed class PawnPromotionController : Component, IPromotionChooser
 {
     /// <summary>The live controller.</summary>
     public static PawnPromotionController? instance;
@@ -12,7 +12,7 @@ public sealed class PawnPromotionController : Component
     public SceneObject? WhiteSelectionList;
     public SceneObject? BlackSelectionList;
 
-    private Action<string>? _cb;
+    private Action<char>? _cb;
 
     /// <summary>True while the overlay waits for a choice.</summary>
     public bool IsShown => Container?.ActiveSelf ?? false;
@@ -29,7 +29,7 @@ public sealed class PawnPromotionController : Component
     }
 
     /// <summary>Shows the row of the moving side's colour and remembers where the choice goes.</summary>
-    public void GetChoice(bool isWhite, Action<string> cb)
+    public void GetChoice(bool isWhite, Action<char> cb)
     {
         Container?.SetActive(true);
         WhiteSelectionList?.SetActive(false);
@@ -44,6 +44,6 @@ public sealed class PawnPromotionController : Component
         Container?.SetActive(false);
         var cb = _cb;
         _cb = null;
-        cb?.Invoke(char.ToUpperInvariant(choice[0]).ToString());
+        cb?.Invoke(char.ToUpperInvariant(choice[0]));
     }
 }

@@ -33,17 +33,27 @@ public static class RayTests
     public static BoundingBox? WorldBounds(SceneObject obj)
     {
         var corners = new List<Vector3>();
-        foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (renderer.Mesh is not { } mesh) continue;
-            var b = mesh.Bounds;
-            var world = renderer.Transform.WorldMatrix;
-            for (var i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-                corners.Add(Vector3.Transform(corner, world));
-            }
-        }
+        foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>()) AddCorners(renderer, corners);
         return corners.Count == 0 ? null : BoundingBox.Of(corners);
+    }
+
+    /// <summary>The world-aligned box round one renderer's mesh, or null without a mesh.</summary>
+    public static BoundingBox? WorldBounds(MeshRenderer renderer)
+    {
+        var corners = new List<Vector3>(8);
+        AddCorners(renderer, corners);
+        return corners.Count == 0 ? null : BoundingBox.Of(corners);
+    }
+
+    private static void AddCorners(MeshRenderer renderer, List<Vector3> corners)
+    {
+        if (renderer.Mesh is not { } mesh) return;
+        var b = mesh.Bounds;
+        var world = renderer.Transform.WorldMatrix;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            corners.Add(Vector3.Transform(corner, world));
+        }
     }
 }

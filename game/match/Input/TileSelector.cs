@@ -4,7 +4,7 @@ using Kestrix.Platform;
 namespace Kestrix.Game.Match;
 
 /// <summary>Waits for the first tap of a move: a quick tap on a piece hands it to <see cref="MoveSelector"/>.</summary>
-public sealed class TileSelector : Component
+public sealed class TileSelector : Component, ISquarePicker
 {
     /// <summary>A press held longer than this (a camera drag, say) is not a tap.</summary>
     public const long INPUT_TAPDURATION = 200;
