@@ -1,0 +1,85 @@
+using Kestrix.Game.Match.Catalogues;
+using Kestrix.Platform;
+using SQLite;
+
+namespace Kestrix.Game.Data;
+
+/// <summary>
+/// Owns the one connection to the player database "user.db": builds or rebuilds its schema at
+/// start-up and offers the look-ups and the progress operations. Operations that write several
+/// rows run in one transaction, and preferences follow only after the commit.
+/// </summary>
+public sealed partial class DBService
+{
+    public const string PLAYER_ID_PREFIX = "player_";
+    public const string AI_ID_PREFIX = "ai_";
+    public const string DB_NAME = "user.db";
+    public const string DATE_TIME_FORMAT = "yyyy-MM-dd HH:mm:ss";
+
+    /// <summary>The one service, set by its constructor.</summary>
+    public static DBService Instance { get; private set; } = null!;
+
+    /// <summary>The schema version this build writes.</summary>
+    public readonly int curDBVersion;
+
+    readonly SQLiteConnection _db;
+    readonly IReadOnlyList<ChessSetNew> _chessSets;
+    readonly Func<DateTime> _utcNow;
+
+    /// <param name="chessSets">The sorted chess-set catalogue; its first entry is the starter army.</param>
+    /// <param name="utcNow">The clock that stamps records; the system clock when absent.</param>
+    public DBService(IReadOnlyList<ChessSetNew> chessSets, Func<DateTime>? utcNow = null)
+    {
+        if (chessSets.Count == 0) throw new ArgumentException("The chess-set catalogue is empty.", nameof(chessSets));
+        _chessSets = chessSets;
+        _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        curDBVersion = 7;
+        Instance = this;
+        _db = CreateConnection(DB_NAME);
+        CreateOrUpgradeDB();
+        Log.Info("DBService started");
+    }
+
+    /// <summary>Opens "{folder}/{dbName}" in the user data folder for reading and writing, creating it when missing.</summary>
+    public SQLiteConnection CreateConnection(string dbName)
+    {
+        var path = string.Format("{0}/{1}", UserDataFolder.Ensure(), dbName);
+        var flags = SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create;
+        return new SQLiteConnection(new SQLiteConnectionString(path, flags, storeDateTimeAsTicks: false,
+            dateTimeStringFormat: DATE_TIME_FORMAT));
+    }
+
+    /// <summary>The path of the open database file.</summary>
+    public string DatabasePath => _db.DatabasePath;
+
+    public void Close() => _db.Close();
+
+    /// <summary>Writes a record of any table back by its primary key.</summary>
+    public void Update<T>(T obj) where T : notnull => _db.Update(obj);
+
+    string StarterChessSetId => _chessSets[0].id;
+
+    DateTime UtcNow() => DateTime.SpecifyKind(_utcNow(), DateTimeKind.Utc);
+
+    static int CurrentUserId => PrefService.UserId;
+
+    /// <summary>Runs <paramref name="work"/> in one transaction: all of its writes land, or none do.</summary>
+    T Atomically<T>(Func<T> work)
+    {
+        if (_db.IsInTransaction) return work();
+        _db.BeginTransaction();
+        try
+        {
+            var result = work();
+            _db.Commit();
+            return result;
+        }
+        catch
+        {
+            _db.Rollback();
+            throw;
+        }
+    }
+
+    void Atomically(Action work) => Atomically(() => { work(); return 0; });
+}

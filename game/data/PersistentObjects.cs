@@ -1,0 +1,68 @@
+using Kestrix.Game.Match.Catalogues;
+using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Data;
+
+/// <summary>
+/// The one root object that survives every scene change: it owns the services, the two content
+/// catalogues, the configuration of the next match and the gems to announce after a match.
+/// </summary>
+public sealed class PersistentObjects : Component
+{
+    /// <summary>The one root object; null until "Main" has created it.</summary>
+    public static PersistentObjects Instance { get; private set; } = null!;
+
+    public DBService DBService { get; private set; } = null!;
+
+    public UserService UserService { get; private set; } = null!;
+
+    /// <summary>The player catalogue, its rivals sorted by order.</summary>
+    public ChessPlayerListNew AvatarAssetList { get; private set; } = null!;
+
+    /// <summary>The chess sets sorted by order; the first is the starter army everywhere.</summary>
+    public List<ChessSetNew> ChessSets { get; private set; } = [];
+
+    /// <summary>The scene the loading scene is to open.</summary>
+    public string SceneToLoad { get; set; } = "";
+
+    /// <summary>The configuration the main menu prepared for the next match.</summary>
+    public GameConfigModel GameConfig { get; set; } = null!;
+
+    /// <summary>Gems won in the last match, shown and reset by the main menu.</summary>
+    public int NotifyGemsRewarded { get; set; }
+
+    protected override void Awake()
+    {
+        if (Instance is { IsDestroyed: false })
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        Instance = this;
+        Runtime.Scenes.KeepAcrossLoads(SceneObject);
+        Init();
+    }
+
+    void Init()
+    {
+        AvatarAssetList = CatalogueAssets.LoadChessPlayerList();
+        ChessSets = CatalogueAssets.LoadChessSets();
+        PrefService.ChessSets = ChessSets;
+        GameConfigModel.DefaultSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
+        DBService = new DBService(ChessSets);
+        UserService = new UserService(DBService);
+    }
+
+    protected override void Start()
+    {
+        if (Runtime.Scenes.ActiveScene.Name == LoadingController.MAIN_SCENE) LoadingController.Load(LoadingController.LOGIN_SCENE);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this) return;
+        DBService?.Close();
+        Instance = null!;
+    }
+}

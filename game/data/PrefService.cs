@@ -1,0 +1,56 @@
+using Kestrix.Game.Match.Catalogues;
+using Kestrix.Platform.Preferences;
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Data;
+
+/// <summary>
+/// The current player's persistent values: sign-in tokens, the selected local user and quick
+/// copies of what the screens show. Setters write to memory; <see cref="Flush"/> writes to disk.
+/// </summary>
+public static partial class PrefService
+{
+    public const string ACCESS_TOKEN = "access_token";
+    public const string REFRESH_TOKEN = "refresh_token";
+    public const string TOKEN_EXPIRES_IN = "token_expires_in";
+    public const string TOKEN_EXPIRY_TIME = "token_expiry_time";
+    public const string CURRENT_USER_ID = "current_user_id";
+    public const string CURRENT_WEB_USER_ID = "current_web_user_id";
+    public const string CURRENT_USERNAME = "current_username";
+    public const string CURRENT_SCHOOL_NAME = "current_school_name";
+    public const string CURRENT_FIRST_NAME = "current_first_name";
+    public const string CURRENT_DNA = "current_dna";
+    public const string SELECTED_CHESS_SET_ID = "selected_chess_set_id";
+    public const string CURRENT_RATING = "current_rating";
+    public const string CURRENT_GEMS = "current_gems";
+
+    /// <summary>Seconds before expiry from which the access token is refreshed.</summary>
+    public const int REFRESH_MARGIN_SECONDS = 1800;
+
+    const string STORE_FILE = "prefs.json";
+    const string KEY_FILE = "prefs.key";
+
+    static PreferenceStore? _store;
+
+    /// <summary>The sorted chess-set catalogue that <see cref="SelectedChessSetId"/> is checked against; set at start-up.</summary>
+    public static IReadOnlyList<ChessSetNew> ChessSets { get; set; } = [];
+
+    /// <summary>The device's local clock; replaced in tests.</summary>
+    public static Func<DateTime> LocalClock { get; set; } = () => DateTime.Now;
+
+    static PreferenceStore Store => _store ??= PreferenceStore.Open(
+        System.IO.Path.Combine(UserDataFolder.Ensure(), STORE_FILE), System.IO.Path.Combine(UserDataFolder.Ensure(), KEY_FILE));
+
+    /// <summary>Drops the values held in memory; the next access reads the store afresh from the user data folder.</summary>
+    public static void Reopen() => _store = null;
+
+    /// <summary>Writes the store to disk.</summary>
+    public static void Flush() => Store.Flush();
+
+    /// <summary>Deletes every key, then writes the empty store to disk.</summary>
+    public static void Reset()
+    {
+        Store.DeleteAll();
+        Store.Flush();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kestrix.Game.Match.Catalogues;
+
+/// <summary>The chess-set catalogue.</summary>
+public sealed class ChessSetListNew
+{
+    public List<ChessSetNew> chessSetList = [];
+}

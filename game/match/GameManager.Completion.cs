@@ -1,0 +1,89 @@
+using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
+using Kestrix.Rules;
+using Kestrix.Platform.UI;
+
+namespace Kestrix.Game.Match;
+
+public sealed partial class GameManager
+{
+    public const int WIN_GEMS = 12;
+    public const int DRAW_GEMS = 6;
+    public const int LOSS_GEMS = 3;
+
+    private const float AUDIO_FADE_SECONDS = 0.5f;
+
+    /// <summary>The end of the outro.</summary>
+    public void OnOutroComplete() => GoHome();
+
+    /// <summary>Leaves for the main menu. A match left before its end stays open and awards nothing.</summary>
+    public void GoHome()
+    {
+        Instance = null;
+        Session.StopCurrentMusic();
+        Session.Load(MAIN_MENU_SCENE);
+    }
+
+    /// <summary>Runs once, when the scene is left or the controller destroyed: ends the engine.</summary>
+    public override void Close() => _aiEngine?.Close();
+
+    // Records the result, awards the gems, then shows the outcome and plays the outro.
+    private void OnGameComplete()
+    {
+        var status = _gameStatusModel!;
+        Records.FinishMatch(status.HasWhiteWon, status.IsGameDraw, _gameConfig);
+        AwardGems(status);
+
+        if (_tileSelector is not null)
+            _tileSelector.Enabled = false;
+        Board.Clear();
+        PowersManager?.HidePowers();
+        HomeBtn?.SetActive(false);
+        PieceSetToggle?.SetVisible(false);
+        if (AmbientAudio is null)
+            ShowOutcome(status);
+        else
+            AmbientAudio.FadeOut(AUDIO_FADE_SECONDS, false, () => ShowOutcome(status));
+    }
+
+    private void AwardGems(GameStatusModel status)
+    {
+        var playerSide = RulesConversions.ToSide(_gameConfig.IsPlayerWhite);
+        int amount = status.IsGameDraw ? DRAW_GEMS : status.WinningPlayer == playerSide ? WIN_GEMS : LOSS_GEMS;
+        Gems.UpdateGems(amount, GemTransactionType.FromGame, _gameConfig.MatchId);
+        Session.NotifyGemsRewarded = amount;
+    }
+
+    private void ShowOutcome(GameStatusModel status)
+    {
+        IntroVersusTimeline?.Stop();
+        if (!status.IsGameWon)
+        {
+            SetText(WhitePlayerOutcomeText, "DRAW");
+            SetText(BlackPlayerOutcomeText, "DRAW");
+        }
+        else
+        {
+            bool whiteWon = status.WinningPlayer == Side.White;
+            SetText(whiteWon ? WhitePlayerOutcomeText : BlackPlayerOutcomeText, "CONGRATULATIONS");
+            SetText(whiteWon ? BlackPlayerOutcomeText : WhitePlayerOutcomeText, "");
+            PlayAvatarClip(whiteWon ? _whitePlayer : _blackPlayer, ClipType.Victory);
+            PlayAvatarClip(whiteWon ? _blackPlayer : _whitePlayer, ClipType.Die);
+        }
+        HideAllPieces();
+        MusicPlayer?.PlayVictoryMusic();
+        if (OutroTimeline is null)
+            OnOutroComplete();
+        else
+            OutroTimeline.Play();
+    }
+
+    private static void SetText(UIText? label, string text)
+    {
+        if (label is not null)
+            label.Text = text;
+    }
+
+    private static void PlayAvatarClip(SceneObject? avatar, ClipType clip) =>
+        avatar?.GetComponent<IClipPlayer>()?.PlayClip(clip, false, null, null);
+}

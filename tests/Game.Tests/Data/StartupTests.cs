@@ -1,0 +1,192 @@
+using Kestrix.Game.Data;
+using Kestrix.Game.Scenes;
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Tests.Data;
+
+[Collection(PlayerDataCollection.Name)]
+public sealed class StartupTests : IDisposable
+{
+    const double FRAME = 0.1;
+
+    readonly TempDataFolder _folder = new();
+    readonly Runtime _runtime = new();
+    readonly List<string> _sceneChanges = [];
+    readonly List<float> _barValues = [];
+
+    public StartupTests()
+    {
+        _runtime.Scenes.Register(LoadingController.MAIN_SCENE, MainScene.Build);
+        _runtime.Scenes.Register(LoadingController.LOADING_SCENE, LoadingScene.Build);
+        _runtime.Scenes.Register(LoadingController.LOGIN_SCENE, scene => scene.Create("LoginMarker"));
+        _runtime.Scenes.Register(LoadingController.MAIN_MENU, BuildInQuarters);
+        _runtime.Scenes.ActiveSceneChanged += (_, next) => _sceneChanges.Add(next.Name);
+    }
+
+    public void Dispose()
+    {
+        PersistentObjects.Instance?.SceneObject.Destroy();
+        _runtime.Step(0);
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Main_goes_to_login_through_loading_with_a_real_database_and_preference_file()
+    {
+        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+
+        StepUntilScene(LoadingController.LOGIN_SCENE);
+
+        Assert.Equal(["Main", "Loading", "Login"], _sceneChanges);
+        Assert.NotNull(_runtime.Find("LoginMarker"));
+        var root = PersistentObjects.Instance;
+        Assert.Same(root.DBService, DBService.Instance);
+        Assert.Same(root.UserService, UserService.Instance);
+        Assert.True(File.Exists(_folder.File("user.db")));
+        Assert.Equal(_folder.File("user.db"), root.DBService.DatabasePath);
+        Assert.True(root.ChessSets.Count >= 6);
+        Assert.Equal(root.ChessSets.OrderBy(s => s.order), root.ChessSets);
+        root.UserService.CreateStudent("Mia");
+        Assert.True(File.Exists(_folder.File("prefs.json")));
+    }
+
+    [Fact]
+    public void The_root_object_is_created_after_half_a_second_of_real_time()
+    {
+        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+
+        for (var i = 0; i < 4; i++) _runtime.Step(FRAME);
+        Assert.Null(PersistentObjects.Instance);
+        _runtime.Step(FRAME);
+        _runtime.Step(FRAME);
+        Assert.NotNull(PersistentObjects.Instance);
+    }
+
+    [Fact]
+    public void The_root_object_survives_scene_changes_and_a_second_one_destroys_itself()
+    {
+        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+        StepUntilScene(LoadingController.LOGIN_SCENE);
+        var first = PersistentObjects.Instance;
+        var services = (first.DBService, first.UserService, first.ChessSets);
+
+        var second = _runtime.CreateObject("Another root").AddComponent<PersistentObjects>();
+        _runtime.Step(FRAME);
+
+        Assert.True(second.SceneObject.IsDestroyed);
+        Assert.Same(first, PersistentObjects.Instance);
+        Assert.False(first.IsDestroyed);
+        Assert.Equal(services, (first.DBService, first.UserService, first.ChessSets));
+        Assert.Same(first.DBService, DBService.Instance);
+        Assert.Single(_runtime.Scenes.KeptScene.Roots);
+    }
+
+    [Fact]
+    public void A_failed_refresh_sends_the_player_to_login_instead()
+    {
+        var refresher = StartSignedInWithTokenExpiringIn(600, succeeds: false);
+
+        LoadingController.Load(LoadingController.MAIN_MENU);
+        StepUntilScene(LoadingController.LOGIN_SCENE);
+
+        Assert.Equal(["refresh-token"], refresher.Requests);
+        Assert.DoesNotContain(LoadingController.MAIN_MENU, _sceneChanges);
+        Assert.Equal(0, PrefService.UserId);
+        Assert.Equal("", PrefService.RefreshToken);
+        Assert.True(UserService.Instance.NeedsAuthentication);
+    }
+
+    [Fact]
+    public void Tokens_that_expire_soon_are_refreshed_before_the_load()
+    {
+        var refresher = StartSignedInWithTokenExpiringIn(600, succeeds: true);
+
+        LoadingController.Load(LoadingController.MAIN_MENU);
+        StepUntilScene(LoadingController.MAIN_MENU);
+
+        Assert.Equal(["refresh-token"], refresher.Requests);
+        Assert.False(UserService.Instance.NeedsAuthentication);
+    }
+
+    [Fact]
+    public void Fresh_tokens_or_none_are_not_refreshed()
+    {
+        var refresher = StartSignedInWithTokenExpiringIn(3600, succeeds: false);
+
+        LoadingController.Load(LoadingController.MAIN_MENU);
+        StepUntilScene(LoadingController.MAIN_MENU);
+        PrefService.RefreshToken = "";
+        PrefService.TokenExpiresIn = 0;
+        LoadingController.Load(LoadingController.MAIN_MENU);
+        StepUntilScene(LoadingController.MAIN_MENU);
+
+        Assert.Empty(refresher.Requests);
+    }
+
+    [Fact]
+    public void The_progress_bar_starts_empty_and_follows_the_load_up_to_ninety_percent()
+    {
+        StartSignedInWithTokenExpiringIn(3600, succeeds: true);
+
+        LoadingController.Load(LoadingController.MAIN_MENU);
+        StepUntilScene(LoadingController.MAIN_MENU);
+
+        Assert.Equal(0f, _barValues[0]);
+        Assert.Contains(0.25f * 0.9f, _barValues);
+        Assert.Contains(0.75f * 0.9f, _barValues);
+        Assert.All(_barValues, v => Assert.InRange(v, 0f, 0.9f));
+        Assert.Equal(_barValues.Order(), _barValues);
+    }
+
+    [Fact]
+    public void The_logo_pulses_down_and_up_every_second_until_its_scene_goes()
+    {
+        var logo = _runtime.CreateObject("Logo");
+        LogoPulse.Start(_runtime, logo);
+
+        var scales = new List<float>();
+        for (var i = 0; i < 4; i++)
+        {
+            _runtime.Step(0.25);
+            _runtime.Step(0.25);
+            scales.Add(logo.Transform.LocalScale.X);
+        }
+
+        Assert.Equal([0.9f, 1.1f, 0.9f, 1.1f], scales.Select(s => MathF.Round(s, 3)));
+        _runtime.Scenes.Load(LoadingController.LOGIN_SCENE);
+        Assert.Empty(_runtime.Tweens.Active);
+    }
+
+    FakeTokenRefresher StartSignedInWithTokenExpiringIn(int seconds, bool succeeds)
+    {
+        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+        StepUntilScene(LoadingController.LOGIN_SCENE);
+        UserService.Instance.CreateStudent("Mia");
+        PrefService.RefreshToken = "refresh-token";
+        PrefService.TokenExpiresIn = seconds;
+        var refresher = new FakeTokenRefresher(succeeds);
+        UserService.Instance.TokenRefresher = refresher;
+        _sceneChanges.Clear();
+        return refresher;
+    }
+
+    void StepUntilScene(string name)
+    {
+        var start = _sceneChanges.Count;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            if (_sceneChanges.Skip(start).Contains(name)) return;
+            _runtime.Step(FRAME);
+            if (_runtime.FindComponent<LoadingController>() is { } loading) _barValues.Add(loading.slider.Value);
+        }
+        Assert.Fail($"never reached '{name}'; scenes: {string.Join(", ", _sceneChanges)}");
+    }
+
+    static IEnumerable<float> BuildInQuarters(Scene scene)
+    {
+        scene.Create("MainMenuMarker");
+        yield return 0.25f;
+        yield return 0.5f;
+        yield return 0.75f;
+    }
+}

@@ -1,0 +1,33 @@
+using Kestrix.Game.Data;
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Tests.Data;
+
+/// <summary>Points the user data folder at a fresh temporary folder and gives the preference
+/// service a fixed clock; restores both on dispose.</summary>
+sealed class TempDataFolder : IDisposable
+{
+    public static readonly DateTime Now = new(2026, 3, 14, 15, 9, 26);
+
+    readonly string? _previous = Environment.GetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE);
+
+    public string Path { get; } = Directory.CreateTempSubdirectory("kestrix-data-").FullName;
+
+    public TempDataFolder()
+    {
+        Environment.SetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE, Path);
+        PrefService.Reopen();
+        PrefService.ChessSets = TestCatalogue.ChessSets();
+        PrefService.LocalClock = () => Now;
+    }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        PrefService.Reopen();
+        PrefService.LocalClock = () => DateTime.Now;
+        Environment.SetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE, _previous);
+        Directory.Delete(Path, recursive: true);
+    }
+}

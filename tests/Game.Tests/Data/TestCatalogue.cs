@@ -1,0 +1,32 @@
+using Kestrix.Game.Match.Catalogues;
+using Kestrix.Game.Match.Models;
+
+namespace Kestrix.Game.Tests.Data;
+
+/// <summary>A small sorted catalogue: two plain sets, then two armies; three rivals.</summary>
+static class TestCatalogue
+{
+    public const string PlainWhite = "plain_white";
+    public const string PlainBlack = "plain_black";
+    public const string ArmyA = "army_a";
+    public const string ArmyB = "army_b";
+
+    public static List<ChessSetNew> ChessSets() =>
+    [
+        new() { id = PlainWhite, name = "Plain White", order = 0 },
+        new() { id = PlainBlack, name = "Plain Black", order = 1 },
+        new() { id = ArmyA, name = "Army A", order = 2, gemsToUnlock = 30 },
+        new() { id = ArmyB, name = "Army B", order = 3, gemsToUnlock = 60 },
+    ];
+
+    public static ChessPlayerListNew Players() => new()
+    {
+        chessPlayerList = [new() { name = "Player" }],
+        chessOpponentList =
+        [
+            new() { name = "Frog", identifier = OpponentIdentifier.FrogSpartan, order = 0 },
+            new() { name = "Lich", identifier = OpponentIdentifier.Lich, order = 1 },
+            new() { name = "Venusa", identifier = OpponentIdentifier.Venusa, order = 2 },
+        ],
+    };
+}

@@ -1,0 +1,19 @@
+using Kestrix.Game.Match;
+using Kestrix.Game.Match.Models;
+
+namespace Kestrix.Game.Tests.Match.Harness;
+
+/// <summary>Match records kept in memory: which matches were opened and how they were closed.</summary>
+public sealed class InMemoryMatchRecords : IMatchRecords
+{
+    public sealed record Finish(string MatchId, bool HasWhiteWon, bool IsDraw);
+
+    public List<string> Opened { get; } = [];
+
+    public List<Finish> Finished { get; } = [];
+
+    public void CreateMatch(GameConfigModel gameConfig) => Opened.Add(gameConfig.MatchId);
+
+    public void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig) =>
+        Finished.Add(new Finish(gameConfig.MatchId, hasWhiteWon, isDraw));
+}

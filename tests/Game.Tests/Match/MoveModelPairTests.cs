@@ -1,0 +1,92 @@
+using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Tests.Match;
+
+public class MoveModelPairTests
+{
+    private readonly SceneObject _army = new("W P Army");
+    private readonly SceneObject _plain = new("W P Plain");
+
+    [Fact]
+    public void WritingAPiecePairSplitsItAcrossTheTwoModels()
+    {
+        var pair = new MoveModelPair { CapturePiecePair = new PiecePair(_army, _plain) };
+        Assert.Same(_army, pair.MoveModelNormal.CapturePiece);
+        Assert.Same(_plain, pair.MoveModelPlain.CapturePiece);
+        var read = pair.CapturePiecePair;
+        Assert.Same(_army, read.NormalPiece);
+        Assert.Same(_plain, read.PlainPiece);
+        Assert.True(pair.MoveModelNormal.IsCapture && pair.MoveModelPlain.IsCapture);
+        Assert.False(pair.MoveModelNormal.IsEnPassant || pair.MoveModelNormal.IsCastle || pair.MoveModelNormal.IsPromotion);
+    }
+
+    [Fact]
+    public void EveryPiecePairPropertyReachesItsMember()
+    {
+        var pair = new MoveModelPair
+        {
+            MovePiecePair = new PiecePair(_army, _plain),
+            PromotePiecePair = new PiecePair(_army, _plain),
+            CastleRookPiecePair = new PiecePair(_army, _plain),
+            EnPassantPiecePair = new PiecePair(_army, _plain),
+            KingInCheckPiecePair = new PiecePair(_army, _plain),
+        };
+        foreach (var (model, piece) in new[] { (pair.MoveModelNormal, _army), (pair.MoveModelPlain, _plain) })
+        {
+            Assert.All(
+                new[] { model.MovePiece, model.PromotePiece, model.CastleRookPiece, model.EnPassantPiece, model.KingInCheckPiece },
+                member => Assert.Same(piece, member));
+            Assert.True(model.IsPromotion && model.IsCastle && model.IsEnPassant && model.IsCheck);
+            Assert.Null(model.CapturePiece);
+        }
+        Assert.NotSame(pair.MovePiecePair, pair.MovePiecePair);
+    }
+
+    [Fact]
+    public void SharedValuesGoIntoBothModels()
+    {
+        var white = new SceneObject("white avatar");
+        var black = new SceneObject("black avatar");
+        var pair = new MoveModelPair
+        {
+            MoveTo = new GridPoint(4, 3),
+            CastleRookTo = new GridPoint(5, 0),
+            MovingPlayer = white,
+            WaitingPlayer = black,
+            IsWhitesMove = true,
+            IsPlayerWhite = true,
+        };
+        Assert.Equal(new GridPoint(4, 3), pair.MoveTo);
+        Assert.Equal(new GridPoint(5, 0), pair.CastleRookTo);
+        foreach (var model in new[] { pair.MoveModelNormal, pair.MoveModelPlain })
+        {
+            Assert.Equal((new GridPoint(4, 3), new GridPoint(5, 0)), (model.MoveTo, model.CastleRookTo));
+            Assert.Same(white, model.MovingPlayer);
+            Assert.Same(black, model.WaitingPlayer);
+            Assert.True(model.IsWhitesMove && model.IsPlayerWhite);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void IsPlayersMoveWhenTheMoverHasThePlayersColour(bool isPlayerWhite, bool isWhitesMove, bool isPlayersMove)
+    {
+        var model = new MoveModel { IsPlayerWhite = isPlayerWhite, IsWhitesMove = isWhitesMove };
+        Assert.Equal(isPlayersMove, model.IsPlayersMove);
+    }
+
+    [Fact]
+    public void PiecePairShowsAndHidesBothAndAllowsAnEmptySquare()
+    {
+        var pair = new PiecePair(_army, _plain);
+        pair.SetActive(false);
+        Assert.False(_army.ActiveSelf || _plain.ActiveSelf);
+        pair.SetActive(true);
+        Assert.True(_army.ActiveSelf && _plain.ActiveSelf);
+        new PiecePair(null, null).SetActive(false);
+    }
+}
