@@ -33,39 +33,44 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(_options.TargetFps);
         runtime.Clock.MaxDeltaTime = _options.MaxDeltaTime;
 
-        using var textures = new TextureCache();
-        using var fonts = new FontSet();
-        using var scene = new SceneRenderer(textures);
-        var ui = new UIRenderer(fonts, textures);
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
         try
         {
-            while (!Raylib.WindowShouldClose())
-            {
-                var now = clock.Elapsed.TotalSeconds;
-                var delta = _options.FixedStep ?? now - last;
-                last = now;
-
-                InputFeeder.Feed(runtime.Input);
-                runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                runtime.Step(delta);
-
-                LastFrame.Reset();
-                scene.DrawOffscreen(runtime, LastFrame);
-                Raylib.BeginDrawing();
-                scene.DrawScreen(runtime, runtime.Screen, LastFrame);
-                ui.Draw(runtime, runtime.Screen, LastFrame);
-                FrameCount++;
-                var finished = _options.Frames is { } frames && FrameCount >= frames;
-                if (finished && _options.ScreenshotPath is { } path) SaveScreenshot(path);
-                Raylib.EndDrawing();
-                if (finished) break;
-            }
+            // GPU resources must be released before the window (and its GL context) goes.
+            using var textures = new TextureCache();
+            using var fonts = new FontSet();
+            using var scene = new SceneRenderer(textures);
+            Loop(runtime, scene, new UIRenderer(fonts, textures));
         }
         finally
         {
             Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop(Runtime runtime, SceneRenderer scene, UIRenderer ui)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!Raylib.WindowShouldClose())
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = _options.FixedStep ?? now - last;
+            last = now;
+
+            InputFeeder.Feed(runtime.Input);
+            runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            runtime.Step(delta);
+
+            LastFrame.Reset();
+            scene.DrawOffscreen(runtime, LastFrame);
+            Raylib.BeginDrawing();
+            scene.DrawScreen(runtime, runtime.Screen, LastFrame);
+            ui.Draw(runtime, runtime.Screen, LastFrame);
+            FrameCount++;
+            var finished = _options.Frames is { } frames && FrameCount >= frames;
+            if (finished && _options.ScreenshotPath is { } path) SaveScreenshot(path);
+            Raylib.EndDrawing();
+            if (finished) return;
         }
     }
 

@@ -37,7 +37,7 @@ internal sealed class LitShader : IDisposable
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 halfway = normalize(toView - lightDir);
             float highlight = pow(max(dot(n, halfway), 0.0), 24.0) * 0.22 * step(0.0, diffuse);
-            float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * 0.18;
+            float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * 0.12;
             vec3 lit = ambient + lightColor * diffuse + vec3(highlight + rim);
             fragLight = mix(lit, vec3(1.0), unlit);
             fragTexCoord = vertexTexCoord;
