@@ -14,7 +14,7 @@ public sealed class MatchHarness
 {
     public const double FRAME_SECONDS = 0.1;
 
-    private MatchHarness(Options options)
+    private MatchHarness(Options options, Action<GameManager>? configure)
     {
         var source = new GameConfigSource(new Random(options.Seed))
         {
@@ -50,6 +50,7 @@ public sealed class MatchHarness
         Manager.Random = new RandomSource(options.Seed);
         Manager.StartFen = options.StartFen;
         Manager.CreateEngineHost = options.Engine ?? (_ => new ScriptedEngineHost());
+        configure?.Invoke(Manager);
         scene.Add(managerObject);
         Manager.SetPlayerObjs(WhiteAvatar.SceneObject, BlackAvatar.SceneObject);
     }
@@ -96,7 +97,8 @@ public sealed class MatchHarness
     /// <summary>True while the human side may move.</summary>
     public bool IsHumanTurn => Selector.Enabled;
 
-    public static MatchHarness Create(Options? options = null) => new(options ?? new Options());
+    /// <summary>A live match; <paramref name="configure"/> sets further scene references before the controller wakes.</summary>
+    public static MatchHarness Create(Options? options = null, Action<GameManager>? configure = null) => new(options ?? new Options(), configure);
 
     public void Step(int frames = 1)
     {
