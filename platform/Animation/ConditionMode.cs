@@ -1,0 +1,10 @@
+namespace Kestrix.Platform.Animation;
+
+public enum ConditionMode
+{
+    True,
+    False,
+    Trigger,
+    Greater,
+    Less,
+}

@@ -1,0 +1,78 @@
+using System.Collections.Concurrent;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Content;
+
+namespace Kestrix.Platform.Figures;
+
+/// <summary>
+/// Loads figures and clip libraries from content by resource path ("figures/armies/robots/king"),
+/// keeping one copy of each so every piece of a kind shares its meshes and clips. Registers
+/// itself with <see cref="Assets"/> so <c>Assets.Load&lt;FigureTemplate&gt;</c> works too.
+/// A missing or malformed file yields null and a log line.
+/// </summary>
+public static class FigureAssets
+{
+    private static readonly ConcurrentDictionary<string, FigureTemplate?> Figures = new();
+    private static readonly ConcurrentDictionary<string, ClipLibrary?> Libraries = new();
+    private static int _registered;
+
+    public static void Register()
+    {
+        if (Interlocked.Exchange(ref _registered, 1) == 1) return;
+        Assets.RegisterLoader(FigureFromFile);
+        Assets.RegisterLoader(LibraryFromFile);
+    }
+
+    public static FigureTemplate? LoadFigure(string resourcePath)
+    {
+        Register();
+        return Assets.Resolve(resourcePath) is { } file ? FigureFromFile(file) : Missing<FigureTemplate>(resourcePath);
+    }
+
+    public static ClipLibrary? LoadClips(string resourcePath)
+    {
+        Register();
+        return Assets.Resolve(resourcePath) is { } file ? LibraryFromFile(file) : Missing<ClipLibrary>(resourcePath);
+    }
+
+    /// <summary>Forgets loaded files (tests that rewrite content).</summary>
+    public static void ClearCache()
+    {
+        Figures.Clear();
+        Libraries.Clear();
+    }
+
+    private static FigureTemplate? FigureFromFile(string file) => Figures.GetOrAdd(file, path =>
+    {
+        try
+        {
+            var definition = FigureDefinition.FromJson(File.ReadAllText(path), path);
+            var clips = definition.Clips.Length == 0 ? null : LoadClips(definition.Clips);
+            return new FigureTemplate(definition, clips);
+        }
+        catch (Exception e) when (e is ContentFormatException or FormatException or IOException)
+        {
+            Log.Error($"<color=red>Figure {path} cannot be read: {e.Message}</color>");
+            return null;
+        }
+    });
+
+    private static ClipLibrary? LibraryFromFile(string file) => Libraries.GetOrAdd(file, path =>
+    {
+        try
+        {
+            return ClipLibrary.FromJson(File.ReadAllText(path), path);
+        }
+        catch (Exception e) when (e is ContentFormatException or IOException)
+        {
+            Log.Error($"<color=red>Clip library {path} cannot be read: {e.Message}</color>");
+            return null;
+        }
+    });
+
+    private static T? Missing<T>(string resourcePath) where T : class
+    {
+        Log.Warning($"<color=yellow>{typeof(T).Name} not found: {resourcePath}</color>");
+        return null;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Physics;
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Platform.Figures;
+
+/// <summary>
+/// Builds scene-object trees from a <see cref="FigureDefinition"/>: one object per part (named
+/// like it, posed at its rest transform) with a mesh renderer of its merged shapes, one object per
+/// skin with a segment child per joint, colliders, and an <see cref="AnimationPlayer"/> on the root
+/// with the figure's clip library. Meshes are built once and shared by every copy.
+/// </summary>
+public sealed class FigureTemplate : Template
+{
+    private readonly Dictionary<PartDefinition, (Mesh Mesh, Color Color)?> _partMeshes = new();
+    private readonly Dictionary<SkinSegmentDefinition, (Mesh Mesh, Color Color)?> _segmentMeshes = new();
+
+    public FigureTemplate(FigureDefinition definition, ClipLibrary? clips)
+    {
+        Definition = definition;
+        Clips = clips;
+        foreach (var part in definition.Parts) _partMeshes[part] = Merge(part.Shapes);
+        foreach (var segment in definition.Skins.SelectMany(s => s.Segments)) _segmentMeshes[segment] = Merge(segment.Shapes);
+    }
+
+    public FigureDefinition Definition { get; }
+
+    public ClipLibrary? Clips { get; }
+
+    public override string Name => Definition.Name;
+
+    /// <summary>Vertices drawn by a fresh copy (visible parts and skins).</summary>
+    public int VisibleVertexCount =>
+        Definition.Parts.Where(p => p.Visible).Sum(p => _partMeshes[p]?.Mesh.VertexCount ?? 0)
+        + Definition.Skins.Where(s => s.Visible).SelectMany(s => s.Segments).Sum(g => _segmentMeshes[g]?.Mesh.VertexCount ?? 0);
+
+    public override SceneObject Build()
+    {
+        var root = new SceneObject(Definition.Name);
+        var parts = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
+        foreach (var part in Definition.Parts)
+        {
+            var parent = part.Parent.Length == 0 ? root : parts[part.Parent];
+            var obj = parent.CreateChild(part.Name);
+            obj.Transform.SetLocalPose(Vec3(part.Position, Vector3.Zero), Rotations.FromEulerDegrees(Vec3(part.Rotation, Vector3.Zero)), Vec3(part.Scale, Vector3.One));
+            AddRenderer(obj, _partMeshes[part]);
+            foreach (var collider in part.Colliders) AddCollider(obj, collider);
+            if (!part.Visible) obj.SetActive(false);
+            parts[part.Name] = obj;
+        }
+        foreach (var skin in Definition.Skins)
+        {
+            var skinObject = (skin.Parent.Length == 0 ? root : parts[skin.Parent]).CreateChild(skin.Name);
+            foreach (var segment in skin.Segments)
+            {
+                var piece = skinObject.CreateChild($"{skin.Name}@{segment.Joint}");
+                AddRenderer(piece, _segmentMeshes[segment]);
+                var follower = piece.AddComponent<JointFollower>();
+                follower.Joint = parts[segment.Joint];
+            }
+            if (!skin.Visible) skinObject.SetActive(false);
+        }
+        if (Clips is not null) root.AddComponent(new AnimationPlayer { Library = Clips });
+        return root;
+    }
+
+    private static void AddRenderer(SceneObject obj, (Mesh Mesh, Color Color)? mesh)
+    {
+        if (mesh is not { } m) return;
+        obj.AddComponent(new MeshRenderer(m.Mesh, new Material(m.Color)));
+    }
+
+    private static void AddCollider(SceneObject obj, ColliderDefinition c)
+    {
+        obj.Layer = c.Layer;
+        switch (c.Kind)
+        {
+            case "plane":
+                obj.AddComponent(new PlaneCollider { Center = Vec3(c.Center, Vector3.Zero), Size = c.Size is { Length: >= 3 } s ? new Vector2(s[0], s[2]) : Vector2.Zero });
+                break;
+            case "sphere":
+                obj.AddComponent(new SphereCollider { Center = Vec3(c.Center, Vector3.Zero), Radius = c.Size is { Length: > 0 } r ? r[0] / 2 : 0.5f });
+                break;
+            default:
+                obj.AddComponent(new BoxCollider { Center = Vec3(c.Center, Vector3.Zero), Size = Vec3(c.Size, Vector3.One) });
+                break;
+        }
+    }
+
+    // One mesh per part. A part of one colour keeps it on the material (so a set's material swap
+    // recolours it and transparency works); a part of many colours bakes them into its vertices.
+    private static (Mesh, Color)? Merge(IReadOnlyList<ShapeDefinition> shapes)
+    {
+        if (shapes.Count == 0) return null;
+        var mesh = new MeshData();
+        foreach (var shape in shapes) mesh.Append(ShapeMeshes.Build(shape), Matrix4x4.Identity);
+        var colors = shapes.Select(s => Color.FromHex(s.Color)).Distinct().ToArray();
+        return colors.Length == 1 ? (mesh.ToMesh(withColors: false), colors[0]) : (mesh.ToMesh(), Color.White);
+    }
+
+    private static Vector3 Vec3(float[]? v, Vector3 fallback) => v is { Length: 3 } ? new Vector3(v[0], v[1], v[2]) : fallback;
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Platform.Figures;
+
+/// <summary>Builds the triangle mesh of a <see cref="ShapeDefinition"/>, placed by its own position, rotation and scale.</summary>
+public static partial class ShapeMeshes
+{
+    private const int DefaultSegments = 14;
+
+    public static MeshData Build(ShapeDefinition shape)
+    {
+        var color = Color.FromHex(shape.Color);
+        var segments = shape.Segments > 2 ? shape.Segments : DefaultSegments;
+        var mesh = shape.Kind switch
+        {
+            ShapeKind.Box => Box(Vec3(shape.Size, Vector3.One, "size"), shape.Round, Vec2(shape.Taper, Vector2.One), color),
+            ShapeKind.Sphere => Sphere(Positive(shape.Radius, "radius"), segments, shape.Rings > 1 ? shape.Rings : segments / 2 + 1, color),
+            ShapeKind.Cylinder => Lathe([new(Positive(shape.Radius, "radius"), 0f), new(shape.TopRadius ?? shape.Radius, Positive(shape.Height, "height"))], null, segments, color),
+            ShapeKind.Cone => Lathe([new(Positive(shape.Radius, "radius"), 0f), new(0f, Positive(shape.Height, "height"))], null, segments, color),
+            ShapeKind.Capsule => Capsule(Positive(shape.Radius, "radius"), shape.Height, segments, shape.Rings > 1 ? shape.Rings : 4, color),
+            ShapeKind.Lathe => Lathe(Profile(shape.Profile), null, segments, color),
+            ShapeKind.Torus => Torus(Positive(shape.Radius, "radius"), Positive(shape.Tube, "tube"), segments, shape.Rings > 2 ? shape.Rings : 8, color),
+            _ => throw new FormatException($"Unknown shape kind {shape.Kind}."),
+        };
+        var transform = Matrix4x4.CreateScale(Vec3(shape.Scale, Vector3.One, "scale"))
+            * Matrix4x4.CreateFromQuaternion(Rotations.FromEulerDegrees(Vec3(shape.Rotation, Vector3.Zero, "rotation")))
+            * Matrix4x4.CreateTranslation(Vec3(shape.Position, Vector3.Zero, "position"));
+        if (transform.IsIdentity) return mesh;
+        var placed = new MeshData();
+        placed.Append(mesh, transform);
+        return placed;
+    }
+
+    private static float Positive(float value, string name) =>
+        value > 0f ? value : throw new FormatException($"A shape's {name} must be above 0 (found {value}).");
+
+    private static Vector3 Vec3(float[]? values, Vector3 fallback, string name)
+    {
+        if (values is null) return fallback;
+        if (values.Length != 3) throw new FormatException($"A shape's {name} needs 3 numbers, found {values.Length}.");
+        return new Vector3(values[0], values[1], values[2]);
+    }
+
+    private static Vector2 Vec2(float[]? values, Vector2 fallback)
+    {
+        if (values is null) return fallback;
+        if (values.Length != 2) throw new FormatException($"A shape's taper needs 2 numbers, found {values.Length}.");
+        return new Vector2(values[0], values[1]);
+    }
+
+    private static Vector2[] Profile(List<float[]>? rows)
+    {
+        if (rows is null || rows.Count < 2) throw new FormatException("A lathe needs a profile of at least 2 points [radius, y].");
+        return rows.Select(r => r.Length == 2 && r[0] >= 0f
+            ? new Vector2(r[0], r[1])
+            : throw new FormatException("Each lathe profile point is [radius, y] with a radius of 0 or more.")).ToArray();
+    }
+}

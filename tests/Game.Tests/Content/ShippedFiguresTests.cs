@@ -1,0 +1,58 @@
+using Kestrix.Platform;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Figures;
+
+namespace Kestrix.Game.Tests.Content;
+
+/// <summary>Checks the generated figures and clips in content/ as the match will use them.</summary>
+public class ShippedFiguresTests
+{
+    private const int VertexBudget = 4000;
+    private static readonly string[] PieceNames = ["king", "queen", "bishop", "knight", "rook", "pawn"];
+
+    public static TheoryData<string> PieceSets =>
+    [
+        "figures/sets/classic_white", "figures/sets/classic_black",
+        .. Directory.GetDirectories(Path.Combine(Assets.Root, "figures", "armies")).Select(d => "figures/armies/" + Path.GetFileName(d)),
+    ];
+
+    public static TheoryData<string> AllFigures =>
+        [.. Directory.GetFiles(Path.Combine(Assets.Root, "figures"), "*.json", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(Assets.Root, f).Replace('\\', '/')[..^5])];
+
+    [Theory]
+    [MemberData(nameof(AllFigures))]
+    public void Every_figure_loads_builds_and_keeps_to_the_vertex_budget(string path)
+    {
+        var template = FigureAssets.LoadFigure(path);
+        Assert.NotNull(template);
+        Assert.InRange(template.VisibleVertexCount, 1, VertexBudget);
+        var figure = template.Build();
+        if (template.Clips is { } clips)
+        {
+            var names = figure.SelfAndDescendants().Select(o => o.Name).ToHashSet();
+            var missing = clips.Clips.SelectMany(c => c.Tracks).Select(t => t.Joint).Where(j => !names.Contains(j)).Distinct().ToList();
+            Assert.True(missing.Count == 0, $"{path}: clips move joints it lacks: {string.Join(", ", missing)}");
+            Assert.NotNull(figure.GetComponent<AnimationPlayer>());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(PieceSets))]
+    public void A_set_has_six_animated_pieces_with_the_parts_and_clips_the_board_uses(string folder)
+    {
+        Assert.Equal(PieceNames.Order(), Assets.List(folder).Select(p => p[(folder.Length + 1)..]).Order());
+        foreach (var name in PieceNames)
+        {
+            var template = FigureAssets.LoadFigure($"{folder}/{name}")!;
+            var figure = template.Build();
+            foreach (var part in new[] { "shadow", "attackPivot", "attackPivot1", "attackedPivot" })
+                Assert.True(figure.FindInChildren(part) is not null, $"{folder}/{name} lacks {part}");
+            var clips = template.Clips!;
+            foreach (var (kind, least) in new[] { ("idle", 1), ("move", 1), ("attack", 2), ("attacked", 1), ("die", 1), ("victory", 1) })
+                Assert.True(clips.OfKind(kind).Count >= least, $"{folder}/{name} has fewer than {least} {kind} clips");
+            Assert.All(clips.OfKind("attack"), c => Assert.Contains(c.Events, e => e.FunctionName == "preAction"));
+            Assert.All(clips.OfKind("idle").Concat(clips.OfKind("move")), c => Assert.True(c.Loop, $"{c.Name} loops"));
+        }
+    }
+}

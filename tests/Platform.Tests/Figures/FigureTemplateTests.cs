@@ -1,0 +1,98 @@
+using System.Numerics;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Figures;
+using Kestrix.Platform.Physics;
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Platform.Tests.Figures;
+
+public class FigureTemplateTests
+{
+    private const string Json = """
+        { "name": "toy", "parts": [
+            { "name": "body", "position": [0, 0.2, 0],
+              "shapes": [ { "kind": "sphere", "radius": 0.2, "color": "#ff0000" } ],
+              "colliders": [ { "kind": "box", "size": [0.4, 0.4, 0.4], "layer": 8 } ] },
+            { "name": "arm", "parent": "body", "position": [0.2, 0.1, 0], "rotation": [0, 0, 90],
+              "shapes": [ { "kind": "box", "size": [0.1, 0.2, 0.1], "color": "#00ff00" }, { "kind": "sphere", "radius": 0.05, "color": "#0000ff" } ] },
+            { "name": "hat", "parent": "body", "visible": false } ],
+          "skins": [ { "name": "male_top_tee", "segments": [ { "joint": "arm", "shapes": [ { "kind": "capsule", "radius": 0.05, "height": 0.2 } ] } ] } ] }
+        """;
+
+    private static ClipLibrary Wave => new("toy",
+    [
+        new AnimationClip("Wave", 1f, true, [new JointTrack("arm", rotation: new Curve3([(0f, Vector3.Zero), (0.5f, new Vector3(0, 0, 60)), (1f, Vector3.Zero)]))],
+            [new AnimationEvent(0.5f, "preAction", "Attack")]),
+    ]);
+
+    private static (Runtime, SceneObject) Spawn(ClipLibrary? clips = null)
+    {
+        var runtime = new Runtime();
+        runtime.Scenes.Register("Test", _ => { });
+        runtime.Scenes.Load("Test");
+        var template = new FigureTemplate(FigureDefinition.FromJson(Json, "toy.json"), clips);
+        return (runtime, runtime.Instantiate(template));
+    }
+
+    [Fact]
+    public void Builds_named_parts_at_their_rest_pose_with_renderers_and_colliders()
+    {
+        var (_, toy) = Spawn();
+        var arm = toy.FindInChildren("arm")!;
+        Assert.Equal("body", arm.Parent!.Name);
+        Assert.Equal(new Vector3(0.2f, 0.1f, 0), arm.Transform.LocalPosition);
+        Assert.Equal(90f, arm.Transform.LocalEulerAngles.Z, 3);
+        Assert.False(toy.FindInChildren("hat")!.ActiveSelf);
+
+        var body = toy.FindInChildren("body")!;
+        Assert.Equal(Color.FromHex("#ff0000"), body.GetComponent<MeshRenderer>()!.Material.Color);
+        Assert.Null(body.GetComponent<MeshRenderer>()!.Mesh!.Colors);
+        Assert.NotNull(arm.GetComponent<MeshRenderer>()!.Mesh!.Colors); // two colours baked into vertices
+        Assert.Equal(8, body.Layer);
+        Assert.NotNull(body.GetComponent<BoxCollider>());
+    }
+
+    [Fact]
+    public void A_skin_segment_follows_its_joint_and_hides_with_its_skin()
+    {
+        var (runtime, toy) = Spawn(Wave);
+        runtime.Step(0.25);
+        var arm = toy.FindInChildren("arm")!;
+        var segment = toy.FindInChildren("male_top_tee@arm")!;
+        Assert.True(Vector3.Distance(arm.Transform.Position, segment.Transform.Position) < 1e-5f);
+        Assert.True(MathF.Abs(Quaternion.Dot(arm.Transform.Rotation, segment.Transform.Rotation)) > 0.9999f);
+
+        toy.FindInChildren("male_top_tee")!.SetActive(false);
+        Assert.False(segment.ActiveInHierarchy);
+        arm.SetActive(false); // a hidden joint still drives its segment
+        runtime.Step(0.25);
+        Assert.True(Vector3.Distance(arm.Transform.Position, segment.Transform.Position) < 1e-5f);
+    }
+
+    [Fact]
+    public void Copies_share_meshes_but_animate_on_their_own()
+    {
+        var (runtime, first) = Spawn(Wave);
+        var template = new FigureTemplate(FigureDefinition.FromJson(Json, "toy.json"), Wave);
+        var a = runtime.Instantiate(template);
+        var b = runtime.Instantiate(template);
+        Assert.Same(a.FindInChildren("body")!.GetComponent<MeshRenderer>()!.Mesh, b.FindInChildren("body")!.GetComponent<MeshRenderer>()!.Mesh);
+
+        b.GetComponent<AnimationPlayer>()!.Play("Wave", 0.5f);
+        runtime.Step(0.0);
+        Assert.NotEqual(a.FindInChildren("arm")!.Transform.LocalRotation, b.FindInChildren("arm")!.Transform.LocalRotation);
+        Assert.NotNull(first);
+    }
+
+    [Theory]
+    [InlineData("""{ "parts": [ { "name": "a", "parent": "b" }, { "name": "b" } ] }""", "comes before its parent \"b\"")]
+    [InlineData("""{ "parts": [ { "name": "a" }, { "name": "a" } ] }""", "two parts are named \"a\"")]
+    [InlineData("""{ "parts": [ { "name": "a", "parent": "ghost" } ] }""", "unknown parent \"ghost\"")]
+    [InlineData("""{ "parts": [ { "name": "a" } ], "skins": [ { "name": "s", "segments": [ { "joint": "leg" } ] } ] }""", "unknown joint \"leg\"")]
+    public void A_malformed_figure_names_the_fault(string json, string expected)
+    {
+        var e = Assert.Throws<Kestrix.Platform.Content.ContentFormatException>(() => FigureDefinition.FromJson(json, "bad.json"));
+        Assert.Contains("bad.json", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+}

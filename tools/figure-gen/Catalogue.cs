@@ -1,0 +1,38 @@
+using Kestrix.FigureGen.Dsl;
+using Kestrix.FigureGen.Pieces;
+using Kestrix.FigureGen.Pieces.Armies;
+
+namespace Kestrix.FigureGen;
+
+/// <summary>Everything the generator writes, in one place.</summary>
+public static class Catalogue
+{
+    public static IReadOnlyList<Army> Armies { get; } = [new KingdomArmy(), new RobotArmy(), new PirateArmy(), new JungleArmy()];
+
+    public static IReadOnlyList<string> WriteAll(ContentWriter writer)
+    {
+        var report = new List<string>();
+        void Figure(string path, FigureBuilder builder)
+        {
+            var figure = builder.Build();
+            var vertices = FigureStats.VisibleVertices(figure);
+            if (vertices > FigureStats.MaxVertices)
+                throw new InvalidOperationException($"{path} draws {vertices} vertices; the budget is {FigureStats.MaxVertices}.");
+            writer.Write(path, figure);
+            report.Add($"{path,-44} {vertices,5} vertices, {figure.Parts.Count,2} parts");
+        }
+
+        writer.Write(ClassicSet.ClipsPath, ClassicClips.Build());
+        foreach (var set in new[] { ClassicSet.White, ClassicSet.Black })
+            foreach (var kind in Enum.GetValues<PieceKind>())
+                Figure($"figures/sets/{set.Id}/{Army.Name(kind)}", set.Build(kind));
+
+        foreach (var army in Armies)
+            foreach (var kind in Enum.GetValues<PieceKind>())
+            {
+                writer.Write(army.ClipsPath(kind), PieceClips.Build($"{army.Id}_{Army.Name(kind)}", PieceMotion.For(kind, army.Mechanical)));
+                Figure(army.FigurePath(kind), army.Build(kind).Figure);
+            }
+        return report;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Kestrix.FigureGen.Pieces;
+
+public enum PieceKind
+{
+    King,
+    Queen,
+    Bishop,
+    Knight,
+    Rook,
+    Pawn,
+}
