@@ -1,0 +1,223 @@
+namespace Kestrix.Engine;
+
+/// <summary>Pseudo-legal move generation into the current position's preallocated move list.</summary>
+public sealed partial class Board
+{
+    public void GenerateMoves(bool onlyCaptures)
+    {
+        var position = CurrentPosition;
+        var generation = onlyCaptures ? MoveGeneration.OnlyCaptures : MoveGeneration.AllMoves;
+        if (position.MoveGenerationKey == position.Key && position.MoveGeneration == generation) return;
+        var index = 0;
+        var evaluation = _uciStream.Evaluation;
+        if (evaluation.BoardScanKey == position.Key) GenerateFromPieceLists(position, evaluation, onlyCaptures, ref index);
+        else
+        {
+            var squares = position.Squares;
+            var (pieceMinimum, pieceMaximum) = position.WhiteMove ? (Piece.WhitePawn, Piece.WhiteKing) : (Piece.BlackPawn, Piece.BlackKing);
+            for (var square = 0; square < 64; square++)
+            {
+                var piece = squares[square];
+                if (piece >= pieceMinimum && piece <= pieceMaximum) GeneratePieceMoves(position, piece, square, onlyCaptures, ref index);
+            }
+        }
+        position.MoveIndex = index;
+        position.MoveGenerationKey = position.Key;
+        position.MoveGeneration = generation;
+    }
+
+    private void GenerateFromPieceLists(Position position, Evaluation evaluation, bool onlyCaptures, ref int index)
+    {
+        if (position.WhiteMove)
+        {
+            GenerateFromList(position, evaluation.WhitePawnSquares, position.WhitePawns, onlyCaptures, ref index);
+            GenerateFromList(position, evaluation.WhiteKnightSquares, position.WhiteKnights, onlyCaptures, ref index);
+            GenerateFromList(position, evaluation.WhiteBishopSquares, position.WhiteBishops, onlyCaptures, ref index);
+            GenerateFromList(position, evaluation.WhiteRookSquares, position.WhiteRooks, onlyCaptures, ref index);
+            GenerateFromList(position, evaluation.WhiteQueenSquares, position.WhiteQueens, onlyCaptures, ref index);
+            if (position.WhiteKingSquare != Square.Illegal)
+                GeneratePieceMoves(position, Piece.WhiteKing, position.WhiteKingSquare, onlyCaptures, ref index);
+        }
+        else
+        {
+            GenerateFromList(position, evaluation.BlackPawnSquares, position.BlackPawns, onlyCaptures, ref index);
+            GenerateFromList(position, evaluation.BlackKnightSquares, position.BlackKnights, onlyCaptures, ref index);
+            GenerateFromList(position, evaluation.BlackBishopSquares, position.BlackBishops, onlyCaptures, ref index);
+            GenerateFromList(position, evaluation.BlackRookSquares, position.BlackRooks, onlyCaptures, ref index);
+            GenerateFromList(position, evaluation.BlackQueenSquares, position.BlackQueens, onlyCaptures, ref index);
+            if (position.BlackKingSquare != Square.Illegal)
+                GeneratePieceMoves(position, Piece.BlackKing, position.BlackKingSquare, onlyCaptures, ref index);
+        }
+    }
+
+    private void GenerateFromList(Position position, int[] squares, int count, bool onlyCaptures, ref int index)
+    {
+        for (var pieceIndex = 0; pieceIndex < count; pieceIndex++)
+        {
+            var square = squares[pieceIndex];
+            GeneratePieceMoves(position, position.Squares[square], square, onlyCaptures, ref index);
+        }
+    }
+
+    private void GeneratePieceMoves(Position position, int piece, int fromSquare, bool onlyCaptures, ref int index)
+    {
+        switch (piece)
+        {
+            case Piece.WhitePawn or Piece.BlackPawn:
+                GeneratePawnMoves(position, piece, fromSquare, onlyCaptures, ref index);
+                return;
+            case Piece.WhiteKnight or Piece.BlackKnight:
+                GenerateStepMoves(position, piece, fromSquare, _knightDirections, onlyCaptures, ref index);
+                return;
+            case Piece.WhiteBishop or Piece.BlackBishop:
+                GenerateSlidingMoves(position, piece, fromSquare, _bishopDirections, onlyCaptures, ref index);
+                return;
+            case Piece.WhiteRook or Piece.BlackRook:
+                GenerateSlidingMoves(position, piece, fromSquare, _rookDirections, onlyCaptures, ref index);
+                return;
+            case Piece.WhiteQueen or Piece.BlackQueen:
+                GenerateSlidingMoves(position, piece, fromSquare, _queenDirections, onlyCaptures, ref index);
+                return;
+            case Piece.WhiteKing or Piece.BlackKing:
+                GenerateStepMoves(position, piece, fromSquare, _kingDirections, onlyCaptures, ref index);
+                if (!onlyCaptures) GenerateCastling(position, fromSquare, ref index);
+                return;
+            default:
+                throw new InvalidOperationException($"{piece} piece not supported.");
+        }
+    }
+
+    private static void GeneratePawnMoves(Position position, int piece, int fromSquare, bool onlyCaptures, ref int index)
+    {
+        var white = piece == Piece.WhitePawn;
+        var squares = position.Squares;
+        var moves = position.Moves;
+        var neighbours = SquareIndices[fromSquare];
+        var ranks = white ? WhiteRanks : BlackRanks;
+        var promotes = ranks[fromSquare] == 7;
+        if (!onlyCaptures)
+        {
+            var aheadSquare = neighbours[white ? (int)Direction.North : (int)Direction.South];
+            if (aheadSquare != Square.Illegal && squares[aheadSquare] == Piece.None)
+            {
+                if (promotes) AddPromotions(moves, CreateMove(fromSquare, aheadSquare), ref index);
+                else
+                {
+                    moves[index++] = CreateMove(fromSquare, aheadSquare);
+                    if (ranks[fromSquare] == 2)
+                    {
+                        var beyondSquare = SquareIndices[aheadSquare][white ? (int)Direction.North : (int)Direction.South];
+                        if (squares[beyondSquare] == Piece.None) moves[index++] = CreateMove(fromSquare, beyondSquare);
+                    }
+                }
+            }
+        }
+        foreach (var direction in white ? _whitePawnCaptureDirections : _blackPawnCaptureDirections)
+        {
+            var toSquare = neighbours[(int)direction];
+            if (toSquare == Square.Illegal) continue;
+            var victim = squares[toSquare];
+            if (victim == Piece.None)
+            {
+                if (toSquare == position.EnPassantSquare) moves[index++] = CreateCapture(fromSquare, toSquare, Piece.Pawn, Piece.Pawn);
+                continue;
+            }
+            if (Piece.IsWhitePiece(victim) == white) continue;
+            var capture = CreateCapture(fromSquare, toSquare, Piece.Pawn, Piece.GetColorlessPiece(victim));
+            if (promotes) AddPromotions(moves, capture, ref index);
+            else moves[index++] = capture;
+        }
+    }
+
+    private static void AddPromotions(ulong[] moves, ulong move, ref int index)
+    {
+        for (var promotedPiece = Piece.Queen; promotedPiece >= Piece.Knight; promotedPiece--)
+        {
+            var promotion = move;
+            Move.SetPromotedPiece(ref promotion, promotedPiece);
+            moves[index++] = promotion;
+        }
+    }
+
+    private static void GenerateStepMoves(Position position, int piece, int fromSquare, Direction[] directions, bool onlyCaptures, ref int index)
+    {
+        var white = Piece.IsWhitePiece(piece);
+        var squares = position.Squares;
+        var moves = position.Moves;
+        var neighbours = SquareIndices[fromSquare];
+        foreach (var direction in directions)
+        {
+            var toSquare = neighbours[(int)direction];
+            if (toSquare == Square.Illegal) continue;
+            var victim = squares[toSquare];
+            if (victim == Piece.None)
+            {
+                if (!onlyCaptures) moves[index++] = CreateMove(fromSquare, toSquare);
+            }
+            else if (Piece.IsWhitePiece(victim) != white)
+                moves[index++] = CreateCapture(fromSquare, toSquare, Piece.GetColorlessPiece(piece), Piece.GetColorlessPiece(victim));
+        }
+    }
+
+    private static void GenerateSlidingMoves(Position position, int piece, int fromSquare, Direction[] directions, bool onlyCaptures, ref int index)
+    {
+        var white = Piece.IsWhitePiece(piece);
+        var squares = position.Squares;
+        var moves = position.Moves;
+        foreach (var direction in directions)
+        {
+            var toSquare = SquareIndices[fromSquare][(int)direction];
+            while (toSquare != Square.Illegal)
+            {
+                var victim = squares[toSquare];
+                if (victim != Piece.None)
+                {
+                    if (Piece.IsWhitePiece(victim) != white)
+                        moves[index++] = CreateCapture(fromSquare, toSquare, Piece.GetColorlessPiece(piece), Piece.GetColorlessPiece(victim));
+                    break;
+                }
+                if (!onlyCaptures) moves[index++] = CreateMove(fromSquare, toSquare);
+                toSquare = SquareIndices[toSquare][(int)direction];
+            }
+        }
+    }
+
+    /// <summary>Rook presence is guaranteed by the rights; attacked squares are left to the legality test.</summary>
+    private static void GenerateCastling(Position position, int kingSquare, ref int index)
+    {
+        var squares = position.Squares;
+        var moves = position.Moves;
+        if (position.WhiteMove)
+        {
+            if (kingSquare != Square.e1) return;
+            if (Castling.WhiteQueenside(position.Castling) && squares[Square.d1] == Piece.None && squares[Square.c1] == Piece.None && squares[Square.b1] == Piece.None)
+                moves[index++] = CreateMove(Square.e1, Square.c1);
+            if (Castling.WhiteKingside(position.Castling) && squares[Square.f1] == Piece.None && squares[Square.g1] == Piece.None)
+                moves[index++] = CreateMove(Square.e1, Square.g1);
+        }
+        else
+        {
+            if (kingSquare != Square.e8) return;
+            if (Castling.BlackQueenside(position.Castling) && squares[Square.d8] == Piece.None && squares[Square.c8] == Piece.None && squares[Square.b8] == Piece.None)
+                moves[index++] = CreateMove(Square.e8, Square.c8);
+            if (Castling.BlackKingside(position.Castling) && squares[Square.f8] == Piece.None && squares[Square.g8] == Piece.None)
+                moves[index++] = CreateMove(Square.e8, Square.g8);
+        }
+    }
+
+    private static ulong CreateMove(int fromSquare, int toSquare)
+    {
+        var move = Move.Null;
+        Move.SetFrom(ref move, fromSquare);
+        Move.SetTo(ref move, toSquare);
+        return move;
+    }
+
+    private static ulong CreateCapture(int fromSquare, int toSquare, int attacker, int victim)
+    {
+        var move = CreateMove(fromSquare, toSquare);
+        Move.SetCaptureAttacker(ref move, attacker);
+        Move.SetCaptureVictim(ref move, victim);
+        return move;
+    }
+}

@@ -1,0 +1,177 @@
+namespace Kestrix.Engine;
+
+/// <summary>
+/// The legality test, which also marks checking moves. Two cheap pre-tests decide whether the
+/// move can expose the own king or check the enemy king; most moves need neither and are
+/// judged without being made.
+/// </summary>
+public sealed partial class Board
+{
+    public bool IsMoveLegal(ref ulong move) => IsMoveLegal(ref move, true);
+
+    public bool IsMoveLegal(ref ulong move, bool optimizeSpeed)
+    {
+        var position = CurrentPosition;
+        var fromSquare = Move.From(move);
+        var toSquare = Move.To(move);
+        var piece = position.Squares[fromSquare];
+        var colorlessPiece = Piece.GetColorlessPiece(piece);
+        var whiteMove = position.WhiteMove;
+        var pawnRank = colorlessPiece == Piece.Pawn ? (whiteMove ? WhiteRanks[fromSquare] : BlackRanks[fromSquare]) : 0;
+        Move.SetIsQuiet(ref move, Move.CaptureVictim(move) == Piece.None && pawnRank != 7);
+        Move.SetIsPawnPush(ref move, pawnRank == 6);
+        var kingSquare = whiteMove ? position.WhiteKingSquare : position.BlackKingSquare;
+        var castle = false;
+        if (colorlessPiece == Piece.King)
+        {
+            (castle, var castleLegal) = IsCastleLegal(fromSquare, toSquare);
+            if (castle && !castleLegal) return false;
+            kingSquare = toSquare;
+        }
+        var enPassant = pawnRank != 0 && toSquare == position.EnPassantSquare;
+        var enemyKingSquare = whiteMove ? position.BlackKingSquare : position.WhiteKingSquare;
+        var promotedPiece = Move.PromotedPiece(move);
+        var testOwnKing = true;
+        var testCheck = true;
+        if (optimizeSpeed)
+        {
+            testOwnKing = CanMoveExposeKingToCheck(piece, colorlessPiece == Piece.King, kingSquare, enPassant, fromSquare);
+            testCheck = CanMoveCheckEnemyKing(enPassant, castle, enemyKingSquare, colorlessPiece, promotedPiece, fromSquare, toSquare);
+            if (!testOwnKing && !testCheck)
+            {
+                Move.SetIsCheck(ref move, false);
+                return true;
+            }
+        }
+        var (legal, isCheck) = TestMadeMove(position, piece, fromSquare, toSquare, promotedPiece, enPassant, castle, kingSquare, enemyKingSquare,
+            testOwnKing, testCheck);
+        if (legal) Move.SetIsCheck(ref move, isCheck);
+        return legal;
+    }
+
+    /// <summary>
+    /// Makes the move on the squares in place, tests the own king and the enemy king, and takes it
+    /// back: the tests read only the squares, so the move need not be played into the next ply.
+    /// </summary>
+    private (bool Legal, bool IsCheck) TestMadeMove(Position position, int piece, int fromSquare, int toSquare, int promotedPiece,
+        bool enPassant, bool castle, int kingSquare, int enemyKingSquare, bool testOwnKing, bool testCheck)
+    {
+        var whiteMove = position.WhiteMove;
+        var colorlessPiece = Piece.GetColorlessPiece(piece);
+        var squares = position.Squares;
+        var capturedSquare = enPassant ? (whiteMove ? toSquare + 8 : toSquare - 8) : toSquare;
+        var captured = squares[capturedSquare];
+        var movedPiece = promotedPiece == Piece.None ? piece : whiteMove ? promotedPiece : Piece.GetBlackPiece(promotedPiece);
+        squares[capturedSquare] = Piece.None;
+        squares[fromSquare] = Piece.None;
+        squares[toSquare] = movedPiece;
+        var (rookFromSquare, rookToSquare) = castle ? GetCastlingRookSquares(toSquare) : (Square.Illegal, Square.Illegal);
+        if (castle)
+        {
+            squares[rookToSquare] = squares[rookFromSquare];
+            squares[rookFromSquare] = Piece.None;
+        }
+        // Counted as a ply played, as the test was once made by playing the move.
+        Nodes++;
+        var legal = true;
+        var isCheck = false;
+        if (testOwnKing && kingSquare != Square.Illegal)
+        {
+            if (position.KingInCheck || colorlessPiece == Piece.King || enPassant)
+            {
+                // A knight can attack a king that has not moved only by having just moved itself.
+                var previousMovePiece = GetPreviousMovePiece();
+                var examineKnightAttacks = colorlessPiece == Piece.King || position.KingInCheck || previousMovePiece == Piece.None ||
+                                           previousMovePiece == (whiteMove ? Piece.BlackKnight : Piece.WhiteKnight);
+                legal = !IsSquareAttacked(kingSquare, !whiteMove, examineKnightAttacks);
+            }
+            // Not in check before the move, so only the line through the vacated square can open onto the king.
+            else legal = !IsSquareAttackedAlongLine(kingSquare, fromSquare, !whiteMove);
+        }
+        if (legal && testCheck && enemyKingSquare != Square.Illegal)
+        {
+            if (enPassant || castle)
+            {
+                var examineKnightAttacks = colorlessPiece == Piece.Knight || promotedPiece == Piece.Knight;
+                isCheck = IsSquareAttacked(enemyKingSquare, whiteMove, examineKnightAttacks);
+            }
+            // The enemy king was not in check, so a check comes from the moved piece or through the vacated square.
+            else isCheck = DoesPieceAttack(movedPiece, toSquare, enemyKingSquare) || IsSquareAttackedAlongLine(enemyKingSquare, fromSquare, whiteMove);
+        }
+        if (castle)
+        {
+            squares[rookFromSquare] = squares[rookToSquare];
+            squares[rookToSquare] = Piece.None;
+        }
+        squares[toSquare] = Piece.None;
+        squares[capturedSquare] = captured;
+        squares[fromSquare] = piece;
+        return (legal, isCheck);
+    }
+
+    /// <summary>(is a castling move, is legal so far): castling may not start in, or pass through, an attacked square.</summary>
+    public (bool IsCastle, bool IsLegal) IsCastleLegal(int fromSquare, int toSquare)
+    {
+        var whiteMove = CurrentPosition.WhiteMove;
+        int passedSquare;
+        if (whiteMove && fromSquare == Square.e1 && toSquare == Square.c1) passedSquare = Square.d1;
+        else if (whiteMove && fromSquare == Square.e1 && toSquare == Square.g1) passedSquare = Square.f1;
+        else if (!whiteMove && fromSquare == Square.e8 && toSquare == Square.c8) passedSquare = Square.d8;
+        else if (!whiteMove && fromSquare == Square.e8 && toSquare == Square.g8) passedSquare = Square.f8;
+        else return (false, true);
+        var legal = !IsSquareAttacked(fromSquare, !whiteMove, true) && !IsSquareAttacked(passedSquare, !whiteMove, true);
+        return (true, legal);
+    }
+
+    /// <summary>
+    /// False only when the move certainly cannot leave the own king attacked: outside check, a
+    /// move other than the king's or en passant can open only the line joining king and from-square,
+    /// so it needs the full test only when the enemy has a slider of that line's kind on it.
+    /// </summary>
+    public bool CanMoveExposeKingToCheck(int piece, bool king, int kingSquare, bool enPassant, int fromSquare)
+    {
+        var position = CurrentPosition;
+        if (position.KingInCheck || king || enPassant) return true;
+        if (kingSquare == Square.Illegal) return false;
+        return Piece.IsWhitePiece(piece) ? position.HasBlackSlidersOnLine(kingSquare, fromSquare) : position.HasWhiteSlidersOnLine(kingSquare, fromSquare);
+    }
+
+    /// <summary>
+    /// False only when the move certainly gives no check: a discovered check needs an own slider on
+    /// the line joining the enemy king and the from-square; a direct one, the moved piece's reach.
+    /// </summary>
+    public bool CanMoveCheckEnemyKing(bool enPassant, bool castle, int enemyKingSquare, int colorlessPiece, int promotedPiece, int fromSquare,
+        int toSquare)
+    {
+        if (enPassant || castle) return true;
+        if (enemyKingSquare == Square.Illegal) return false;
+        var position = CurrentPosition;
+        if (position.WhiteMove ? position.HasWhiteSlidersOnLine(enemyKingSquare, fromSquare) : position.HasBlackSlidersOnLine(enemyKingSquare, fromSquare))
+            return true;
+        return (promotedPiece == Piece.None ? colorlessPiece : promotedPiece) switch
+        {
+            Piece.Pawn => GetDistance(toSquare, enemyKingSquare) == 1,
+            Piece.Knight => GetDistance(toSquare, enemyKingSquare) == 2,
+            Piece.Rook => SharesRankOrFile(toSquare, enemyKingSquare),
+            Piece.Bishop => SharesDiagonal(toSquare, enemyKingSquare),
+            Piece.Queen => SharesLine(toSquare, enemyKingSquare),
+            _ => false
+        };
+    }
+
+    private static (int FromSquare, int ToSquare) GetCastlingRookSquares(int kingToSquare) => kingToSquare switch
+    {
+        Square.c1 => (Square.a1, Square.d1),
+        Square.g1 => (Square.h1, Square.f1),
+        Square.c8 => (Square.a8, Square.d8),
+        _ => (Square.h8, Square.f8)
+    };
+
+    /// <summary>The piece now on the previous move's to-square, or none at the start of the line or after a null move.</summary>
+    private int GetPreviousMovePiece()
+    {
+        var previousPosition = PreviousPosition;
+        if (previousPosition is null || previousPosition.PlayedMove == Move.Null) return Piece.None;
+        return CurrentPosition.Squares[Move.To(previousPosition.PlayedMove)];
+    }
+}

@@ -1,0 +1,145 @@
+namespace Kestrix.Engine;
+
+/// <summary>Putting pieces on and taking them off the current position, keeping counts, sliders and key in step.</summary>
+public sealed partial class Board
+{
+    public void AddPiece(char pieceCharacter, int square) => AddPiece(Piece.GetCodeFromCharacter(pieceCharacter), square);
+
+    public void AddPiece(int piece, int square)
+    {
+        var position = CurrentPosition;
+        switch (piece)
+        {
+            case Piece.WhitePawn: position.WhitePawns++; break;
+            case Piece.WhiteKnight: position.WhiteKnights++; break;
+            case Piece.WhiteBishop: position.WhiteBishops++; break;
+            case Piece.WhiteRook: position.WhiteRooks++; break;
+            case Piece.WhiteQueen: position.WhiteQueens++; break;
+            case Piece.WhiteKing: position.WhiteKingSquare = square; break;
+            case Piece.BlackPawn: position.BlackPawns++; break;
+            case Piece.BlackKnight: position.BlackKnights++; break;
+            case Piece.BlackBishop: position.BlackBishops++; break;
+            case Piece.BlackRook: position.BlackRooks++; break;
+            case Piece.BlackQueen: position.BlackQueens++; break;
+            case Piece.BlackKing: position.BlackKingSquare = square; break;
+            default: throw new ArgumentException($"{piece} piece not supported.", nameof(piece));
+        }
+        position.Squares[square] = piece;
+        IncrementSliders(position, piece, square);
+        UpdatePiecesSquaresKey(piece, square);
+    }
+
+    public void RemovePiece(int square)
+    {
+        var position = CurrentPosition;
+        var piece = position.Squares[square];
+        switch (piece)
+        {
+            case Piece.WhitePawn: position.WhitePawns--; break;
+            case Piece.WhiteKnight: position.WhiteKnights--; break;
+            case Piece.WhiteBishop: position.WhiteBishops--; break;
+            case Piece.WhiteRook: position.WhiteRooks--; break;
+            case Piece.WhiteQueen: position.WhiteQueens--; break;
+            case Piece.WhiteKing: position.WhiteKingSquare = Square.Illegal; break;
+            case Piece.BlackPawn: position.BlackPawns--; break;
+            case Piece.BlackKnight: position.BlackKnights--; break;
+            case Piece.BlackBishop: position.BlackBishops--; break;
+            case Piece.BlackRook: position.BlackRooks--; break;
+            case Piece.BlackQueen: position.BlackQueens--; break;
+            case Piece.BlackKing: position.BlackKingSquare = Square.Illegal; break;
+            default: throw new InvalidOperationException($"{piece} piece not supported");
+        }
+        position.Squares[square] = Piece.None;
+        DecrementSliders(position, piece, square);
+        UpdatePiecesSquaresKey(piece, square);
+    }
+
+    /// <summary>Moves a piece between squares without touching its count: the quick path of a move.</summary>
+    private void Relocate(Position position, int piece, int fromSquare, int toSquare)
+    {
+        var squares = position.Squares;
+        squares[fromSquare] = Piece.None;
+        squares[toSquare] = piece;
+        var keys = _pieceSquareKeys[piece];
+        position.PiecesSquaresKey ^= keys[fromSquare] ^ keys[toSquare];
+        switch (piece)
+        {
+            case Piece.WhiteKing: position.WhiteKingSquare = toSquare; return;
+            case Piece.BlackKing: position.BlackKingSquare = toSquare; return;
+            case Piece.WhiteBishop or Piece.WhiteRook or Piece.WhiteQueen or Piece.BlackBishop or Piece.BlackRook or Piece.BlackQueen:
+                DecrementSliders(position, piece, fromSquare);
+                IncrementSliders(position, piece, toSquare);
+                return;
+        }
+    }
+
+    private static void IncrementSliders(Position position, int piece, int square)
+    {
+        switch (piece)
+        {
+            case Piece.WhiteBishop:
+                position.IncrementWhiteUpDiagonalSliders(_upDiagonals[square]);
+                position.IncrementWhiteDownDiagonalSliders(_downDiagonals[square]);
+                return;
+            case Piece.WhiteRook:
+                position.IncrementWhiteRankSliders(WhiteRanks[square]);
+                position.IncrementWhiteFileSliders(Files[square]);
+                return;
+            case Piece.WhiteQueen:
+                position.IncrementWhiteUpDiagonalSliders(_upDiagonals[square]);
+                position.IncrementWhiteDownDiagonalSliders(_downDiagonals[square]);
+                position.IncrementWhiteRankSliders(WhiteRanks[square]);
+                position.IncrementWhiteFileSliders(Files[square]);
+                return;
+            case Piece.BlackBishop:
+                position.IncrementBlackUpDiagonalSliders(_upDiagonals[square]);
+                position.IncrementBlackDownDiagonalSliders(_downDiagonals[square]);
+                return;
+            case Piece.BlackRook:
+                position.IncrementBlackRankSliders(WhiteRanks[square]);
+                position.IncrementBlackFileSliders(Files[square]);
+                return;
+            case Piece.BlackQueen:
+                position.IncrementBlackUpDiagonalSliders(_upDiagonals[square]);
+                position.IncrementBlackDownDiagonalSliders(_downDiagonals[square]);
+                position.IncrementBlackRankSliders(WhiteRanks[square]);
+                position.IncrementBlackFileSliders(Files[square]);
+                return;
+        }
+    }
+
+    private static void DecrementSliders(Position position, int piece, int square)
+    {
+        switch (piece)
+        {
+            case Piece.WhiteBishop:
+                position.DecrementWhiteUpDiagonalSliders(_upDiagonals[square]);
+                position.DecrementWhiteDownDiagonalSliders(_downDiagonals[square]);
+                return;
+            case Piece.WhiteRook:
+                position.DecrementWhiteRankSliders(WhiteRanks[square]);
+                position.DecrementWhiteFileSliders(Files[square]);
+                return;
+            case Piece.WhiteQueen:
+                position.DecrementWhiteUpDiagonalSliders(_upDiagonals[square]);
+                position.DecrementWhiteDownDiagonalSliders(_downDiagonals[square]);
+                position.DecrementWhiteRankSliders(WhiteRanks[square]);
+                position.DecrementWhiteFileSliders(Files[square]);
+                return;
+            case Piece.BlackBishop:
+                position.DecrementBlackUpDiagonalSliders(_upDiagonals[square]);
+                position.DecrementBlackDownDiagonalSliders(_downDiagonals[square]);
+                return;
+            case Piece.BlackRook:
+                position.DecrementBlackRankSliders(WhiteRanks[square]);
+                position.DecrementBlackFileSliders(Files[square]);
+                return;
+            case Piece.BlackQueen:
+                position.DecrementBlackUpDiagonalSliders(_upDiagonals[square]);
+                position.DecrementBlackDownDiagonalSliders(_downDiagonals[square]);
+                position.DecrementBlackRankSliders(WhiteRanks[square]);
+                position.DecrementBlackFileSliders(Files[square]);
+                return;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+namespace Kestrix.Engine;
+
+/// <summary>
+/// A mailbox board: a stack of preallocated positions holding the game line and the line
+/// under search, with the key tables and the exchange evaluator's scratch lists.
+/// Used by one thread at a time; it has no locks.
+/// </summary>
+public sealed partial class Board
+{
+    public const string StartPositionFen = "rnbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR w KQkq - 0 1";
+    public const long NodesInfoInterval = 250000;
+
+    private const int _maxPositions = 1024;
+
+    private readonly IEngineParts _uciStream;
+    private readonly Position[] _positions;
+    private int _positionIndex;
+
+    public long Nodes;
+    public long NodesInfoUpdate;
+    public long NodesExamineTime;
+
+    public Board(IEngineParts uciStream)
+    {
+        _uciStream = uciStream;
+        _positions = new Position[_maxPositions];
+        for (var index = 0; index < _maxPositions; index++) _positions[index] = new Position(this);
+        _positionIndex = 0;
+        _piecesSquaresInitialKey = ULongRandom.Next();
+        _pieceSquareKeys = new ulong[13][];
+        for (var piece = 0; piece < 13; piece++)
+        {
+            _pieceSquareKeys[piece] = new ulong[64];
+            for (var square = 0; square < 64; square++) _pieceSquareKeys[piece][square] = ULongRandom.Next();
+        }
+        _sideToMoveKeys = [ULongRandom.Next(), ULongRandom.Next()];
+        _castlingKeys = new ulong[16];
+        for (var index = 0; index < 16; index++) _castlingKeys[index] = ULongRandom.Next();
+        _enPassantKeys = new ulong[64];
+        for (var square = 0; square < 64; square++) _enPassantKeys[square] = ULongRandom.Next();
+        Nodes = 0;
+        NodesInfoUpdate = NodesInfoInterval;
+    }
+
+    public Position CurrentPosition => _positions[_positionIndex];
+
+    /// <summary>The position below the current one, or null at the start of the line.</summary>
+    public Position? PreviousPosition => _positionIndex > 0 ? _positions[_positionIndex - 1] : null;
+
+    /// <summary>Clears the line back to one empty position.</summary>
+    public void Reset(bool preserveMoveCount)
+    {
+        _positionIndex = 0;
+        var position = CurrentPosition;
+        position.Reset();
+        position.PiecesSquaresKey = _piecesSquaresInitialKey;
+        if (preserveMoveCount) return;
+        Nodes = 0;
+        NodesInfoUpdate = NodesInfoInterval;
+    }
+
+    public override string ToString() => CurrentPosition.ToString();
+}

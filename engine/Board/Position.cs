@@ -1,0 +1,102 @@
+namespace Kestrix.Engine;
+
+/// <summary>One ply of a game line: the pieces, the side to move, rights, counters, keys and its move list.</summary>
+public sealed partial class Position
+{
+    /// <summary>
+    /// Room for every pseudo-legal move of any position with at most 16 pieces a side:
+    /// 9 queens, 2 rooks, 2 bishops, 2 knights and a castling king can reach no more than 323.
+    /// </summary>
+    public const int MaxMoves = 324;
+
+    private readonly Board _board;
+    private readonly int[] _sliders = new int[92];
+
+    public readonly int[] Squares = new int[64];
+    public readonly ulong[] Moves = new ulong[MaxMoves];
+    public readonly ulong[] PlayedQuietMoves = new ulong[MaxMoves];
+    public int WhitePawns;
+    public int WhiteKnights;
+    public int WhiteBishops;
+    public int WhiteRooks;
+    public int WhiteQueens;
+    public int WhiteKingSquare;
+    public int BlackPawns;
+    public int BlackKnights;
+    public int BlackBishops;
+    public int BlackRooks;
+    public int BlackQueens;
+    public int BlackKingSquare;
+    public bool WhiteMove;
+    public uint Castling;
+    public int EnPassantSquare;
+    public int HalfMoveCount;
+    public int FullMoveNumber;
+    public bool KingInCheck;
+    public int MoveIndex;
+    public int MoveGeneration;
+    public ulong MoveGenerationKey;
+    public ulong PiecesSquaresKey;
+    public ulong Key;
+    public ulong PlayedMove;
+
+    public Position(Board board)
+    {
+        _board = board;
+        Reset();
+    }
+
+    public int WhiteMinorPieces => WhiteKnights + WhiteBishops;
+    public int WhiteMajorPieces => WhiteRooks + WhiteQueens;
+    public int BlackMinorPieces => BlackKnights + BlackBishops;
+    public int BlackMajorPieces => BlackRooks + BlackQueens;
+
+    public void Reset()
+    {
+        Array.Clear(Squares);
+        Array.Clear(_sliders);
+        WhitePawns = WhiteKnights = WhiteBishops = WhiteRooks = WhiteQueens = 0;
+        BlackPawns = BlackKnights = BlackBishops = BlackRooks = BlackQueens = 0;
+        WhiteKingSquare = BlackKingSquare = Square.Illegal;
+        WhiteMove = true;
+        Castling = Engine.Castling.Null;
+        EnPassantSquare = Square.Illegal;
+        HalfMoveCount = 0;
+        FullMoveNumber = 0;
+        KingInCheck = false;
+        MoveIndex = 0;
+        MoveGeneration = Engine.MoveGeneration.None;
+        PiecesSquaresKey = 0;
+        Key = 0;
+        MoveGenerationKey = 0;
+        PlayedMove = Move.Null;
+    }
+
+    /// <summary>
+    /// Starts a new ply as a copy of the one below. Key, check state, the move list and the
+    /// played move are the caller's to set.
+    /// </summary>
+    public void Set(Position copyFromPosition)
+    {
+        copyFromPosition.Squares.AsSpan().CopyTo(Squares);
+        copyFromPosition._sliders.AsSpan().CopyTo(_sliders);
+        WhitePawns = copyFromPosition.WhitePawns;
+        WhiteKnights = copyFromPosition.WhiteKnights;
+        WhiteBishops = copyFromPosition.WhiteBishops;
+        WhiteRooks = copyFromPosition.WhiteRooks;
+        WhiteQueens = copyFromPosition.WhiteQueens;
+        WhiteKingSquare = copyFromPosition.WhiteKingSquare;
+        BlackPawns = copyFromPosition.BlackPawns;
+        BlackKnights = copyFromPosition.BlackKnights;
+        BlackBishops = copyFromPosition.BlackBishops;
+        BlackRooks = copyFromPosition.BlackRooks;
+        BlackQueens = copyFromPosition.BlackQueens;
+        BlackKingSquare = copyFromPosition.BlackKingSquare;
+        WhiteMove = copyFromPosition.WhiteMove;
+        Castling = copyFromPosition.Castling;
+        EnPassantSquare = copyFromPosition.EnPassantSquare;
+        HalfMoveCount = copyFromPosition.HalfMoveCount;
+        FullMoveNumber = copyFromPosition.FullMoveNumber;
+        PiecesSquaresKey = copyFromPosition.PiecesSquaresKey;
+    }
+}

@@ -1,0 +1,97 @@
+namespace Kestrix.Engine.Tests;
+
+public class PositionKeyTests
+{
+    [Fact]
+    public void RandomGamesRestoreKeysOnUndoAndMatchKeysRebuiltFromFen()
+    {
+        var random = new Random(20240611);
+        foreach (var startFen in new[] { Board.StartPositionFen, "r3k2r/p1ppqpb1/bn2pnp1/3PN3/1p2P3/2N2Q1p/PPPBBPPP/R3K2R w KQkq - 0 1" })
+        for (var game = 0; game < 40; game++)
+        {
+            var engine = new TestEngine(startFen);
+            var board = engine.Board;
+            var keys = new Stack<ulong>();
+            var fens = new Stack<string>();
+            for (var ply = 0; ply < 120; ply++)
+            {
+                var moves = engine.LegalMoves();
+                if (moves.Count == 0 || engine.Position.HalfMoveCount >= 99) break;
+                keys.Push(engine.Position.Key);
+                fens.Push(engine.Position.GetFen());
+                board.PlayMove(moves[random.Next(moves.Count)]);
+                Assert.Equal(board.GetPositionKey(), engine.Position.Key);
+            }
+            var endFen = engine.Position.GetFen();
+            var endKey = engine.Position.Key;
+            while (keys.Count > 0)
+            {
+                board.UndoMove();
+                Assert.Equal(keys.Pop(), engine.Position.Key);
+                Assert.Equal(fens.Pop(), engine.Position.GetFen());
+            }
+            // Keys are drawn per board, so the same board reads the end position back.
+            board.SetupPosition(endFen, false);
+            Assert.Equal(endKey, engine.Position.Key);
+            Assert.Equal(endFen, engine.Position.GetFen());
+        }
+    }
+
+    [Fact]
+    public void IncrementalKeyEqualsTheKeyOfTheSamePositionReadFromFen()
+    {
+        var engine = new TestEngine().Play("g1f3", "d7d5", "b1c3", "c8f5", "e2e3", "e7e6", "f1b5", "c7c6", "e1g1");
+        var key = engine.Position.Key;
+        engine.Board.SetupPosition(engine.Position.GetFen(), false);
+        Assert.Equal(key, engine.Position.Key);
+    }
+
+    [Fact]
+    public void DoublePushSetsTheEnPassantSquareEvenWithoutACapturer()
+    {
+        var pushed = new TestEngine().Play("e2e4");
+        Assert.Equal(Square.e3, pushed.Position.EnPassantSquare);
+        var keyAfterDoublePush = pushed.Position.Key;
+        pushed.Board.SetupPosition("rnbqkbnr/pppppppp/8/8/4P3/8/PPPP1PPP/RNBQKBNR b KQkq - 0 1", false);
+        Assert.NotEqual(keyAfterDoublePush, pushed.Position.Key);
+    }
+
+    [Fact]
+    public void PositionCountLooksBackSinceTheLastCaptureOrPawnMove()
+    {
+        var engine = new TestEngine();
+        Assert.Equal(1, engine.Board.GetPositionCount());
+        engine.Play("g1f3", "g8f6", "f3g1", "f6g8");
+        Assert.Equal(2, engine.Board.GetPositionCount());
+        // The pawn moves end the look-back, and the position after e5 carries its en passant square.
+        engine.Play("e2e4", "e7e5", "g1f3", "g8f6", "f3g1", "f6g8");
+        Assert.Equal(1, engine.Board.GetPositionCount());
+        engine.Play("g1f3", "g8f6", "f3g1", "f6g8");
+        Assert.Equal(2, engine.Board.GetPositionCount());
+    }
+
+    [Fact]
+    public void NullMovePassesTheTurnAndClearsEnPassant()
+    {
+        var engine = new TestEngine().Play("e2e4");
+        var key = engine.Position.Key;
+        engine.Board.PlayNullMove();
+        Assert.True(engine.Position.WhiteMove);
+        Assert.Equal(Square.Illegal, engine.Position.EnPassantSquare);
+        Assert.Equal(Move.Null, engine.Board.PreviousPosition!.PlayedMove);
+        Assert.NotEqual(key, engine.Position.Key);
+        engine.Board.UndoMove();
+        Assert.Equal(key, engine.Position.Key);
+    }
+
+    [Fact]
+    public void PlayingCountsNodesAndResetClearsThem()
+    {
+        var engine = new TestEngine().Play("e2e4", "e7e5");
+        Assert.True(engine.Board.Nodes >= 2);
+        engine.Board.Reset(true);
+        Assert.True(engine.Board.Nodes >= 2);
+        engine.Board.Reset(false);
+        Assert.Equal((0L, 250000L), (engine.Board.Nodes, engine.Board.NodesInfoUpdate));
+    }
+}
