@@ -38,7 +38,7 @@ public sealed partial class Board
                 var ray = direction;
                 do
                 {
-                    toSquare = SquareIndices[toSquare][ray];
+                    toSquare = _neighbours[toSquare * 16 + ray];
                     if (toSquare == Square.Illegal) break;
                     piece = squares[toSquare];
                 } while (piece == Piece.None);
@@ -67,9 +67,10 @@ public sealed partial class Board
         var squares = CurrentPosition.Squares;
         var toSquare = square;
         int piece;
+        var neighbours = _neighbours;
         do
         {
-            toSquare = SquareIndices[toSquare][direction];
+            toSquare = neighbours[toSquare * 16 + direction];
             if (toSquare == Square.Illegal) return false;
             piece = squares[toSquare];
         } while (piece == Piece.None);

@@ -144,10 +144,10 @@ public sealed partial class Board
         var white = Piece.IsWhitePiece(piece);
         var squares = position.Squares;
         var moves = position.Moves;
-        var neighbours = SquareIndices[fromSquare];
+        var neighbours = _neighbours;
         foreach (var direction in directions)
         {
-            var toSquare = neighbours[(int)direction];
+            var toSquare = neighbours[fromSquare * 16 + (int)direction];
             if (toSquare == Square.Illegal) continue;
             var victim = squares[toSquare];
             if (victim == Piece.None)
@@ -164,9 +164,10 @@ public sealed partial class Board
         var white = Piece.IsWhitePiece(piece);
         var squares = position.Squares;
         var moves = position.Moves;
+        var neighbours = _neighbours;
         foreach (var direction in directions)
         {
-            var toSquare = SquareIndices[fromSquare][(int)direction];
+            var toSquare = neighbours[fromSquare * 16 + (int)direction];
             while (toSquare != Square.Illegal)
             {
                 var victim = squares[toSquare];
@@ -177,7 +178,7 @@ public sealed partial class Board
                     break;
                 }
                 if (!onlyCaptures) moves[index++] = CreateMove(fromSquare, toSquare);
-                toSquare = SquareIndices[toSquare][(int)direction];
+                toSquare = neighbours[toSquare * 16 + (int)direction];
             }
         }
     }
