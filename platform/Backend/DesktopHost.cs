@@ -24,6 +24,10 @@ public sealed class DesktopHost
     /// <summary>Opens the window and runs until it closes or the frame budget is spent.</summary>
     public void Run(Runtime runtime)
     {
+        // Opening a window without a display kills the process outright, so say so first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display found (DISPLAY is not set). Start the game from a desktop session, or under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
