@@ -39,6 +39,7 @@ public static class GameProgram
             FixedStep = options.Frames is null ? null : 1 / 60.0,
         });
         host.Run(runtime);
+        PersistentObjects.Instance?.ApplicationQuit();
         if (options.Frames is not null)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames {host.FrameCount}; last frame: {host.LastFrame}"));
         return 0;

@@ -10,8 +10,16 @@ internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
     public void Draw(Runtime runtime, ScreenSize screen, FrameStats stats)
     {
         var scale = UICanvas.ScaleFor(screen);
+        UIRect? scissor = null;
         foreach (var element in runtime.UI.ElementsInDrawOrder())
         {
+            var clip = UIEventSystem.ClipRect(element, screen);
+            if (clip != scissor)
+            {
+                if (scissor is not null) Raylib.EndScissorMode();
+                if (clip is { } c) Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+                scissor = clip;
+            }
             var rect = element.ScreenRect(screen);
             var alpha = element.EffectiveAlpha;
             switch (element)
@@ -24,6 +32,7 @@ internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
                     break;
             }
         }
+        if (scissor is not null) Raylib.EndScissorMode();
     }
 
     private void DrawImage(UIImage image, UIRect rect, float alpha, float scale, FrameStats stats)
@@ -31,10 +40,20 @@ internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
         var color = image.Color * image.Tint;
         color = color with { A = color.A * alpha };
         if (color.A <= 0.001f) return;
+        // Raylib turns clockwise on a y-down screen; our angles are counter-clockwise.
+        var turn = -image.AccumulatedRotation;
+        var turned = MathF.Abs(turn) > 0.01f;
         if (image.Texture is { } texture && textures.Get(texture) is { } gpu)
         {
             var target = image.PreserveAspect ? Fit(rect, gpu.Width, gpu.Height) : rect;
-            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height), target.ToRaylib(), Vector2.Zero, 0, color.ToRaylib());
+            var half = target.Size / 2;
+            Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, gpu.Width, gpu.Height),
+                new Rectangle(target.X + half.X, target.Y + half.Y, target.Width, target.Height), half, turn, color.ToRaylib());
+        }
+        else if (turned)
+        {
+            var half = rect.Size / 2;
+            Raylib.DrawRectanglePro(new Rectangle(rect.X + half.X, rect.Y + half.Y, rect.Width, rect.Height), half, turn, color.ToRaylib());
         }
         else if (image.CornerRadius > 0)
             Raylib.DrawRectangleRounded(rect.ToRaylib(), Roundness(rect, image.CornerRadius * scale * image.AccumulatedScale.Y), 12, color.ToRaylib());

@@ -79,6 +79,22 @@ public class UIElement : Component, IFadable
         }
     }
 
+    /// <summary>Turn on screen in degrees, counter-clockwise, summed from the Z rotations of this element and its
+    /// UI ancestors; the element turns about its centre (a spinner).</summary>
+    public float AccumulatedRotation
+    {
+        get
+        {
+            var degrees = 0f;
+            for (var e = this; e is not null; e = e.ParentElement)
+            {
+                var x = Vector3.Transform(Vector3.UnitX, e.Transform.LocalRotation);
+                degrees += MathF.Atan2(x.Y, x.X) * 180f / MathF.PI;
+            }
+            return degrees;
+        }
+    }
+
     /// <summary>The nearest UI element above this one inside the same canvas.</summary>
     public UIElement? ParentElement
     {
