@@ -107,9 +107,10 @@ internal sealed class MatchScene
         throw new InvalidOperationException($"No part of {square} shows on the screen.");
     }
 
-    /// <summary>Moves the pointer there (no button), then presses, holds for <paramref name="holdSeconds"/> and releases.</summary>
+    /// <summary>Once the camera has settled, moves the pointer there (no button), then presses, holds for <paramref name="holdSeconds"/> and releases.</summary>
     public void Tap(string square, double holdSeconds = 0.05)
     {
+        StepUntil(() => !Refs.Director.IsBlending, 5);
         var at = ScreenPointOf(square);
         Runtime.Input.SetPointer(at);
         Step();
