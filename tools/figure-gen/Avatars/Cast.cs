@@ -160,7 +160,7 @@ public static class Cast
                 .Sphere(0.035f, "#7dff6b", P(x, 0.29f, 0.25f), segments: 6);
         h.Glasses();
         var hood = h.Figure.Skin("male_hair_hood").On("head");
-        hood.Sphere(0.32f, "#3b2f6b", P(0, 0.3f, -0.06f), scale: P(1, 1.05f, 1), segments: 14)
+        hood.Sphere(0.31f, "#3b2f6b", P(0, 0.3f, -0.1f), scale: P(1.05f, 1.05f, 1), segments: 14)
             .Cone(0.2f, 0.3f, "#3b2f6b", P(0, 0.5f, -0.14f), P(-40, 0, 0), segments: 10);
         h.Top("male_top_cloak", "#3b2f6b", "#7dff6b", longSleeves: true, flare: 1.8f, length: 0.62f);
         h.Pants("male_pants_cloak", "#2a2150", shorts: false);
@@ -211,7 +211,7 @@ public static class Cast
                 .Sphere(0.022f, "#ffffff", P(x + 0.02f, 0.33f, 0.26f), segments: 5);
         h.Glasses();
         var hood = h.Figure.Skin("male_hair_reaperhood").On("head");
-        hood.Sphere(0.33f, "#2a2a36", P(0, 0.3f, -0.07f), scale: P(1, 1.1f, 1), segments: 14)
+        hood.Sphere(0.31f, "#2a2a36", P(0, 0.3f, -0.11f), scale: P(1.06f, 1.1f, 1), segments: 14)
             .Cone(0.2f, 0.32f, "#2a2a36", P(0, 0.52f, -0.18f), P(-55, 0, 0), segments: 10);
         h.Top("male_top_reaperrobe", "#2a2a36", "#7b2fbf", longSleeves: true, flare: 1.9f, length: 0.64f);
         h.Pants("male_pants_robe", "#1e1e28", shorts: false);
