@@ -6,7 +6,7 @@ namespace Kestrix.Platform.Backend;
 /// <summary>
 /// Runs a runtime in a desktop window. One frame: measure the real time since the last frame, feed input,
 /// keep the screen size current, <see cref="Runtime.Step"/> once, then draw off-screen cameras, the window's
-/// cameras and the UI. Needs no sound device. With <see cref="HostOptions.Frames"/> it stops after that many
+/// cameras and the UI. With <see cref="HostOptions.Frames"/> it stops after that many
 /// frames and can save the last one as a PNG.
 /// </summary>
 public sealed class DesktopHost
@@ -43,7 +43,8 @@ public sealed class DesktopHost
             using var textures = new TextureCache();
             using var fonts = new FontSet();
             using var scene = new SceneRenderer(textures);
-            Loop(runtime, scene, new UIRenderer(fonts, textures));
+            using var audio = new AudioPlayback();
+            Loop(runtime, scene, new UIRenderer(fonts, textures), audio);
         }
         finally
         {
@@ -51,7 +52,7 @@ public sealed class DesktopHost
         }
     }
 
-    private void Loop(Runtime runtime, SceneRenderer scene, UIRenderer ui)
+    private void Loop(Runtime runtime, SceneRenderer scene, UIRenderer ui, AudioPlayback audio)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -64,6 +65,7 @@ public sealed class DesktopHost
             InputFeeder.Feed(runtime.Input);
             runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             runtime.Step(delta);
+            audio.Sync(runtime);
 
             LastFrame.Reset();
             scene.DrawOffscreen(runtime, LastFrame);
