@@ -38,7 +38,15 @@ public static class GameProgram
             // Automated runs step a fixed 1/60 s per frame so they play out the same however fast the machine draws.
             FixedStep = options.Frames is null ? null : 1 / 60.0,
         });
-        host.Run(runtime);
+        try
+        {
+            host.Run(runtime);
+        }
+        catch (InvalidOperationException e) when (host.FrameCount == 0)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
         PersistentObjects.Instance?.ApplicationQuit();
         if (options.Frames is not null)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames {host.FrameCount}; last frame: {host.LastFrame}"));

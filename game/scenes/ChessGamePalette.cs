@@ -15,16 +15,6 @@ public static class ChessGamePalette
     public static readonly Color TableTop = Color.FromHex("#B97A4F");
     public static readonly Color Rug = Color.FromHex("#5B7BE8");
     public static readonly Color RugEdge = Color.FromHex("#F5D547");
-    public static readonly Color Floor = Color.FromHex("#9AD17A");
-    public static readonly Color QuietHighlight = Color.FromHex("#FFE14D").WithAlpha(0.85f);
-    public static readonly Color CaptureHighlight = Color.FromHex("#FF4F6D").WithAlpha(0.9f);
-    public static readonly Color CaptureCentre = Color.FromHex("#FFC2CC").WithAlpha(0.9f);
-    public static readonly Color Select = Color.FromHex("#7DF9FF").WithAlpha(0.9f);
-    public static readonly Color Check = Color.FromHex("#FF2E4C").WithAlpha(0.85f);
-    public static readonly Color WhiteMarker = Color.FromHex("#FFFFFF").WithAlpha(0.9f);
-    public static readonly Color BlackMarker = Color.FromHex("#7A5CFF").WithAlpha(0.9f);
-    public static readonly Color Burst = Color.FromHex("#FFD23F").WithAlpha(0.95f);
-    public static readonly Color Promotion = Color.FromHex("#B388FF").WithAlpha(0.95f);
     public static readonly Color Panel = Color.FromHex("#1F3C88").WithAlpha(0.92f);
     public static readonly Color PanelEdge = Color.FromHex("#FFC933");
     public static readonly Color Button = Color.FromHex("#FFC933");

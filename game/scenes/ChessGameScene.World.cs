@@ -28,7 +28,6 @@ public static partial class ChessGameScene
     static void BuildSurroundings(Scene scene)
     {
         var room = scene.Create("Surroundings");
-        Part(room, "Floor", Shape.Cylinder(40f, 0.2f, 48), Floor, new Vector3(0f, -3.1f, 0f));
         Part(room, "RugEdge", Shape.Cylinder(11.2f, 0.06f, 48), RugEdge, new Vector3(0f, -2.98f, 0f));
         Part(room, "Rug", Shape.Cylinder(10.6f, 0.08f, 48), Rug, new Vector3(0f, -2.95f, 0f));
         Part(room, "TableTop", Shape.Cylinder(7.4f, 0.5f, 48), TableTop, new Vector3(0f, -0.55f, 0f));

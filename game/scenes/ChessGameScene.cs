@@ -14,7 +14,7 @@ namespace Kestrix.Game.Scenes;
 public static partial class ChessGameScene
 {
     /// <summary>Where each side's figure stands, at the left corner of its own edge of the table.</summary>
-    static readonly Vector3 WhiteSeat = new(-6.1f, -0.3f, -3.2f), BlackSeat = new(6.1f, -0.3f, 3.2f);
+    static readonly Vector3 WhiteSeat = new(-6.2f, -0.3f, -1.4f), BlackSeat = new(6.2f, -0.3f, 1.4f);
 
     /// <summary>The objects a test or a benchmark reaches for.</summary>
     public sealed record Refs(
@@ -31,6 +31,9 @@ public static partial class ChessGameScene
         UIText WhiteOutcome,
         UIText BlackOutcome);
 
+    /// <summary>The builder of the registered scene: a match of the running game.</summary>
+    public static void Build(Scene scene) => Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new EngineUnavailableHost(owner)));
+
     public static Refs Build(Scene scene, ChessGameSetup setup)
     {
         var config = setup.Session.GameConfig;
@@ -39,23 +42,24 @@ public static partial class ChessGameScene
         var cameras = BuildCameras(scene, config.IsPlayerWhite);
         var boardObject = BuildBoardObject(scene);
         var hud = BuildHud(scene);
+        var effects = LoadEffects();
 
         // Input first: a cancelled selection re-enables piece picking, which must not see the same tap.
         var tileSelector = boardObject.AddComponent<TileSelector>();
         var moveSelector = boardObject.AddComponent(new MoveSelector
         {
-            moveLocationTemplate = MoveLocationTemplate,
-            attackLocationTemplate = AttackLocationTemplate,
-            selectEffect = SelectEffect,
+            moveLocationTemplate = effects.MoveLocation,
+            attackLocationTemplate = effects.AttackLocation,
+            selectEffect = effects.Select,
         });
 
         var whiteSeat = Seat(scene, "WhiteAvatarContainer", WhiteSeat);
         var blackSeat = Seat(scene, "BlackAvatarContainer", BlackSeat);
         var board = boardObject.AddComponent(new Board
         {
-            CheckEffect = BuildCheckMarker(boardObject),
-            DieEffect = DieEffect,
-            PromotionEffect = PromotionEffect,
+            CheckEffect = BuildCheckMarker(boardObject, effects.CheckMarker),
+            DieEffect = effects.Die,
+            PromotionEffect = effects.Promotion,
             CameraGamePlay = cameras.GamePlay,
             CameraCapture = cameras.Capture,
         });
@@ -66,8 +70,8 @@ public static partial class ChessGameScene
         board.RivalReactionWhiteTimeline = CloseUp(scene, "RivalReactionWhite", cameras.Director, whiteSeat);
         board.RivalReactionBlackTimeline = CloseUp(scene, "RivalReactionBlack", cameras.Director, blackSeat);
 
-        var markerW = BuildTurnMarker(scene, "TurnMarkerW", new Vector3(-2.2f, 0.02f, -5.5f), WhiteMarker);
-        var markerB = BuildTurnMarker(scene, "TurnMarkerB", new Vector3(2.2f, 0.02f, 5.5f), BlackMarker);
+        var markerW = BuildTurnMarker(scene, "TurnMarkerW", WhiteSeat + new Vector3(0f, 0.02f, 0f), effects.TurnMarkerWhite);
+        var markerB = BuildTurnMarker(scene, "TurnMarkerB", BlackSeat + new Vector3(0f, 0.02f, 0f), effects.TurnMarkerBlack);
         var music = scene.Create("GameMusicPlayer").AddComponent(new GameMusicPlayer
         {
             Music = setup.Music,
@@ -109,8 +113,8 @@ public static partial class ChessGameScene
         {
             WhiteAvatarContainer = whiteSeat,
             BlackAvatarContainer = blackSeat,
-            WhitePlayerNameText = FloatingText(hud.Canvas, "WhitePlayerNameText", whiteSeat, new Vector3(0f, 2.7f, 0f), 26f, Color.White),
-            BlackPlayerNameText = FloatingText(hud.Canvas, "BlackPlayerNameText", blackSeat, new Vector3(0f, 2.7f, 0f), 26f, Color.White),
+            WhitePlayerNameText = FloatingText(hud.Canvas, "WhitePlayerNameText", whiteSeat, new Vector3(0f, 2.2f, 0f), 24f, Color.White),
+            BlackPlayerNameText = FloatingText(hud.Canvas, "BlackPlayerNameText", blackSeat, new Vector3(0f, 2.2f, 0f), 24f, Color.White),
             GameConfig = config,
             Players = setup.Players,
             ChessSets = setup.Session.ChessSets,
@@ -153,7 +157,7 @@ public static partial class ChessGameScene
         if (intro)
         {
             tour.Stops.Add((View(scene, name + "High", new Vector3(0f, 17f, playerSide * 3f), centre), 0f, 0.5f));
-            tour.Stops.Add((View(scene, name + "Side", new Vector3(-12f, 4.2f, 0f), centre + new Vector3(0f, 0.6f, 0f)), 1.6f, 0.8f));
+            tour.Stops.Add((View(scene, name + "Side", new Vector3(-12.5f, 7.2f, 0f), centre + new Vector3(0f, 0.3f, 0f)), 1.6f, 0.9f));
             tour.Stops.Add((cameras.GamePlay.SceneObject, 1.4f, 0f));
         }
         else

@@ -13,5 +13,6 @@ public static class GameScenes
         scenes.Register(SceneNames.TITLE, TitleScene.Build);
         // The board title stands in for the sign-in screen until that screen is built.
         scenes.Register(LoadingController.LOGIN_SCENE, TitleScene.Build);
+        scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
     }
 }

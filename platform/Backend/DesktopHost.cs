@@ -6,7 +6,7 @@ namespace Kestrix.Platform.Backend;
 /// <summary>
 /// Runs a runtime in a desktop window. One frame: measure the real time since the last frame, feed input,
 /// keep the screen size current, <see cref="Runtime.Step"/> once, then draw off-screen cameras, the window's
-/// cameras and the UI. Needs no sound device. With <see cref="HostOptions.Frames"/> it stops after that many
+/// cameras and the UI. With <see cref="HostOptions.Frames"/> it stops after that many
 /// frames and can save the last one as a PNG.
 /// </summary>
 public sealed class DesktopHost
@@ -24,6 +24,10 @@ public sealed class DesktopHost
     /// <summary>Opens the window and runs until it closes or the frame budget is spent.</summary>
     public void Run(Runtime runtime)
     {
+        // Opening a window without a display kills the process outright, so say so first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display found (DISPLAY is not set). Start the game from a desktop session, or under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -39,7 +43,8 @@ public sealed class DesktopHost
             using var textures = new TextureCache();
             using var fonts = new FontSet();
             using var scene = new SceneRenderer(textures);
-            Loop(runtime, scene, new UIRenderer(fonts, textures));
+            using var audio = new AudioPlayback();
+            Loop(runtime, scene, new UIRenderer(fonts, textures), audio);
         }
         finally
         {
@@ -47,7 +52,7 @@ public sealed class DesktopHost
         }
     }
 
-    private void Loop(Runtime runtime, SceneRenderer scene, UIRenderer ui)
+    private void Loop(Runtime runtime, SceneRenderer scene, UIRenderer ui, AudioPlayback audio)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -60,6 +65,7 @@ public sealed class DesktopHost
             InputFeeder.Feed(runtime.Input);
             runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             runtime.Step(delta);
+            audio.Sync(runtime);
 
             LastFrame.Reset();
             scene.DrawOffscreen(runtime, LastFrame);

@@ -86,20 +86,31 @@ internal sealed class MatchScene
     public SceneObject? ArmyPieceAt(string square) =>
         Manager.PiecePairAtGrid(RulesConversions.ToGridPos(Square.Parse(square))).NormalPiece;
 
-    /// <summary>Where a person taps for a square: the top of the piece standing there, else the square's centre.</summary>
+    /// <summary>
+    /// Where a person taps for a square: the top of the piece standing there, else a part of the
+    /// square that no piece hides (the centre when it shows).
+    /// </summary>
     public Vector2 ScreenPointOf(string square)
     {
-        var centre = Geometry.PointFromGrid(RulesConversions.ToGridPos(Square.Parse(square)));
-        var aim = ArmyPieceAt(square) is { ActiveInHierarchy: true } piece && RayTests.WorldBounds(piece) is { } box
-            ? new Vector3(box.Center.X, box.Max.Y - 0.05f, box.Center.Z)
-            : centre + new Vector3(0f, 0.02f, 0f);
-        var p = Refs.MainCamera.WorldToScreenPoint(aim, Runtime.Screen);
-        return new Vector2(p.X, p.Y);
+        var grid = RulesConversions.ToGridPos(Square.Parse(square));
+        var centre = Geometry.PointFromGrid(grid);
+        Vector3[] aims = ArmyPieceAt(square) is { ActiveInHierarchy: true } piece && RayTests.WorldBounds(piece) is { } box
+            ? [new Vector3(box.Center.X, box.Max.Y - 0.05f, box.Center.Z)]
+            : [centre, centre + new Vector3(0f, 0f, 0.35f), centre + new Vector3(0.3f, 0f, 0.3f), centre + new Vector3(-0.3f, 0f, 0.3f), centre - new Vector3(0f, 0f, 0.35f)];
+        foreach (var aim in aims)
+        {
+            var p = Refs.MainCamera.WorldToScreenPoint(aim + new Vector3(0f, 0.01f, 0f), Runtime.Screen);
+            var screen = new Vector2(p.X, p.Y);
+            if (SquarePicker.RaycastBoard(Refs.Board, Refs.MainCamera.ScreenPointToRay(screen)) is { } hit && Geometry.GridFromPoint(hit) == grid)
+                return screen;
+        }
+        throw new InvalidOperationException($"No part of {square} shows on the screen.");
     }
 
-    /// <summary>Moves the pointer there (no button), then presses, holds for <paramref name="holdSeconds"/> and releases.</summary>
+    /// <summary>Once the camera has settled, moves the pointer there (no button), then presses, holds for <paramref name="holdSeconds"/> and releases.</summary>
     public void Tap(string square, double holdSeconds = 0.05)
     {
+        StepUntil(() => !Refs.Director.IsBlending, 5);
         var at = ScreenPointOf(square);
         Runtime.Input.SetPointer(at);
         Step();

@@ -91,8 +91,8 @@ public class MoveInputTests
         match.Tap("e5");
         var byName = match.Refs.MoveSelector.LocationHighlights
             .ToDictionary(h => Geometry.GridFromPoint(h.Transform.Position), h => h.Name);
-        Assert.Equal("AttackLocation", byName[new GridPoint(5, 5)]); // f6, empty: en passant
-        Assert.Equal("MoveLocation", byName[new GridPoint(4, 5)]); // e6, straight ahead
+        Assert.Equal("highlight_capture", byName[new GridPoint(5, 5)]); // f6, empty: en passant
+        Assert.Equal("highlight_quiet", byName[new GridPoint(4, 5)]); // e6, straight ahead
         Assert.Equal(2, byName.Count);
     }
 }

@@ -21,6 +21,14 @@ public class ShippedFiguresTests
         [.. Directory.GetFiles(Path.Combine(Assets.Root, "figures"), "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(Assets.Root, f).Replace('\\', '/')[..^5])];
 
+    [Fact]
+    public void Catalogue_paths_load_figures_as_templates_without_any_set_up()
+    {
+        var king = Kestrix.Game.Match.Catalogues.AssetPath.Load<Template>("Assets/Resources/figures/armies/robots/king.json");
+        Assert.IsType<FigureTemplate>(king);
+        Assert.Same(king, Assets.Load<Template>("figures/armies/robots/king"));
+    }
+
     [Theory]
     [MemberData(nameof(AllFigures))]
     public void Every_figure_loads_builds_and_keeps_to_the_vertex_budget(string path)

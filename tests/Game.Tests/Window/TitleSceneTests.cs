@@ -6,12 +6,18 @@ namespace Kestrix.Game.Tests.Window;
 
 public class TitleSceneTests
 {
-    [Fact]
-    public void The_board_has_64_unit_squares_centred_on_the_origin_with_a1_dark_at_minus_three_and_a_half()
+    static Runtime LoadTitle()
     {
         var runtime = new Runtime();
         runtime.Scenes.Register(SceneNames.TITLE, TitleScene.Build);
         runtime.Scenes.Load(SceneNames.TITLE);
+        return runtime;
+    }
+
+    [Fact]
+    public void The_board_has_64_unit_squares_centred_on_the_origin_with_a1_dark_at_minus_three_and_a_half()
+    {
+        var runtime = LoadTitle();
         var squares = runtime.Find("Squares")!;
 
         Assert.Equal(64, squares.ChildCount);
@@ -28,9 +34,7 @@ public class TitleSceneTests
     [Fact]
     public void Every_piece_draws_as_one_merged_mesh_so_the_scene_stays_cheap()
     {
-        var runtime = new Runtime();
-        runtime.Scenes.Register(SceneNames.TITLE, TitleScene.Build);
-        runtime.Scenes.Load(SceneNames.TITLE);
+        var runtime = LoadTitle();
         var pieces = runtime.Find("Pieces")!;
 
         Assert.Equal(32, pieces.ChildCount);

@@ -46,7 +46,7 @@ public static class EffectFigures
         f.Part("pulse")
             .Torus(0.46f, 0.045f, "#ff3344", Y(0.03f), segments: 28, rings: 5)
             .Torus(0.36f, 0.02f, "#ffb0b8", Y(0.03f), segments: 28, rings: 4);
-        f.Part("glow").Cylinder(0.5f, 0.01f, "#ff334455", Y(0.012f), segments: 28);
+        f.Part("glow").Cylinder(0.5f, 0.01f, "#ff5a6a66", Y(0.012f), segments: 28);
         f.Part("sparks", "", Y(0.05f)).Emit(new ParticleSystemDefinition
         {
             Duration = 1f, Loop = true, Rate = 14, Shape = EmitterShape.Circle, Radius = 0.42f,
@@ -131,7 +131,7 @@ public static class EffectFigures
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
             pulse.Box(P(0.22f, 0.025f, 0.05f), "#ff4455", P(x * 0.36f, 0.02f, z * 0.44f), round: 0.01f)
                 .Box(P(0.05f, 0.025f, 0.22f), "#ff4455", P(x * 0.44f, 0.02f, z * 0.36f), round: 0.01f);
-        f.Part("tile").Box(P(0.94f, 0.008f, 0.94f), "#ff445540", Y(0.006f), round: 0.003f);
+        f.Part("tile").Box(P(0.94f, 0.008f, 0.94f), "#ff5a6a66", Y(0.006f), round: 0.003f);
         return f;
     }
 
