@@ -1,1 +1,1 @@
-Console.WriteLine("not built yet");
+return Kestrix.Game.GameProgram.Run(args);

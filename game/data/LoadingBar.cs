@@ -1,6 +1,6 @@
 using System.Numerics;
-using Kestrix.Platform.UI;
 using Kestrix.Platform;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Data;
 

@@ -1,5 +1,5 @@
-using Kestrix.Platform.Tweens;
 using Kestrix.Platform;
+using Kestrix.Platform.Tweens;
 
 namespace Kestrix.Game.Data;
 

@@ -49,6 +49,7 @@ public sealed class PersistentObjects : Component
         AvatarAssetList = CatalogueAssets.LoadChessPlayerList();
         ChessSets = CatalogueAssets.LoadChessSets();
         PrefService.ChessSets = ChessSets;
+        PrefService.Flush();
         GameConfigModel.DefaultSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
         DBService = new DBService(ChessSets);
         UserService = new UserService(DBService);
@@ -58,6 +59,9 @@ public sealed class PersistentObjects : Component
     {
         if (Runtime.Scenes.ActiveScene.Name == LoadingController.MAIN_SCENE) LoadingController.Load(LoadingController.LOGIN_SCENE);
     }
+
+    /// <summary>Called by the host when the application quits.</summary>
+    public void ApplicationQuit() => DBService?.Close();
 
     protected override void OnDestroy()
     {

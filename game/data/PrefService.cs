@@ -1,6 +1,6 @@
 using Kestrix.Game.Match.Catalogues;
-using Kestrix.Platform.Preferences;
 using Kestrix.Platform;
+using Kestrix.Platform.Preferences;
 
 namespace Kestrix.Game.Data;
 

@@ -8,17 +8,11 @@ namespace Kestrix.Game.Scenes;
 /// <summary>The first scene "Main": the pulsing logo, and the object that becomes the persistent root.</summary>
 public static class MainScene
 {
-    static readonly Color Backdrop = Color.FromHex("#2B6CD9");
-    static readonly Color Shadow = Color.FromHex("#1B3F8A");
-
     public static void Build(Scene scene)
     {
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UICanvas>();
-        canvas.CreateChild("Backdrop").AddComponent(new UIImage { Color = Backdrop, RaycastTarget = false }).Stretch();
-        var logo = canvas.CreateChild("Logo");
-        logo.AddComponent(new UIText { Text = "<b>Kestrix Arena</b>", FontSize = 96, Color = Color.White, Shadow = Shadow })
-            .Place(new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(900, 160), new Vector2(0.5f, 0.5f));
+        var logo = StartLogo.Build(canvas, new Vector2(0.5f, 0.5f));
 
         var controller = scene.Create("MainController").AddComponent<MainController>();
         controller.Logo = logo;

@@ -5,9 +5,10 @@ namespace Kestrix.Platform;
 /// <summary>
 /// Loads assets from the content folder by resource path: a path relative to <see cref="Root"/> with '/'
 /// separators, with or without its file extension ("catalogues/ChessSetListNew" finds
-/// "catalogues/ChessSetListNew.json"). <c>string</c> reads text, <c>byte[]</c> reads bytes, other types are
-/// read by a registered loader or else as JSON records (field names are the keys). A missing asset yields
-/// null and a warning; an unreadable one yields null and an error. Nothing is cached: every load is a fresh copy.
+/// "catalogues/ChessSetListNew.json"). <c>string</c> reads text, <c>byte[]</c> bytes, <c>AudioClip</c> a WAV file,
+/// <c>Texture</c> an image file; other types are read by a registered loader or else as JSON records (field
+/// names are the keys). A missing asset yields null and a warning; an unreadable one yields null and an error.
+/// Nothing is cached: every load is a fresh copy.
 /// </summary>
 public static class Assets
 {
@@ -97,6 +98,8 @@ public static class Assets
     {
         if (typeof(T) == typeof(string)) return File.ReadAllText(file) as T;
         if (typeof(T) == typeof(byte[])) return File.ReadAllBytes(file) as T;
+        if (typeof(T) == typeof(Audio.AudioClip)) return Audio.WavFormat.Decode(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)) as T;
+        if (typeof(T) == typeof(Rendering.Texture)) return Rendering.Texture.FromFile(file) as T;
         Func<string, object?>? loader;
         lock (LoadersLock) Loaders.TryGetValue(typeof(T), out loader);
         if (loader is not null) return loader(file) as T;

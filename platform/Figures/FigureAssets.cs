@@ -7,7 +7,8 @@ namespace Kestrix.Platform.Figures;
 /// <summary>
 /// Loads figures and clip libraries from content by resource path ("figures/armies/robots/king"),
 /// keeping one copy of each so every piece of a kind shares its meshes and clips. Registers
-/// itself with <see cref="Assets"/> so <c>Assets.Load&lt;FigureTemplate&gt;</c> works too.
+/// itself with <see cref="Assets"/> when the platform loads, so <c>Assets.Load&lt;FigureTemplate&gt;</c>
+/// and <c>Assets.Load&lt;Template&gt;</c> of a figure file work too.
 /// A missing or malformed file yields null and a log line.
 /// </summary>
 public static class FigureAssets
@@ -20,8 +21,16 @@ public static class FigureAssets
     {
         if (Interlocked.Exchange(ref _registered, 1) == 1) return;
         Assets.RegisterLoader(FigureFromFile);
+        Assets.RegisterLoader<Template>(FigureFromFile);
         Assets.RegisterLoader(LibraryFromFile);
     }
+
+    // Scenes load figures through Assets.Load<Template>(path) from catalogue paths; the loaders
+    // must be in place before the first scene asks, whichever host or test runs it.
+#pragma warning disable CA2255
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void RegisterOnLoad() => Register();
+#pragma warning restore CA2255
 
     public static FigureTemplate? LoadFigure(string resourcePath)
     {

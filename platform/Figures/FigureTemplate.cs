@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Particles;
 using Kestrix.Platform.Physics;
 using Kestrix.Platform.Rendering;
 
@@ -8,7 +9,7 @@ namespace Kestrix.Platform.Figures;
 /// <summary>
 /// Builds scene-object trees from a <see cref="FigureDefinition"/>: one object per part (named
 /// like it, posed at its rest transform) with a mesh renderer of its merged shapes, one object per
-/// skin with a segment child per joint, colliders, and an <see cref="AnimationPlayer"/> on the root
+/// skin with a segment child per joint, colliders, particle systems, and an <see cref="AnimationPlayer"/> on the root
 /// with the figure's clip library. Meshes are built once and shared by every copy.
 /// </summary>
 public sealed class FigureTemplate : Template
@@ -46,6 +47,7 @@ public sealed class FigureTemplate : Template
             obj.Transform.SetLocalPose(Vec3(part.Position, Vector3.Zero), Rotations.FromEulerDegrees(Vec3(part.Rotation, Vector3.Zero)), Vec3(part.Scale, Vector3.One));
             AddRenderer(obj, _partMeshes[part]);
             foreach (var collider in part.Colliders) AddCollider(obj, collider);
+            if (part.Particles is { } particles) obj.AddComponent(new ParticleSystem { Definition = particles });
             if (!part.Visible) obj.SetActive(false);
             parts[part.Name] = obj;
         }

@@ -14,4 +14,7 @@ public sealed class PartDefinition
     public bool Visible { get; set; } = true;
     public List<ShapeDefinition> Shapes { get; set; } = [];
     public List<ColliderDefinition> Colliders { get; set; } = [];
+
+    /// <summary>A particle system emitting from this part (effects).</summary>
+    public Particles.ParticleSystemDefinition? Particles { get; set; }
 }

@@ -10,7 +10,7 @@ namespace Kestrix.Platform.Figures;
 /// </summary>
 public sealed class ShapeDefinition
 {
-    public ShapeKind Kind { get; set; }
+    public PrimitiveKind Kind { get; set; }
     public string Color { get; set; } = "#ffffff";
     public float[]? Position { get; set; }
     public float[]? Rotation { get; set; }

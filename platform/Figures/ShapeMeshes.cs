@@ -14,13 +14,13 @@ public static partial class ShapeMeshes
         var segments = shape.Segments > 2 ? shape.Segments : DefaultSegments;
         var mesh = shape.Kind switch
         {
-            ShapeKind.Box => Box(Vec3(shape.Size, Vector3.One, "size"), shape.Round, Vec2(shape.Taper, Vector2.One), color),
-            ShapeKind.Sphere => Sphere(Positive(shape.Radius, "radius"), segments, shape.Rings > 1 ? shape.Rings : segments / 2 + 1, color),
-            ShapeKind.Cylinder => Lathe([new(Positive(shape.Radius, "radius"), 0f), new(shape.TopRadius ?? shape.Radius, Positive(shape.Height, "height"))], null, segments, color),
-            ShapeKind.Cone => Lathe([new(Positive(shape.Radius, "radius"), 0f), new(0f, Positive(shape.Height, "height"))], null, segments, color),
-            ShapeKind.Capsule => Capsule(Positive(shape.Radius, "radius"), shape.Height, segments, shape.Rings > 1 ? shape.Rings : 4, color),
-            ShapeKind.Lathe => Lathe(Profile(shape.Profile), null, segments, color),
-            ShapeKind.Torus => Torus(Positive(shape.Radius, "radius"), Positive(shape.Tube, "tube"), segments, shape.Rings > 2 ? shape.Rings : 8, color),
+            PrimitiveKind.Box => Box(Vec3(shape.Size, Vector3.One, "size"), shape.Round, Vec2(shape.Taper, Vector2.One), color),
+            PrimitiveKind.Sphere => Sphere(Positive(shape.Radius, "radius"), segments, shape.Rings > 1 ? shape.Rings : segments / 2 + 1, color),
+            PrimitiveKind.Cylinder => Lathe([new(Positive(shape.Radius, "radius"), 0f), new(shape.TopRadius ?? shape.Radius, Positive(shape.Height, "height"))], null, segments, color),
+            PrimitiveKind.Cone => Lathe([new(Positive(shape.Radius, "radius"), 0f), new(0f, Positive(shape.Height, "height"))], null, segments, color),
+            PrimitiveKind.Capsule => Capsule(Positive(shape.Radius, "radius"), shape.Height, segments, shape.Rings > 1 ? shape.Rings : 4, color),
+            PrimitiveKind.Lathe => Lathe(Profile(shape.Profile), null, segments, color),
+            PrimitiveKind.Torus => Torus(Positive(shape.Radius, "radius"), Positive(shape.Tube, "tube"), segments, shape.Rings > 2 ? shape.Rings : 8, color),
             _ => throw new FormatException($"Unknown shape kind {shape.Kind}."),
         };
         var transform = Matrix4x4.CreateScale(Vec3(shape.Scale, Vector3.One, "scale"))

@@ -87,10 +87,11 @@ public sealed class PreferenceStore
         _changed = true;
     }
 
-    /// <summary>Writes the store to its file atomically when anything changed since the last write.</summary>
+    /// <summary>Writes the store to its file atomically when anything changed since the last write
+    /// or the file does not exist yet.</summary>
     public void Flush()
     {
-        if (!_changed) return;
+        if (!_changed && File.Exists(_filePath)) return;
         PreferenceFile.Write(_filePath, _data);
         _changed = false;
     }

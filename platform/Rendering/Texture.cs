@@ -41,7 +41,10 @@ public sealed class Texture
 
     /// <summary>A texture of a content file; null when the resource path names no file.</summary>
     public static Texture? FromContent(string resourcePath) =>
-        Assets.Resolve(resourcePath) is { } file ? new Texture(file, 0, 0, null) : null;
+        Assets.Resolve(resourcePath) is { } file ? FromFile(file) : null;
+
+    /// <summary>A texture of an image file (PNG and the like), decoded when first drawn.</summary>
+    public static Texture FromFile(string fullPath) => new(fullPath, 0, 0, null);
 
     public void SetPixels(int width, int height, byte[] rgba)
     {

@@ -10,9 +10,6 @@ public interface IPointerHandler
     void OnPointerExit() { }
     void OnPointerDown(Vector2 designPosition) { }
 
-    /// <summary>The pointer moved while held after going down on this handler.</summary>
-    void OnDrag(Vector2 designPosition, Vector2 designDelta) { }
-
     void OnPointerUp(Vector2 designPosition) { }
 
     /// <summary>Down and up both on this handler.</summary>

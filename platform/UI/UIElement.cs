@@ -50,15 +50,65 @@ public class UIElement : Component, IFadable
 
     public UICanvas? Canvas => SceneObject.GetComponentInParent<UICanvas>();
 
-    /// <summary>The rectangle in design units for the given screen.</summary>
+    /// <summary>The rectangle in design units for the given screen, after the local scales of this element and
+    /// its UI ancestors (each about its own pivot), so scale tweens grow and shrink UI.</summary>
     public UIRect DesignRect(ScreenSize screen)
     {
-        var parentElement = SceneObject.Parent?.GetComponentInParent<UIElement>();
-        var parent = parentElement is not null && Canvas is { } canvas && parentElement.SceneObject.IsDescendantOfOrSelf(canvas.SceneObject)
-            ? parentElement.DesignRect(screen)
-            : UICanvas.DesignRectFor(screen);
-        return Layout(parent);
+        var rect = LayoutRect(screen);
+        for (var e = this; e is not null; e = e.ParentElement)
+        {
+            var scale = e.Transform.LocalScale;
+            if (scale.X == 1 && scale.Y == 1) continue;
+            var own = e.LayoutRect(screen);
+            var pivot = own.Min + own.Size * e.Pivot;
+            rect = new UIRect(pivot.X + (rect.X - pivot.X) * scale.X, pivot.Y + (rect.Y - pivot.Y) * scale.Y,
+                rect.Width * scale.X, rect.Height * scale.Y);
+        }
+        return rect;
     }
+
+    /// <summary>Product of the local scales of this element and its UI ancestors (text sizes follow it).</summary>
+    public Vector2 AccumulatedScale
+    {
+        get
+        {
+            var scale = Vector2.One;
+            for (var e = this; e is not null; e = e.ParentElement)
+                scale *= new Vector2(e.Transform.LocalScale.X, e.Transform.LocalScale.Y);
+            return scale;
+        }
+    }
+
+    /// <summary>Turn on screen in degrees, counter-clockwise, summed from the Z rotations of this element and its
+    /// UI ancestors; the element turns about its centre (a spinner).</summary>
+    public float AccumulatedRotation
+    {
+        get
+        {
+            var degrees = 0f;
+            for (var e = this; e is not null; e = e.ParentElement)
+            {
+                var x = Vector3.Transform(Vector3.UnitX, e.Transform.LocalRotation);
+                degrees += MathF.Atan2(x.Y, x.X) * 180f / MathF.PI;
+            }
+            return degrees;
+        }
+    }
+
+    /// <summary>The nearest UI element above this one inside the same canvas.</summary>
+    public UIElement? ParentElement
+    {
+        get
+        {
+            var parent = SceneObject.Parent?.GetComponentInParent<UIElement>();
+            var canvas = Canvas;
+            return parent is not null && canvas is not null && parent.SceneObject.IsDescendantOfOrSelf(canvas.SceneObject) ? parent : null;
+        }
+    }
+
+    /// <summary>The rectangle from anchors alone, before any scale.</summary>
+    private UIRect LayoutRect(ScreenSize screen) =>
+        Layout(ParentElement?.LayoutRect(screen) ?? UICanvas.DesignRectFor(screen));
 
     /// <summary>The rectangle in screen pixels.</summary>
     public UIRect ScreenRect(ScreenSize screen) => DesignRect(screen).Scaled(UICanvas.ScaleFor(screen));

@@ -10,8 +10,13 @@ namespace Kestrix.Platform.UI;
 public sealed class UIEventSystem
 {
     private readonly Runtime _runtime;
+    /// <summary>Pointer travel (design units) after which a press counts as a drag and no longer clicks.</summary>
+    public const float DRAG_THRESHOLD = 12f;
+
     private IPointerHandler? _hovered;
     private IPointerHandler? _pressed;
+    private IDragHandler? _dragTarget;
+    private float _dragDistance;
 
     internal UIEventSystem(Runtime runtime) => _runtime = runtime;
 
@@ -20,6 +25,19 @@ public sealed class UIEventSystem
 
     /// <summary>The handler that took the last press, while the pointer is held.</summary>
     public IPointerHandler? PressedHandler => _pressed;
+
+    /// <summary>The component holding the keyboard focus, if any.</summary>
+    public ISelectable? Selected { get; private set; }
+
+    /// <summary>Gives the keyboard focus to <paramref name="selectable"/> (null: to nobody).</summary>
+    public void Select(ISelectable? selectable)
+    {
+        if (Selected == selectable) return;
+        var previous = Selected;
+        Selected = selectable;
+        previous?.OnDeselect();
+        selectable?.OnSelect();
+    }
 
     /// <summary>Every visible element in drawing order (bottom first).</summary>
     public IReadOnlyList<UIElement> ElementsInDrawOrder()
@@ -50,8 +68,30 @@ public sealed class UIEventSystem
         var hits = new List<UIElement>();
         var elements = ElementsInDrawOrder();
         for (var i = elements.Count - 1; i >= 0; i--)
-            if (elements[i].RaycastTarget && elements[i].ScreenRect(screen).Contains(screenPoint)) hits.Add(elements[i]);
+            if (elements[i].RaycastTarget && elements[i].ScreenRect(screen).Contains(screenPoint) &&
+                (ClipRect(elements[i], screen) is not { } clip || clip.Contains(screenPoint)))
+                hits.Add(elements[i]);
         return hits;
+    }
+
+    /// <summary>The screen rectangle the element is clipped to by masks above it; null when none clips it.</summary>
+    public static UIRect? ClipRect(UIElement element, ScreenSize screen)
+    {
+        UIRect? clip = null;
+        for (var o = element.SceneObject.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<UIMask>() is not { IsActiveAndEnabled: true } || o.GetComponent<UIElement>() is not { } masking) continue;
+            var r = masking.ScreenRect(screen);
+            clip = clip is { } c ? Intersect(c, r) : r;
+        }
+        return clip;
+    }
+
+    private static UIRect Intersect(UIRect a, UIRect b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        return new UIRect(x, y, MathF.Max(0, MathF.Min(a.Right, b.Right) - x), MathF.Max(0, MathF.Min(a.Bottom, b.Bottom) - y));
     }
 
     /// <summary>True when a hit-testable element other than those on <paramref name="except"/> is topmost at the point.</summary>
@@ -79,14 +119,21 @@ public sealed class UIEventSystem
             _hovered?.OnPointerEnter();
         }
 
+        if (input.Wheel != 0 && hits.Count > 0 && Find<IScrollHandler>(hits[0]) is { } scroller) scroller.OnScroll(input.Wheel);
+
         if (input.PrimaryDown)
         {
+            if (Selected is not null && !ReferenceEquals(Selected, target)) Select(null);
             _pressed = target;
+            _dragTarget = hits.Count > 0 ? Find<IDragHandler>(hits[0]) : null;
+            _dragDistance = 0;
             _pressed?.OnPointerDown(design);
         }
-        else if (input.PrimaryHeld && _pressed is not null && input.PointerDelta != Vector2.Zero)
+        else if (input.PrimaryHeld && _dragTarget is not null && input.PointerDelta != Vector2.Zero)
         {
-            _pressed.OnDrag(design, input.PointerDelta / UICanvas.ScaleFor(_runtime.Screen));
+            var delta = input.PointerDelta / UICanvas.ScaleFor(_runtime.Screen);
+            _dragDistance += delta.Length();
+            _dragTarget.OnDrag(design, delta);
         }
 
         if (input.PrimaryUp && _pressed is not null)
@@ -94,15 +141,21 @@ public sealed class UIEventSystem
             var pressed = _pressed;
             _pressed = null;
             pressed.OnPointerUp(design);
-            if (pressed == target) pressed.OnPointerClick();
+            // A press that became a drag (a scrolled list) is not a click, unless the handler itself is the dragged one.
+            var dragged = _dragDistance > DRAG_THRESHOLD && !ReferenceEquals(_dragTarget, pressed);
+            if (pressed == target && !dragged) pressed.OnPointerClick();
         }
+        if (!input.PrimaryHeld) _dragTarget = null;
     }
 
-    private static IPointerHandler? HandlerFor(UIElement element)
+    private static IPointerHandler? HandlerFor(UIElement element) => Find<IPointerHandler>(element);
+
+    /// <summary>The first enabled component of the kind on the element's object or its ancestors.</summary>
+    private static T? Find<T>(UIElement element) where T : class
     {
         for (var o = element.SceneObject; o is not null; o = o.Parent)
             foreach (var c in o.Components)
-                if (c is IPointerHandler handler && c.IsActiveAndEnabled) return handler;
+                if (c is T handler && c.IsActiveAndEnabled) return handler;
         return null;
     }
 }

@@ -1,4 +1,6 @@
+using Kestrix.FigureGen.Avatars;
 using Kestrix.FigureGen.Dsl;
+using Kestrix.FigureGen.Effects;
 using Kestrix.FigureGen.Pieces;
 using Kestrix.FigureGen.Pieces.Armies;
 
@@ -16,8 +18,8 @@ public static class Catalogue
         {
             var figure = builder.Build();
             var vertices = FigureStats.VisibleVertices(figure);
-            if (vertices > FigureStats.MaxVertices)
-                throw new InvalidOperationException($"{path} draws {vertices} vertices; the budget is {FigureStats.MaxVertices}.");
+            if (vertices > FigureStats.Budget(path))
+                throw new InvalidOperationException($"{path} draws {vertices} vertices; the budget is {FigureStats.Budget(path)}.");
             writer.Write(path, figure);
             report.Add($"{path,-44} {vertices,5} vertices, {figure.Parts.Count,2} parts");
         }
@@ -33,6 +35,14 @@ public static class Catalogue
                 writer.Write(army.ClipsPath(kind), PieceClips.Build($"{army.Id}_{Army.Name(kind)}", PieceMotion.For(kind, army.Mechanical)));
                 Figure(army.FigurePath(kind), army.Build(kind).Figure);
             }
+        writer.Write(Humanoid.ClipsPath, AvatarClips.Build());
+        foreach (var (path, build) in Cast.All)
+        {
+            Figure(path, build());
+            if (path.StartsWith("figures/rivals/", StringComparison.Ordinal)) Figure(path + "_showcase", Showcase.Build(build()));
+        }
+        foreach (var (path, clips) in EffectFigures.Clips) writer.Write(path, clips);
+        foreach (var (path, figure) in EffectFigures.All) Figure(path, figure);
         return report;
     }
 }

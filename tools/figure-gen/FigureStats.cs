@@ -5,8 +5,12 @@ namespace Kestrix.FigureGen;
 /// <summary>Counts what a figure costs to draw, so the generator can report and cap it.</summary>
 public static class FigureStats
 {
-    // Keeps the 34 figures of a match well inside what software GL draws at frame rate.
-    public const int MaxVertices = 4000;
+    // Keeps the 34 figures of a match well inside what software GL draws at frame rate:
+    // 32 pieces and 2 avatars stay near 100k vertices.
+    public const int MaxPieceVertices = 4000;
+    public const int MaxAvatarVertices = 6000;
+
+    public static int Budget(string path) => path.Contains("/avatars/") || path.Contains("/rivals/") ? MaxAvatarVertices : MaxPieceVertices;
 
     public static int Vertices(FigureDefinition figure) =>
         figure.Parts.SelectMany(p => p.Shapes).Concat(figure.Skins.SelectMany(s => s.Segments).SelectMany(g => g.Shapes))

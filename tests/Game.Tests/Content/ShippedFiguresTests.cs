@@ -7,7 +7,8 @@ namespace Kestrix.Game.Tests.Content;
 /// <summary>Checks the generated figures and clips in content/ as the match will use them.</summary>
 public class ShippedFiguresTests
 {
-    private const int VertexBudget = 4000;
+    private const int PieceVertexBudget = 4000;
+    private const int AvatarVertexBudget = 6000;
     private static readonly string[] PieceNames = ["king", "queen", "bishop", "knight", "rook", "pawn"];
 
     public static TheoryData<string> PieceSets =>
@@ -20,13 +21,22 @@ public class ShippedFiguresTests
         [.. Directory.GetFiles(Path.Combine(Assets.Root, "figures"), "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(Assets.Root, f).Replace('\\', '/')[..^5])];
 
+    [Fact]
+    public void Catalogue_paths_load_figures_as_templates_without_any_set_up()
+    {
+        var king = Kestrix.Game.Match.Catalogues.AssetPath.Load<Template>("Assets/Resources/figures/armies/robots/king.json");
+        Assert.IsType<FigureTemplate>(king);
+        Assert.Same(king, Assets.Load<Template>("figures/armies/robots/king"));
+    }
+
     [Theory]
     [MemberData(nameof(AllFigures))]
     public void Every_figure_loads_builds_and_keeps_to_the_vertex_budget(string path)
     {
         var template = FigureAssets.LoadFigure(path);
         Assert.NotNull(template);
-        Assert.InRange(template.VisibleVertexCount, 1, VertexBudget);
+        var budget = path.StartsWith("figures/avatars/") || path.StartsWith("figures/rivals/") ? AvatarVertexBudget : PieceVertexBudget;
+        Assert.InRange(template.VisibleVertexCount, 1, budget);
         var figure = template.Build();
         if (template.Clips is { } clips)
         {
@@ -35,6 +45,25 @@ public class ShippedFiguresTests
             Assert.True(missing.Count == 0, $"{path}: clips move joints it lacks: {string.Join(", ", missing)}");
             Assert.NotNull(figure.GetComponent<AnimationPlayer>());
         }
+    }
+
+    public static TheoryData<string> Avatars =>
+        ["figures/avatars/player", .. Enumerable.Range(1, 9).Select(i => $"figures/rivals/rival{i:00}")];
+
+    [Theory]
+    [MemberData(nameof(Avatars))]
+    public void Avatars_follow_the_dressing_names_and_have_the_match_clips(string path)
+    {
+        var template = FigureAssets.LoadFigure(path)!;
+        var figure = template.Build();
+        foreach (var name in new[] { "Bind_Joint_GRP", "face", "skin", "eyes", "head_glasses" })
+            Assert.True(figure.FindInChildren(name) is not null, $"{path} lacks {name}");
+        foreach (var part in new[] { "hair", "top", "pants", "shoes" })
+            Assert.Contains(figure.Children, c => c.Name.Contains($"_{part}_"));
+        Assert.False(figure.FindInChildren("head_glasses")!.ActiveSelf);
+        foreach (var kind in new[] { "idle", "attack", "attacked", "die", "victory" })
+            Assert.NotEmpty(template.Clips!.OfKind(kind));
+        Assert.DoesNotContain(figure.FindInChildren("Bind_Joint_GRP")!.Descendants(), j => j.Components.Count > 0);
     }
 
     [Theory]

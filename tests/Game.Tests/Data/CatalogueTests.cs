@@ -35,7 +35,10 @@ public sealed class CatalogueTests
             var pieces = assets.pieces;
             Assert.Equal(set.name, pieces.name);
             foreach (var figure in new[] { pieces.king, pieces.queen, pieces.bishop, pieces.knight, pieces.rook, pieces.pawn })
+            {
                 AssertResourcePath(figure);
+                Assert.True(Assets.Exists(AssetPath.ToResourcePath(figure)!), $"{set.id}: no figure at {figure}");
+            }
         }
     }
 

@@ -1,5 +1,5 @@
-using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Data;
+using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Match.Models;
 
 namespace Kestrix.Game.Tests.Data;

@@ -44,10 +44,9 @@ public sealed class StartupTests : IDisposable
         Assert.Same(root.UserService, UserService.Instance);
         Assert.True(File.Exists(_folder.File("user.db")));
         Assert.Equal(_folder.File("user.db"), root.DBService.DatabasePath);
+        Assert.True(File.Exists(_folder.File("prefs.json")));
         Assert.True(root.ChessSets.Count >= 6);
         Assert.Equal(root.ChessSets.OrderBy(s => s.order), root.ChessSets);
-        root.UserService.CreateStudent("Mia");
-        Assert.True(File.Exists(_folder.File("prefs.json")));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Data;
+using Kestrix.Game.Data.DBModels;
 
 namespace Kestrix.Game.Tests.Data;
 

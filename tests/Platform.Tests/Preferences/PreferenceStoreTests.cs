@@ -204,6 +204,19 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_flush_writes_a_new_store_even_without_changes_and_leaves_an_unchanged_file_alone()
+    {
+        Open().Flush();
+        Assert.True(File.Exists(StorePath));
+
+        File.WriteAllText(StorePath, "{\"ints\":{\"count\":9}}");
+        var store = Open();
+        File.WriteAllText(StorePath, "{\"ints\":{\"count\":10}}");
+        store.Flush();
+        Assert.Equal(10, Open().GetInt("count"));
+    }
+
+    [Fact]
     public void The_folder_is_created_on_the_first_flush()
     {
         var nested = Path.Combine(_folder.Path, "a", "b", "prefs.json");

@@ -35,6 +35,12 @@ public sealed class PartBuilder : ShapeList
         return this;
     }
 
+    public PartBuilder Emit(Kestrix.Platform.Particles.ParticleSystemDefinition particles)
+    {
+        Definition.Particles = particles;
+        return this;
+    }
+
     internal PartDefinition Finish()
     {
         Definition.Shapes = Shapes;

@@ -110,7 +110,8 @@ public static class Kit
         var tilt = P(-50, 0, 0);
         s.Box(P(0.035f, 0.06f, 0.035f), hilt, hand, tilt, round: 0.01f)
             .Box(P(0.13f, 0.03f, 0.04f), hilt, hand + P(0, 0.025f, 0.03f), tilt, round: 0.01f)
-            .Box(P(0.05f, 0.012f, length), blade, hand + P(0, 0.03f + length * 0.4f, 0.05f + length * 0.32f), P(40, 0, 0), round: 0.005f, taper: T(1, 1));
+            .Box(P(0.016f, 0.045f, length), blade, hand + P(0, 0.03f + length * 0.4f, 0.05f + length * 0.32f), P(40, 0, 0), round: 0.006f)
+            .Cone(0.024f, 0.05f, blade, hand + P(0, 0.03f + length * 0.78f, 0.05f + length * 0.64f), P(40 + 90, 0, 0), segments: 4, scale: P(0.7f, 1, 1));
     }
 
     /// <summary>A straight pole (spear, lance, staff) through the hand along +z, with a head shape added by the caller.</summary>

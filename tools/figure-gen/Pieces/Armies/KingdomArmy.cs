@@ -72,7 +72,6 @@ public sealed class KingdomArmy : Army
             .Box(P(0.04f, 0.14f, 0.02f), Kit.Gold, P(0, 0.15f, 0.128f))
             .Box(P(0.1f, 0.04f, 0.02f), Kit.Gold, P(0, 0.17f, 0.128f));
         Kit.HorseHead(c.Head, Silver, Red, Steel);
-        c.Head.Cone(0.03f, 0.16f, Red, P(0, 0.28f, -0.02f), P(-20, 0, 0), segments: 6);
         var tip = Kit.Pole(c.ArmR, Wood, 0.62f);
         c.ArmR.Cone(0.045f, 0.14f, Steel, tip, P(90, 0, 0), segments: 8)
             .Cylinder(0.05f, 0.06f, Blue, Y(-0.19f) + P(0, 0, 0.03f), P(90, 0, 0), top: 0.025f, segments: 8);

@@ -1,6 +1,6 @@
 namespace Kestrix.Platform.Figures;
 
-public enum ShapeKind
+public enum PrimitiveKind
 {
     Box,
     Sphere,

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Kestrix.Game.Data;
+using Kestrix.Game.Scenes;
+using Kestrix.Platform;
+using Kestrix.Platform.Backend;
+
+namespace Kestrix.Game;
+
+/// <summary>Entry point: reads the automation options, registers the scenes and runs the window.</summary>
+public static class GameProgram
+{
+    public const string USAGE = "Usage: Kestrix.Game [--scene NAME] [--frames N] [--screenshot FILE.png]";
+
+    public static int Run(string[] args)
+    {
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(USAGE);
+            return 2;
+        }
+
+        var runtime = new Runtime();
+        GameScenes.RegisterAll(runtime.Scenes);
+        var start = options.Scene ?? LoadingController.MAIN_SCENE;
+        if (!runtime.Scenes.IsRegistered(start))
+        {
+            Console.Error.WriteLine($"There is no scene named '{start}'. Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames.Order())}.");
+            return 2;
+        }
+        runtime.Scenes.ActiveSceneChanged += (_, next) => Log.Info($"Scene {next.Name}");
+        runtime.Scenes.Load(start);
+
+        var host = new DesktopHost(new HostOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            // Automated runs step a fixed 1/60 s per frame so they play out the same however fast the machine draws.
+            FixedStep = options.Frames is null ? null : 1 / 60.0,
+        });
+        try
+        {
+            host.Run(runtime);
+        }
+        catch (InvalidOperationException e) when (host.FrameCount == 0)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        PersistentObjects.Instance?.ApplicationQuit();
+        if (options.Frames is not null)
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames {host.FrameCount}; last frame: {host.LastFrame}"));
+        return 0;
+    }
+}

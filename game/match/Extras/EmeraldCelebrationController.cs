@@ -1,0 +1,19 @@
+using Kestrix.Game.Effects;
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Match;
+
+/// <summary>The gem-reward celebration: a burst of gems with a cheer and a patter of falling gems.</summary>
+public sealed class EmeraldCelebrationController : Component
+{
+    public IParticleEmitter? GemBurst;
+    public ISound? CelebrationSound;
+    public ISound? RainSound;
+
+    public void Play()
+    {
+        GemBurst?.Play();
+        CelebrationSound?.Play();
+        RainSound?.Play();
+    }
+}

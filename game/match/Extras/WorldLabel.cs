@@ -1,0 +1,24 @@
+using System.Numerics;
+using Kestrix.Platform;
+using Kestrix.Platform.UI;
+
+namespace Kestrix.Game.Match;
+
+/// <summary>Keeps a UI element over a point of the 3D scene (a name label above an avatar's head).</summary>
+public sealed class WorldLabel : Component
+{
+    public SceneObject? Anchor;
+    public Vector3 Offset = new(0f, 2.4f, 0f);
+
+    protected override void LateUpdate()
+    {
+        var element = GetComponent<UIElement>();
+        var camera = SquarePicker.MainCamera(Runtime);
+        if (element is null || camera is null || Anchor is null) return;
+        var world = Anchor.Transform.Position + Offset;
+        var screen = camera.WorldToScreenPoint(world, Runtime.Screen);
+        element.Alpha = screen.Z > 0f ? 1f : 0f;
+        element.AnchorMin = element.AnchorMax = Vector2.Zero;
+        element.AnchoredPosition = camera.WorldToDesignPoint(world, Runtime.Screen);
+    }
+}

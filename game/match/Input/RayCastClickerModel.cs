@@ -1,0 +1,13 @@
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Match;
+
+/// <summary>A scene object that reacts to taps, and what it does when tapped.</summary>
+public sealed class RayCastClickerModel
+{
+    public SceneObject? TargetObject;
+
+    public event Action? Responses;
+
+    public void Fire() => Responses?.Invoke();
+}

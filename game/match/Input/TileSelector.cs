@@ -1,0 +1,41 @@
+using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Match;
+
+/// <summary>Waits for the first tap of a move: a quick tap on a piece hands it to <see cref="MoveSelector"/>.</summary>
+public sealed class TileSelector : Component, ISquarePicker
+{
+    /// <summary>A press held longer than this (a camera drag, say) is not a tap.</summary>
+    public const long INPUT_TAPDURATION = 200;
+
+    private long _inputStartTime;
+
+    protected override void Awake()
+    {
+        _inputStartTime = SquarePicker.NowMilliseconds(this);
+        Enabled = false;
+    }
+
+    /// <summary>Enables piece picking.</summary>
+    public void EnterState() => Enabled = true;
+
+    /// <summary>Stops piece picking and shows the destinations of the picked piece.</summary>
+    public void ExitState(GridPoint gridPoint, PiecePair movingPiecePair)
+    {
+        Enabled = false;
+        GetComponent<MoveSelector>()?.EnterState(gridPoint, movingPiecePair);
+    }
+
+    protected override void Update()
+    {
+        if (!SquarePicker.TryPick(this, out var square)) return;
+        var now = SquarePicker.NowMilliseconds(this);
+        if (Input.PrimaryDown) _inputStartTime = now;
+        else if (Input.PrimaryUp && now - _inputStartTime <= INPUT_TAPDURATION)
+        {
+            var pair = GameManager.Instance?.PiecePairAtGrid(square);
+            if (pair is not null && (pair.NormalPiece is not null || pair.PlainPiece is not null)) ExitState(square, pair);
+        }
+    }
+}

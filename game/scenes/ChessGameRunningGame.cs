@@ -1,0 +1,39 @@
+using Kestrix.Game.Data;
+using Kestrix.Game.Match;
+using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
+using Kestrix.Platform.Figures;
+
+namespace Kestrix.Game.Scenes;
+
+/// <summary>The match scene's setup from the running game: the persistent root, the preferences and the content.</summary>
+public static class ChessGameRunningGame
+{
+    /// <summary>The label of a player who has not given a name (a match started on its own).</summary>
+    public const string DEFAULT_PLAYER_NAME = "You";
+
+    /// <summary>
+    /// The setup of a real match. Started straight into "ChessGame" (no menus before it), it first
+    /// creates the persistent root and a fresh match configuration, as the start-up and the main menu would.
+    /// </summary>
+    public static ChessGameSetup Setup(Runtime runtime, Func<Component, IEngineHost> engineHost)
+    {
+        FigureAssets.Register();
+        if (PersistentObjects.Instance is not { IsDestroyed: false })
+            runtime.Scenes.KeptScene.Create("PersistentObjects").AddComponent<PersistentObjects>();
+        var root = PersistentObjects.Instance;
+        root.GameConfig ??= new GameConfigModel();
+        var services = new PersistentMatchServices();
+        return new ChessGameSetup
+        {
+            Session = new ChessGameSession(services),
+            Records = services,
+            Gems = services,
+            CreateEngineHost = engineHost,
+            LoadFigure = ChessGameSession.LoadFigure,
+            Players = root.AvatarAssetList,
+            PlayerFirstName = PrefService.FirstName is { Length: > 0 } name ? name : DEFAULT_PLAYER_NAME,
+            PlayerDNA = PrefService.DNA,
+        };
+    }
+}

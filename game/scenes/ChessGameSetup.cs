@@ -1,0 +1,30 @@
+using Kestrix.Game.Match;
+using Kestrix.Game.Match.Catalogues;
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Scenes;
+
+/// <summary>What the match scene is built with from the rest of the game: by default the running game's
+/// services and content; tests hand in their own.</summary>
+public sealed record ChessGameSetup
+{
+    public required IMatchSession Session { get; init; }
+    public required IMatchRecords Records { get; init; }
+    public required IGemAwards Gems { get; init; }
+    public required Func<Component, IEngineHost> CreateEngineHost { get; init; }
+
+    /// <summary>Loads a figure (an avatar) from its catalogue path.</summary>
+    public Func<string, Template?> LoadFigure { get; init; } = path => AssetPath.Load<Template>(path);
+
+    public IMatchMusic Music { get; init; } = new SilentMatchMusic();
+
+    /// <summary>The player figure and the rivals, for the avatars at the table.</summary>
+    public ChessPlayerListNew? Players { get; init; }
+
+    public string PlayerFirstName { get; init; } = "";
+
+    public string PlayerDNA { get; init; } = "";
+
+    /// <summary>Starts the match with the intro; tests may skip it.</summary>
+    public bool PlayIntro { get; init; } = true;
+}

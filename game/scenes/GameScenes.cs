@@ -1,0 +1,18 @@
+using Kestrix.Game.Data;
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Scenes;
+
+/// <summary>Registers every scene of the game with its builder.</summary>
+public static class GameScenes
+{
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(LoadingController.MAIN_SCENE, MainScene.Build);
+        scenes.Register(LoadingController.LOADING_SCENE, LoadingScene.Build);
+        scenes.Register(SceneNames.TITLE, TitleScene.Build);
+        // The board title stands in for the sign-in screen until that screen is built.
+        scenes.Register(LoadingController.LOGIN_SCENE, TitleScene.Build);
+        scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
+    }
+}

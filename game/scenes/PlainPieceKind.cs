@@ -1,0 +1,11 @@
+namespace Kestrix.Game.Scenes;
+
+public enum PlainPieceKind
+{
+    King,
+    Queen,
+    Rook,
+    Bishop,
+    Knight,
+    Pawn,
+}

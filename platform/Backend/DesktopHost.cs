@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Kestrix.Platform.Backend;
+
+/// <summary>
+/// Runs a runtime in a desktop window. One frame: measure the real time since the last frame, feed input,
+/// keep the screen size current, <see cref="Runtime.Step"/> once, then draw off-screen cameras, the window's
+/// cameras and the UI. With <see cref="HostOptions.Frames"/> it stops after that many
+/// frames and can save the last one as a PNG.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly HostOptions _options;
+
+    public DesktopHost(HostOptions options) => _options = options;
+
+    /// <summary>Cost of the last drawn frame.</summary>
+    public FrameStats LastFrame { get; } = new();
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Opens the window and runs until it closes or the frame budget is spent.</summary>
+    public void Run(Runtime runtime)
+    {
+        // Opening a window without a display kills the process outright, so say so first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display found (DISPLAY is not set). Start the game from a desktop session, or under xvfb-run.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_options.TargetFps);
+        runtime.Clock.MaxDeltaTime = _options.MaxDeltaTime;
+
+        try
+        {
+            // GPU resources must be released before the window (and its GL context) goes.
+            using var textures = new TextureCache();
+            using var fonts = new FontSet();
+            using var scene = new SceneRenderer(textures);
+            using var audio = new AudioPlayback();
+            Loop(runtime, scene, new UIRenderer(fonts, textures), audio);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop(Runtime runtime, SceneRenderer scene, UIRenderer ui, AudioPlayback audio)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!Raylib.WindowShouldClose())
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = _options.FixedStep ?? now - last;
+            last = now;
+
+            InputFeeder.Feed(runtime.Input);
+            runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            runtime.Step(delta);
+            audio.Sync(runtime);
+
+            LastFrame.Reset();
+            scene.DrawOffscreen(runtime, LastFrame);
+            Raylib.BeginDrawing();
+            scene.DrawScreen(runtime, runtime.Screen, LastFrame);
+            ui.Draw(runtime, runtime.Screen, LastFrame);
+            FrameCount++;
+            var finished = _options.Frames is { } frames && FrameCount >= frames;
+            if (finished && _options.ScreenshotPath is { } path) SaveScreenshot(path);
+            Raylib.EndDrawing();
+            if (finished) return;
+        }
+    }
+
+    /// <summary>Reads the frame being drawn and writes it as PNG (the working directory does not matter).</summary>
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved) Log.Info($"Screenshot saved to {full}");
+        else Log.Error($"<color=red>Screenshot could not be saved to {full}</color>");
+    }
+}

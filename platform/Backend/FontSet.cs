@@ -1,0 +1,54 @@
+using Raylib_cs;
+
+namespace Kestrix.Platform.Backend;
+
+/// <summary>The bundled UI fonts (Nunito, SIL Open Font License), regular and bold, rasterised once at a
+/// large size and drawn scaled with bilinear filtering. Falls back to Raylib's built-in font if a file is missing.</summary>
+internal sealed class FontSet : IDisposable
+{
+    public const string REGULAR_PATH = "fonts/Nunito_600SemiBold.ttf";
+    public const string BOLD_PATH = "fonts/Nunito_800ExtraBold.ttf";
+    private const int RasterSize = 64;
+
+    private readonly List<Font> _loaded = [];
+
+    public FontSet()
+    {
+        var codepoints = Codepoints();
+        Regular = Load(REGULAR_PATH, codepoints);
+        Bold = Load(BOLD_PATH, codepoints);
+    }
+
+    public Font Regular { get; }
+
+    public Font Bold { get; }
+
+    public void Dispose()
+    {
+        foreach (var font in _loaded) Raylib.UnloadFont(font);
+        _loaded.Clear();
+    }
+
+    private Font Load(string resourcePath, int[] codepoints)
+    {
+        var file = Assets.Resolve(resourcePath);
+        if (file is null)
+        {
+            Log.Warning($"<color=yellow>Font {resourcePath} is missing; using the built-in font</color>");
+            return Raylib.GetFontDefault();
+        }
+        var font = Raylib.LoadFontEx(file, RasterSize, codepoints, codepoints.Length);
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _loaded.Add(font);
+        return font;
+    }
+
+    /// <summary>Latin-1, Latin Extended-A (names like "Zoë" or "Łukasz") and common punctuation.</summary>
+    private static int[] Codepoints() =>
+        Enumerable.Range(32, 95)
+            .Concat(Enumerable.Range(0xA0, 0x180 - 0xA0))
+            .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x00D7])
+            .Distinct()
+            .ToArray();
+}

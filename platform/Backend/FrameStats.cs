@@ -1,0 +1,22 @@
+namespace Kestrix.Platform.Backend;
+
+/// <summary>What one drawn frame cost: mesh draw calls, vertices sent, and UI draw calls.</summary>
+public sealed class FrameStats
+{
+    public int MeshDrawCalls { get; private set; }
+    public int Vertices { get; private set; }
+    public int UIDrawCalls { get; private set; }
+    public int DrawCalls => MeshDrawCalls + UIDrawCalls;
+
+    internal void Reset() => MeshDrawCalls = Vertices = UIDrawCalls = 0;
+
+    internal void CountMesh(int vertices)
+    {
+        MeshDrawCalls++;
+        Vertices += vertices;
+    }
+
+    internal void CountUI() => UIDrawCalls++;
+
+    public override string ToString() => $"mesh draw calls {MeshDrawCalls}, vertices {Vertices}, UI draw calls {UIDrawCalls}";
+}

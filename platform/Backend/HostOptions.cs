@@ -1,0 +1,23 @@
+namespace Kestrix.Platform.Backend;
+
+/// <summary>How the window host runs: window size and title, and the automation options.</summary>
+public sealed record HostOptions
+{
+    public string Title { get; init; } = "Kestrix Arena";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame drawn as a PNG here.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds per frame fed to the runtime instead of measured time; makes automated runs repeatable.</summary>
+    public double? FixedStep { get; init; }
+
+    /// <summary>Upper bound of a frame's game step, so a hitch does not jump the game.</summary>
+    public double MaxDeltaTime { get; init; } = 0.25;
+
+    public int TargetFps { get; init; } = 60;
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Kestrix.Game.Match;
+using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
+
+namespace Kestrix.Game.Tests.BoardStaging;
+
+[Collection(MatchSceneCollection.Name)]
+public class MatchExtrasTests
+{
+    [Theory]
+    [InlineData(true, -2.95f)]
+    [InlineData(false, 2.95f)]
+    public void The_camera_starts_behind_the_players_pieces(bool playerWhite, float rail)
+    {
+        var match = new MatchScene(playerWhite);
+        var control = match.Refs.CameraControl;
+        Assert.Equal(rail, control.theCamera!.RailPosition);
+        Assert.Equal(3.3f, control.cameraRig!.Transform.Position.Y, 4);
+        var camera = match.Refs.MainCamera.Transform.Position;
+        Assert.True(playerWhite ? camera.Z < -5f : camera.Z > 5f, $"camera at {camera}");
+    }
+
+    [Fact]
+    public void Dragging_clamps_the_rig_at_12_with_scale_0_1_and_at_0_5_below()
+    {
+        var match = new MatchScene();
+        var control = match.Refs.CameraControl;
+        var rig = control.cameraRig!.Transform;
+        control.Drag(new Vector2(600f, 700f), new Vector2(600f, 0f));
+        Assert.Equal(12f, rig.Position.Y);
+        Assert.Equal(0.1f, rig.LocalScale.X, 4);
+        control.Drag(new Vector2(600f, 0f), new Vector2(600f, 700f));
+        Assert.Equal(0.5f, rig.Position.Y);
+        Assert.Equal(0.1f, rig.LocalScale.X, 4); // at or below the zoom start the scale keeps its last value
+    }
+
+    [Fact]
+    public void A_sideways_mouse_drag_moves_the_camera_along_its_rail()
+    {
+        var match = new MatchScene();
+        var control = match.Refs.CameraControl;
+        var before = control.theCamera!.RailPosition;
+        match.Runtime.Input.SetPointer(new Vector2(900f, 600f));
+        match.Step();
+        match.Runtime.Input.SetPrimary(true);
+        match.Step();
+        match.Runtime.Input.SetPointer(new Vector2(700f, 600f));
+        match.Step();
+        match.Runtime.Input.SetPrimary(false);
+        match.Step();
+        Assert.Equal(before + 200f * control.Sensitivity, control.theCamera.RailPosition, 4);
+        Assert.Equal(0, match.Game.MoveCount);
+    }
+
+    [Fact]
+    public void Labels_read_name_ampersand_army_and_the_turn_label_follows_the_game()
+    {
+        Assert.Equal("A\n&\nB", ChessPlayerAvatarsController.Label("A", "B"));
+        var match = new MatchScene(playerWhite: false);
+        var avatars = match.Refs.Avatars;
+        Assert.Equal("Lich\n&\nSet army_b", avatars.WhitePlayerNameText!.Text);
+        Assert.Equal("Ada\n&\nSet army_a", avatars.BlackPlayerNameText!.Text);
+        Assert.Equal(["Lich", "&", "Set army_b"], avatars.WhitePlayerNameText.Text.Split('\n'));
+        Assert.NotNull(avatars.WhitePlayer);
+        Assert.NotNull(avatars.BlackPlayer);
+        match.Step();
+        Assert.Equal(match.Manager.GUITextDisplay(), match.Refs.TurnLabel.Text);
+        Assert.EndsWith(" Move", match.Refs.TurnLabel.Text);
+    }
+
+    [Theory]
+    // mover white, player's move, show attacker → the player's close-up on White's side, and so on
+    [InlineData(true, true, true, "PlayerReactionWhite")]
+    [InlineData(true, true, false, "RivalReactionBlack")]
+    [InlineData(true, false, true, "RivalReactionWhite")]
+    [InlineData(true, false, false, "PlayerReactionBlack")]
+    [InlineData(false, true, true, "PlayerReactionBlack")]
+    [InlineData(false, true, false, "RivalReactionWhite")]
+    [InlineData(false, false, true, "RivalReactionBlack")]
+    [InlineData(false, false, false, "PlayerReactionWhite")]
+    public void Reaction_close_up_follows_who_moved_and_whom_it_shows(bool whitesMove, bool playersMove, bool showAttacker, string timeline)
+    {
+        var match = new MatchScene();
+        var move = new MoveModel { IsWhitesMove = whitesMove, IsPlayerWhite = playersMove == whitesMove };
+        var chosen = (Component)match.Refs.Board.ReactionTimeline(move, showAttacker)!;
+        Assert.Equal(timeline, chosen.Name);
+    }
+
+    [Fact]
+    public void Turn_markers_glow_for_the_side_to_move()
+    {
+        var match = new MatchScene();
+        var white = match.Manager.TurnMarkerW as TurnIndicatorController;
+        var black = match.Manager.TurnMarkerB as TurnIndicatorController;
+        match.StepUntil(() => match.IsPicking);
+        Assert.True(white!.IsEmitting);
+        Assert.False(black!.IsEmitting);
+        match.Play("e2", "e4");
+        Assert.True(white.IsEmitting);
+        match.StepUntil(() => black.IsEmitting, 5);
+        Assert.False(white.IsEmitting);
+        Assert.False(match.Game.IsWhiteTurn && match.Game.MoveCount == 1);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Kestrix.Game.Scenes;
+using Kestrix.Platform;
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Game.Tests.Window;
+
+/// <summary>The real game in a real window (Xvfb with software GL). Screenshots stay in
+/// <c>tests/Game.Tests/bin/&lt;configuration&gt;/net10.0/artifacts/window/</c>.</summary>
+public class WindowSmokeTests
+{
+    [SkippableFact]
+    public void The_game_starts_in_Main_and_moves_on_to_the_next_scene()
+    {
+        Skip.IfNot(GameProcess.WindowTestsEnabled, GameProcess.SKIP_MESSAGE);
+        var shot = Path.Combine(GameProcess.ArtifactsFolder, "start.png");
+        File.Delete(shot);
+
+        var result = GameProcess.Run("--frames", "150", "--screenshot", shot);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        var main = result.Output.IndexOf("Scene Main", StringComparison.Ordinal);
+        var loading = result.Output.IndexOf("Scene Loading", StringComparison.Ordinal);
+        var login = result.Output.IndexOf("Scene Login", StringComparison.Ordinal);
+        Assert.True(main >= 0 && main < loading && loading < login, result.Output);
+        Assert.True(Picture.Load(shot).DistinctColours() > 50, "The first picture is blank.");
+    }
+
+    [SkippableFact]
+    public void The_board_scene_draws_both_square_colours_where_the_squares_are()
+    {
+        Skip.IfNot(GameProcess.WindowTestsEnabled, GameProcess.SKIP_MESSAGE);
+        var shot = Path.Combine(GameProcess.ArtifactsFolder, "board.png");
+        File.Delete(shot);
+
+        var result = GameProcess.Run("--scene", SceneNames.TITLE, "--frames", "30", "--screenshot", shot);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        var picture = Picture.Load(shot);
+        Assert.True(picture.DistinctColours() > 50, "The board picture is blank.");
+        var camera = BoardCamera();
+        var screen = new ScreenSize(picture.Width, picture.Height);
+        // The empty middle ranks: nothing stands on them, so each square shows its own colour.
+        for (var rank = 2; rank <= 5; rank++)
+        for (var file = 0; file < 8; file++)
+        {
+            var p = camera.WorldToScreenPoint(ChessboardBuilder.SquareCentre(file, rank), screen);
+            var seen = picture.At((int)p.X, (int)p.Y);
+            var dark = ChessboardBuilder.IsDark(file, rank);
+            var own = Picture.Distance(seen, dark ? Palette.DarkSquare : Palette.LightSquare);
+            var other = Picture.Distance(seen, dark ? Palette.LightSquare : Palette.DarkSquare);
+            Assert.True(own < other, $"Square {(char)('a' + file)}{rank + 1} at ({p.X:0}, {p.Y:0}) shows {seen.ToHex()}, not its {(dark ? "dark" : "light")} colour.");
+        }
+    }
+
+    /// <summary>The title scene's camera, built headless to know where each square lands on screen.</summary>
+    static Camera BoardCamera()
+    {
+        var runtime = new Runtime();
+        runtime.Scenes.Register(SceneNames.TITLE, TitleScene.Build);
+        runtime.Scenes.Load(SceneNames.TITLE);
+        return runtime.FindComponent<Camera>()!;
+    }
+}
