@@ -7,24 +7,25 @@ public sealed partial class Board
 
     public bool IsSquareAttacked(int square, bool whiteAttacking, bool examineKnightAttacks)
     {
-        var squares = CurrentPosition.Squares;
-        var neighbours = SquareIndices[square];
+        var squares = _currentPosition.Squares;
+        var neighbours = _neighbours;
+        var first = square * 16;
         int rook, bishop, queen, king, knight, pawnSquare1, pawnSquare2;
         if (whiteAttacking)
         {
             (rook, bishop, queen, king, knight) = (Piece.WhiteRook, Piece.WhiteBishop, Piece.WhiteQueen, Piece.WhiteKing, Piece.WhiteKnight);
             // A white pawn attacks upward, so it stands below the square.
-            (pawnSquare1, pawnSquare2) = (neighbours[(int)Direction.SouthWest], neighbours[(int)Direction.SouthEast]);
+            (pawnSquare1, pawnSquare2) = (neighbours[first + (int)Direction.SouthWest], neighbours[first + (int)Direction.SouthEast]);
         }
         else
         {
             (rook, bishop, queen, king, knight) = (Piece.BlackRook, Piece.BlackBishop, Piece.BlackQueen, Piece.BlackKing, Piece.BlackKnight);
-            (pawnSquare1, pawnSquare2) = (neighbours[(int)Direction.NorthWest], neighbours[(int)Direction.NorthEast]);
+            (pawnSquare1, pawnSquare2) = (neighbours[first + (int)Direction.NorthWest], neighbours[first + (int)Direction.NorthEast]);
         }
         var pawn = king - 5;
         for (var direction = 0; direction < 8; direction++)
         {
-            var toSquare = neighbours[direction];
+            var toSquare = neighbours[first + direction];
             if (toSquare == Square.Illegal) continue;
             var piece = squares[toSquare];
             if (piece != Piece.None)
@@ -38,7 +39,7 @@ public sealed partial class Board
                 var ray = direction;
                 do
                 {
-                    toSquare = SquareIndices[toSquare][ray];
+                    toSquare = neighbours[toSquare * 16 + ray];
                     if (toSquare == Square.Illegal) break;
                     piece = squares[toSquare];
                 } while (piece == Piece.None);
@@ -50,7 +51,7 @@ public sealed partial class Board
         if (!examineKnightAttacks) return false;
         for (var direction = (int)Direction.North2East1; direction <= (int)Direction.North2West1; direction++)
         {
-            var toSquare = neighbours[direction];
+            var toSquare = neighbours[first + direction];
             if (toSquare != Square.Illegal && squares[toSquare] == knight) return true;
         }
         return false;
@@ -64,12 +65,13 @@ public sealed partial class Board
     {
         var direction = (int)_slidingDirections[square * 64 + lineSquare];
         if (direction == (int)Direction.Unknown) return false;
-        var squares = CurrentPosition.Squares;
+        var squares = _currentPosition.Squares;
         var toSquare = square;
         int piece;
+        var neighbours = _neighbours;
         do
         {
-            toSquare = SquareIndices[toSquare][direction];
+            toSquare = neighbours[toSquare * 16 + direction];
             if (toSquare == Square.Illegal) return false;
             piece = squares[toSquare];
         } while (piece == Piece.None);

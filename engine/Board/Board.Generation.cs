@@ -92,21 +92,23 @@ public sealed partial class Board
         var white = piece == Piece.WhitePawn;
         var squares = position.Squares;
         var moves = position.Moves;
-        var neighbours = SquareIndices[fromSquare];
+        var neighbours = _neighbours;
         var ranks = white ? WhiteRanks : BlackRanks;
-        var promotes = ranks[fromSquare] == 7;
+        var rank = ranks[fromSquare];
+        var promotes = rank == 7;
+        var ahead = white ? (int)Direction.North : (int)Direction.South;
         if (!onlyCaptures)
         {
-            var aheadSquare = neighbours[white ? (int)Direction.North : (int)Direction.South];
+            var aheadSquare = neighbours[fromSquare * 16 + ahead];
             if (aheadSquare != Square.Illegal && squares[aheadSquare] == Piece.None)
             {
                 if (promotes) AddPromotions(moves, CreateMove(fromSquare, aheadSquare), ref index);
                 else
                 {
                     moves[index++] = CreateMove(fromSquare, aheadSquare);
-                    if (ranks[fromSquare] == 2)
+                    if (rank == 2)
                     {
-                        var beyondSquare = SquareIndices[aheadSquare][white ? (int)Direction.North : (int)Direction.South];
+                        var beyondSquare = neighbours[aheadSquare * 16 + ahead];
                         if (squares[beyondSquare] == Piece.None) moves[index++] = CreateMove(fromSquare, beyondSquare);
                     }
                 }
@@ -114,7 +116,7 @@ public sealed partial class Board
         }
         foreach (var direction in white ? _whitePawnCaptureDirections : _blackPawnCaptureDirections)
         {
-            var toSquare = neighbours[(int)direction];
+            var toSquare = neighbours[fromSquare * 16 + (int)direction];
             if (toSquare == Square.Illegal) continue;
             var victim = squares[toSquare];
             if (victim == Piece.None)
@@ -144,10 +146,10 @@ public sealed partial class Board
         var white = Piece.IsWhitePiece(piece);
         var squares = position.Squares;
         var moves = position.Moves;
-        var neighbours = SquareIndices[fromSquare];
+        var neighbours = _neighbours;
         foreach (var direction in directions)
         {
-            var toSquare = neighbours[(int)direction];
+            var toSquare = neighbours[fromSquare * 16 + (int)direction];
             if (toSquare == Square.Illegal) continue;
             var victim = squares[toSquare];
             if (victim == Piece.None)
@@ -164,9 +166,10 @@ public sealed partial class Board
         var white = Piece.IsWhitePiece(piece);
         var squares = position.Squares;
         var moves = position.Moves;
+        var neighbours = _neighbours;
         foreach (var direction in directions)
         {
-            var toSquare = SquareIndices[fromSquare][(int)direction];
+            var toSquare = neighbours[fromSquare * 16 + (int)direction];
             while (toSquare != Square.Illegal)
             {
                 var victim = squares[toSquare];
@@ -177,7 +180,7 @@ public sealed partial class Board
                     break;
                 }
                 if (!onlyCaptures) moves[index++] = CreateMove(fromSquare, toSquare);
-                toSquare = SquareIndices[toSquare][(int)direction];
+                toSquare = neighbours[toSquare * 16 + (int)direction];
             }
         }
     }

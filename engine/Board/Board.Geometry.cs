@@ -7,6 +7,8 @@ public sealed partial class Board
 
     /// <summary>[square][direction]: the neighbouring square, or 64 off the board.</summary>
     public static readonly int[][] SquareIndices;
+    /// <summary>The same neighbours flat, [square * 16 + direction], for the walks of generation and attack tests.</summary>
+    private static readonly int[] _neighbours = new int[64 * 16];
     public static readonly int[] WhiteRanks = new int[64];
     public static readonly int[] BlackRanks = new int[64];
     public static readonly int[] Files = new int[64];
@@ -42,8 +44,8 @@ public sealed partial class Board
 
     /// <summary>[square1 * 64 + square2]: king distance.</summary>
     private static readonly byte[] _distances = new byte[64 * 64];
-    /// <summary>[square1 * 64 + square2]: lines shared, as the bits of <see cref="_sameRank"/> .. <see cref="_sameDownDiagonal"/>.</summary>
-    private static readonly byte[] _sharedLines = new byte[64 * 64];
+    /// <summary>[square1 * 64 + square2]: lines shared and nearness, as the bits <see cref="_sameRank"/> .. <see cref="_distanceTwo"/>.</summary>
+    private static readonly byte[] _squareRelations = new byte[64 * 64];
     /// <summary>[square1 * 64 + square2]: the sliding direction from square1 to square2, <see cref="Direction.Unknown"/> off any line.</summary>
     private static readonly Direction[] _slidingDirections = new Direction[64 * 64];
     /// <summary>[square1 * 64 + square2]: a knight on square1 attacks square2.</summary>
@@ -52,8 +54,13 @@ public sealed partial class Board
     private const byte _sameFile = 2;
     private const byte _sameUpDiagonal = 4;
     private const byte _sameDownDiagonal = 8;
+    private const byte _distanceOne = 16;
+    private const byte _distanceTwo = 32;
     private const byte _sameRankOrFile = _sameRank | _sameFile;
     private const byte _sameDiagonal = _sameUpDiagonal | _sameDownDiagonal;
+    private const byte _sameLine = _sameRankOrFile | _sameDiagonal;
+    /// <summary>By colourless piece: the relations from which it may give check.</summary>
+    private static readonly byte[] _checkingRelations = [0, _distanceOne, _distanceTwo, _sameDiagonal, _sameRankOrFile, _sameLine, 0];
 
     /// <summary>Steps on the 12x12 mailbox, in the order of <see cref="Direction"/>.</summary>
     private static readonly int[] _mailboxSteps = [-12, -11, 1, 13, 12, 11, -1, -13, -23, -10, 14, 25, 23, 10, -14, -25];
@@ -61,6 +68,7 @@ public sealed partial class Board
     static Board()
     {
         SquareIndices = BuildSquareIndices();
+        for (var square = 0; square < 64; square++) SquareIndices[square].CopyTo(_neighbours, square * 16);
         WhiteRankFiles = new int[9][];
         BlackRankFiles = new int[9][];
         for (var rank = 0; rank <= 8; rank++)
@@ -86,10 +94,12 @@ public sealed partial class Board
         {
             var index = square1 * 64 + square2;
             _distances[index] = (byte)Math.Max(Math.Abs(square1 / 8 - square2 / 8), Math.Abs(square1 % 8 - square2 % 8));
-            if (WhiteRanks[square1] == WhiteRanks[square2]) _sharedLines[index] |= _sameRank;
-            if (Files[square1] == Files[square2]) _sharedLines[index] |= _sameFile;
-            if (_upDiagonals[square1] == _upDiagonals[square2]) _sharedLines[index] |= _sameUpDiagonal;
-            if (_downDiagonals[square1] == _downDiagonals[square2]) _sharedLines[index] |= _sameDownDiagonal;
+            if (WhiteRanks[square1] == WhiteRanks[square2]) _squareRelations[index] |= _sameRank;
+            if (Files[square1] == Files[square2]) _squareRelations[index] |= _sameFile;
+            if (_upDiagonals[square1] == _upDiagonals[square2]) _squareRelations[index] |= _sameUpDiagonal;
+            if (_downDiagonals[square1] == _downDiagonals[square2]) _squareRelations[index] |= _sameDownDiagonal;
+            if (_distances[index] == 1) _squareRelations[index] |= _distanceOne;
+            if (_distances[index] == 2) _squareRelations[index] |= _distanceTwo;
         }
         for (var square1 = 0; square1 < 64; square1++)
         {
@@ -162,13 +172,13 @@ public sealed partial class Board
     public static KingAttackSquare GetKingAttackSquare(int kingSquare, int square) => _kingAttackSquares[kingSquare][square];
 
     /// <summary>True when two squares share a rank, file or diagonal.</summary>
-    public static bool SharesLine(int square1, int square2) => _sharedLines[square1 * 64 + square2] != 0;
+    public static bool SharesLine(int square1, int square2) => (_squareRelations[square1 * 64 + square2] & _sameLine) != 0;
 
     /// <summary>True when two squares share a rank or file.</summary>
-    public static bool SharesRankOrFile(int square1, int square2) => (_sharedLines[square1 * 64 + square2] & _sameRankOrFile) != 0;
+    public static bool SharesRankOrFile(int square1, int square2) => (_squareRelations[square1 * 64 + square2] & _sameRankOrFile) != 0;
 
     /// <summary>True when two squares share a diagonal.</summary>
-    public static bool SharesDiagonal(int square1, int square2) => (_sharedLines[square1 * 64 + square2] & _sameDiagonal) != 0;
+    public static bool SharesDiagonal(int square1, int square2) => (_squareRelations[square1 * 64 + square2] & _sameDiagonal) != 0;
 
     public static int GetUpDiagonal(int square) => _upDiagonals[square];
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrix.Engine;
 
 /// <summary>
@@ -11,41 +13,49 @@ public sealed partial class Board
 
     public bool IsMoveLegal(ref ulong move, bool optimizeSpeed)
     {
-        var position = CurrentPosition;
-        var fromSquare = Move.From(move);
-        var toSquare = Move.To(move);
+        var position = _currentPosition;
+        var value = move;
+        var fromSquare = Move.From(value);
+        var toSquare = Move.To(value);
         var piece = position.Squares[fromSquare];
         var colorlessPiece = Piece.GetColorlessPiece(piece);
         var whiteMove = position.WhiteMove;
         var pawnRank = colorlessPiece == Piece.Pawn ? (whiteMove ? WhiteRanks[fromSquare] : BlackRanks[fromSquare]) : 0;
-        Move.SetIsQuiet(ref move, Move.CaptureVictim(move) == Piece.None && pawnRank != 7);
-        Move.SetIsPawnPush(ref move, pawnRank == 6);
+        Move.SetIsQuiet(ref value, Move.CaptureVictim(value) == Piece.None && pawnRank != 7);
+        Move.SetIsPawnPush(ref value, pawnRank == 6);
+        var king = colorlessPiece == Piece.King;
         var kingSquare = whiteMove ? position.WhiteKingSquare : position.BlackKingSquare;
         var castle = false;
-        if (colorlessPiece == Piece.King)
+        if (king)
         {
             (castle, var castleLegal) = IsCastleLegal(fromSquare, toSquare);
-            if (castle && !castleLegal) return false;
+            if (castle && !castleLegal)
+            {
+                move = value;
+                return false;
+            }
             kingSquare = toSquare;
         }
         var enPassant = pawnRank != 0 && toSquare == position.EnPassantSquare;
         var enemyKingSquare = whiteMove ? position.BlackKingSquare : position.WhiteKingSquare;
-        var promotedPiece = Move.PromotedPiece(move);
+        var promotedPiece = Move.PromotedPiece(value);
         var testOwnKing = true;
         var testCheck = true;
         if (optimizeSpeed)
         {
-            testOwnKing = CanMoveExposeKingToCheck(piece, colorlessPiece == Piece.King, kingSquare, enPassant, fromSquare);
-            testCheck = CanMoveCheckEnemyKing(enPassant, castle, enemyKingSquare, colorlessPiece, promotedPiece, fromSquare, toSquare);
+            testOwnKing = CanMoveExposeKingToCheck(position, whiteMove, king, kingSquare, enPassant, fromSquare);
+            testCheck = CanMoveCheckEnemyKing(position, whiteMove, enPassant, castle, enemyKingSquare, colorlessPiece, promotedPiece, fromSquare, toSquare);
             if (!testOwnKing && !testCheck)
             {
-                Move.SetIsCheck(ref move, false);
+                Move.SetIsCheck(ref value, false);
+                move = value;
                 return true;
             }
         }
         var (legal, isCheck) = TestMadeMove(position, piece, fromSquare, toSquare, promotedPiece, enPassant, castle, kingSquare, enemyKingSquare,
             testOwnKing, testCheck);
-        if (legal) Move.SetIsCheck(ref move, isCheck);
+        if (legal) Move.SetIsCheck(ref value, isCheck);
+        move = value;
         return legal;
     }
 
@@ -53,6 +63,7 @@ public sealed partial class Board
     /// Makes the move on the squares in place, tests the own king and the enemy king, and takes it
     /// back: the tests read only the squares, so the move need not be played into the next ply.
     /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private (bool Legal, bool IsCheck) TestMadeMove(Position position, int piece, int fromSquare, int toSquare, int promotedPiece,
         bool enPassant, bool castle, int kingSquare, int enemyKingSquare, bool testOwnKing, bool testCheck)
     {
@@ -110,6 +121,7 @@ public sealed partial class Board
     }
 
     /// <summary>(is a castling move, is legal so far): castling may not start in, or pass through, an attacked square.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public (bool IsCastle, bool IsLegal) IsCastleLegal(int fromSquare, int toSquare)
     {
         var whiteMove = CurrentPosition.WhiteMove;
@@ -128,35 +140,37 @@ public sealed partial class Board
     /// move other than the king's or en passant can open only the line joining king and from-square,
     /// so it needs the full test only when the enemy has a slider of that line's kind on it.
     /// </summary>
-    public bool CanMoveExposeKingToCheck(int piece, bool king, int kingSquare, bool enPassant, int fromSquare)
-    {
-        var position = CurrentPosition;
-        if (position.KingInCheck || king || enPassant) return true;
-        if (kingSquare == Square.Illegal) return false;
-        return Piece.IsWhitePiece(piece) ? position.HasBlackSlidersOnLine(kingSquare, fromSquare) : position.HasWhiteSlidersOnLine(kingSquare, fromSquare);
-    }
+    public bool CanMoveExposeKingToCheck(int piece, bool king, int kingSquare, bool enPassant, int fromSquare) =>
+        CanMoveExposeKingToCheck(_currentPosition, Piece.IsWhitePiece(piece), king, kingSquare, enPassant, fromSquare);
 
     /// <summary>
     /// False only when the move certainly gives no check: a discovered check needs an own slider on
     /// the line joining the enemy king and the from-square; a direct one, the moved piece's reach.
     /// </summary>
     public bool CanMoveCheckEnemyKing(bool enPassant, bool castle, int enemyKingSquare, int colorlessPiece, int promotedPiece, int fromSquare,
-        int toSquare)
+        int toSquare) =>
+        CanMoveCheckEnemyKing(_currentPosition, _currentPosition.WhiteMove, enPassant, castle, enemyKingSquare, colorlessPiece, promotedPiece, fromSquare,
+            toSquare);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool CanMoveExposeKingToCheck(Position position, bool whiteMover, bool king, int kingSquare, bool enPassant, int fromSquare)
+    {
+        if (position.KingInCheck || king || enPassant) return true;
+        if (kingSquare == Square.Illegal) return false;
+        return whiteMover ? position.HasBlackSlidersOnLine(kingSquare, fromSquare) : position.HasWhiteSlidersOnLine(kingSquare, fromSquare);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool CanMoveCheckEnemyKing(Position position, bool whiteMove, bool enPassant, bool castle, int enemyKingSquare, int colorlessPiece,
+        int promotedPiece, int fromSquare, int toSquare)
     {
         if (enPassant || castle) return true;
         if (enemyKingSquare == Square.Illegal) return false;
-        var position = CurrentPosition;
-        if (position.WhiteMove ? position.HasWhiteSlidersOnLine(enemyKingSquare, fromSquare) : position.HasBlackSlidersOnLine(enemyKingSquare, fromSquare))
+        if (whiteMove ? position.HasWhiteSlidersOnLine(enemyKingSquare, fromSquare) : position.HasBlackSlidersOnLine(enemyKingSquare, fromSquare))
             return true;
-        return (promotedPiece == Piece.None ? colorlessPiece : promotedPiece) switch
-        {
-            Piece.Pawn => GetDistance(toSquare, enemyKingSquare) == 1,
-            Piece.Knight => GetDistance(toSquare, enemyKingSquare) == 2,
-            Piece.Rook => SharesRankOrFile(toSquare, enemyKingSquare),
-            Piece.Bishop => SharesDiagonal(toSquare, enemyKingSquare),
-            Piece.Queen => SharesLine(toSquare, enemyKingSquare),
-            _ => false
-        };
+        // A pawn may check from distance 1, a knight from distance 2, a rook along a rank or file,
+        // a bishop along a diagonal, a queen along either, a king never.
+        return (_squareRelations[toSquare * 64 + enemyKingSquare] & _checkingRelations[promotedPiece == Piece.None ? colorlessPiece : promotedPiece]) != 0;
     }
 
     private static (int FromSquare, int ToSquare) GetCastlingRookSquares(int kingToSquare) => kingToSquare switch

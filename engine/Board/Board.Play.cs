@@ -11,8 +11,8 @@ public sealed partial class Board
     {
         var previousPosition = CurrentPosition;
         previousPosition.PlayedMove = move;
-        _positionIndex++;
-        var position = CurrentPosition;
+        var position = _positions[++_positionIndex];
+        _currentPosition = position;
         position.Set(previousPosition);
         var fromSquare = Move.From(move);
         var toSquare = Move.To(move);
@@ -49,8 +49,8 @@ public sealed partial class Board
     {
         var previousPosition = CurrentPosition;
         previousPosition.PlayedMove = Move.Null;
-        _positionIndex++;
-        var position = CurrentPosition;
+        var position = _positions[++_positionIndex];
+        _currentPosition = position;
         position.Set(previousPosition);
         position.EnPassantSquare = Square.Illegal;
         position.WhiteMove = !position.WhiteMove;
@@ -60,7 +60,7 @@ public sealed partial class Board
     }
 
     /// <summary>Steps back one ply; the position below is untouched, so nothing needs restoring.</summary>
-    public void UndoMove() => _positionIndex--;
+    public void UndoMove() => _currentPosition = _positions[--_positionIndex];
 
     /// <summary>Moves a piece on the current position, capturing whatever stands on the to-square. True for a capture or pawn move.</summary>
     public bool MovePiece(int fromSquare, int toSquare, int promotedPiece)

@@ -15,6 +15,8 @@ public sealed partial class Board
     private readonly IEngineParts _uciStream;
     private readonly Position[] _positions;
     private int _positionIndex;
+    /// <summary><c>_positions[_positionIndex]</c>, kept in step so the hot paths read one field.</summary>
+    private Position _currentPosition;
 
     public long Nodes;
     public long NodesInfoUpdate;
@@ -26,6 +28,7 @@ public sealed partial class Board
         _positions = new Position[_maxPositions];
         for (var index = 0; index < _maxPositions; index++) _positions[index] = new Position(this);
         _positionIndex = 0;
+        _currentPosition = _positions[0];
         _piecesSquaresInitialKey = ULongRandom.Next();
         _pieceSquareKeys = new ulong[13][];
         for (var piece = 0; piece < 13; piece++)
@@ -42,7 +45,7 @@ public sealed partial class Board
         NodesInfoUpdate = NodesInfoInterval;
     }
 
-    public Position CurrentPosition => _positions[_positionIndex];
+    public Position CurrentPosition => _currentPosition;
 
     /// <summary>The position below the current one, or null at the start of the line.</summary>
     public Position? PreviousPosition => _positionIndex > 0 ? _positions[_positionIndex - 1] : null;
@@ -51,6 +54,7 @@ public sealed partial class Board
     public void Reset(bool preserveMoveCount)
     {
         _positionIndex = 0;
+        _currentPosition = _positions[0];
         var position = CurrentPosition;
         position.Reset();
         position.PiecesSquaresKey = _piecesSquaresInitialKey;

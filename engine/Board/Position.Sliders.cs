@@ -93,6 +93,7 @@ public sealed partial class Position
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void DecrementBlackDownDiagonalSliders(int diagonal) => _sliders[_blackDownDiagonalBase + diagonal]--;
     /// <summary>True when White has a rook or queen (on a rank or file) or a bishop or queen (on a diagonal) counted on the line through both squares.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool HasWhiteSlidersOnLine(int square1, int square2)
     {
         var slot = _lineSlots[square1 * 64 + square2];
@@ -100,6 +101,7 @@ public sealed partial class Position
     }
 
     /// <summary>True when Black has a slider of the line's kind counted on the line through both squares.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool HasBlackSlidersOnLine(int square1, int square2)
     {
         var slot = _lineSlots[square1 * 64 + square2];

@@ -9,7 +9,7 @@ namespace Kestrix.Platform.Lines;
 /// </summary>
 public sealed class LineRenderer : Component
 {
-    private readonly SegmentStrip _strip = new();
+    private SegmentStrip _strip = new();
 
     public List<Vector3> Points { get; set; } = [];
     public bool UseWorldSpace { get; set; } = true;
@@ -29,5 +29,12 @@ public sealed class LineRenderer : Component
         var points = UseWorldSpace ? Points.ToList() : Points.Select(Transform.TransformPoint).ToList();
         if (Loop && points.Count > 2) points.Add(points[0]);
         _strip.Sync(SceneObject, points, t => StartWidth + (EndWidth - StartWidth) * t, t => Color.Lerp(StartColor, EndColor, t));
+    }
+
+    // A copy draws with rods of its own; the ones copied with the tree are dropped.
+    protected internal override void OnCloned()
+    {
+        _strip = new SegmentStrip();
+        foreach (var child in SceneObject.Children.Where(c => c.Name == SegmentStrip.SegmentObjectName).ToList()) child.Destroy();
     }
 }

@@ -10,8 +10,8 @@ namespace Kestrix.Platform.Lines;
 /// </summary>
 public sealed class TrailRenderer : Component
 {
-    private readonly SegmentStrip _strip = new();
-    private readonly List<(Vector3 Point, double Born)> _points = [];
+    private SegmentStrip _strip = new();
+    private List<(Vector3 Point, double Born)> _points = [];
 
     /// <summary>How long a point lasts, in seconds; 0 shows no trail.</summary>
     public float Lifetime { get; set; } = 0.5f;
@@ -36,5 +36,13 @@ public sealed class TrailRenderer : Component
         var line = _points.Select(p => p.Point).Reverse().ToList();
         if (Emitting && line.Count > 0 && line[0] != head) line.Insert(0, head);
         _strip.Sync(SceneObject, line, t => StartWidth + (EndWidth - StartWidth) * t, t => Color.Lerp(StartColor, EndColor, t));
+    }
+
+    // A copy draws with rods of its own; the ones copied with the tree are dropped.
+    protected internal override void OnCloned()
+    {
+        _strip = new SegmentStrip();
+        _points = [];
+        foreach (var child in SceneObject.Children.Where(c => c.Name == SegmentStrip.SegmentObjectName).ToList()) child.Destroy();
     }
 }

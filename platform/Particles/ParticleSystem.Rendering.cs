@@ -12,7 +12,7 @@ public sealed partial class ParticleSystem
 
     private static readonly ConcurrentDictionary<ParticleLook, Mesh> LookMeshes = new();
 
-    private readonly List<MeshRenderer> _pool = [];
+    private List<MeshRenderer> _pool = [];
     private Material? _material;
 
     // Each particle is a small pooled solid; its renderer's tint carries the particle's colour.

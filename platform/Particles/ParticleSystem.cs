@@ -13,7 +13,7 @@ public sealed partial class ParticleSystem : Component
 {
     private const double GravityAcceleration = 9.81;
 
-    private readonly List<Particle> _particles = [];
+    private List<Particle> _particles = [];
     private ParticleSystemDefinition _definition = new();
     private double _time;
     private double _stopTime = double.PositiveInfinity;
@@ -107,11 +107,14 @@ public sealed partial class ParticleSystem : Component
 
     protected internal override void LateUpdate() => SyncRenderers();
 
+    // A copy starts idle with lists of its own; the pooled objects copied with the tree are dropped.
     protected internal override void OnCloned()
     {
-        _particles.Clear();
-        _pool.Clear();
+        _particles = [];
+        _pool = [];
+        _material = null;
         _started = false;
+        foreach (var child in SceneObject.Children.Where(c => c.Name == ParticleObjectName).ToList()) child.Destroy();
     }
 
     private Vector3 Gravity()

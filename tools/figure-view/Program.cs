@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Kestrix.FigureView;
 using Kestrix.Platform;
 using Kestrix.Platform.Animation;
 using Kestrix.Platform.Backend;
@@ -10,6 +11,7 @@ using Kestrix.Platform.Rendering;
 //   figure-view OUT.png FIGURE_OR_FOLDER... [--clip NAME] [--time SECONDS] [--yaw DEG] [--distance D] [--height H] [--frames N]
 // Run under xvfb-run where there is no display.
 var paths = new List<string>();
+string? whiteSet = null, blackSet = null;
 string? clip = null;
 float time = 0.5f, yaw = 0f, distance = 0f, height = -1f, spacing = 1.3f;
 var frames = 20;
@@ -25,15 +27,17 @@ for (var i = 0; i < args.Length; i++)
         case "--height": height = Number(args[++i]); break;
         case "--spacing": spacing = Number(args[++i]); break;
         case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--board": whiteSet = args[++i]; blackSet = args[++i]; break;
         default:
             if (output is null) output = args[i];
             else paths.Add(args[i]);
             break;
     }
 }
-if (output is null || paths.Count == 0)
+if (output is null || (paths.Count == 0 && whiteSet is null))
 {
     Console.Error.WriteLine("Usage: figure-view OUT.png FIGURE_OR_FOLDER... [--clip NAME] [--time S] [--yaw DEG] [--distance D] [--height H] [--spacing S] [--frames N]");
+    Console.Error.WriteLine("       figure-view OUT.png --board WHITE_SET_FOLDER BLACK_SET_FOLDER [FIGURE...]   (pieces in the opening position)");
     return 2;
 }
 
@@ -47,7 +51,7 @@ runtime.Scenes.Register("View", scene =>
     var floor = scene.Create("floor");
     floor.AddComponent(new MeshRenderer(Shape.Box(40, 0.02f, 40), Color.FromHex("#8fb3a1")));
     floor.Transform.Position = new Vector3(0, -0.011f, 0);
-    var width = (figures.Count - 1) * spacing;
+    var width = Math.Max(0, figures.Count - 1) * spacing;
     for (var i = 0; i < figures.Count; i++)
     {
         var template = FigureAssets.LoadFigure(figures[i]);
@@ -63,18 +67,21 @@ runtime.Scenes.Register("View", scene =>
         }
         Console.WriteLine($"{figures[i]}: {template.VisibleVertexCount} vertices");
     }
+    if (whiteSet is not null) Board.Build(scene, whiteSet, blackSet!);
     var cameraObject = scene.Create("camera");
     var camera = cameraObject.AddComponent<Camera>();
     camera.FieldOfView = 30f;
     camera.Background = Color.FromHex("#bfe3ff");
     camera.BackgroundBottom = Color.FromHex("#fff4dc");
-    var d = distance > 0 ? distance : MathF.Max(3.2f, width * 1.9f + 2f);
-    var h = height >= 0 ? height : d * 0.35f;
+    var d = distance > 0 ? distance : whiteSet is not null ? 9f : MathF.Max(3.2f, width * 1.9f + 2f);
+    var h = height >= 0 ? height : whiteSet is not null ? 7.5f : d * 0.35f;
     cameraObject.Transform.Position = new Vector3(0, h, -d);
-    cameraObject.Transform.LookAt(new Vector3(0, 0.45f, 0));
+    cameraObject.Transform.LookAt(new Vector3(0, whiteSet is not null ? -0.5f : 0.45f, 0));
 });
 runtime.Scenes.Load("View");
-new DesktopHost(new HostOptions { Frames = frames, ScreenshotPath = Path.GetFullPath(output), FixedStep = 1 / 60.0, Title = "figure-view" }).Run(runtime);
+var host = new DesktopHost(new HostOptions { Frames = frames, ScreenshotPath = Path.GetFullPath(output), FixedStep = 1 / 60.0, Title = "figure-view" });
+host.Run(runtime);
+Console.WriteLine($"last frame: {host.LastFrame}");
 return 0;
 
 static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);

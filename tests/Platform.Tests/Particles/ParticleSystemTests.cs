@@ -121,6 +121,24 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_copy_of_a_playing_effect_starts_afresh_and_leaves_the_original_alone()
+    {
+        var definition = Fountain();
+        definition.PlayOnAwake = true;
+        var (runtime, fx) = Spawn(definition);
+        runtime.Step(0.5);
+        var count = fx.ParticleCount;
+        var copy = runtime.Instantiate(fx.SceneObject).GetComponent<ParticleSystem>()!;
+        Assert.Equal(count, fx.ParticleCount);
+        Assert.DoesNotContain(copy.SceneObject.Children, c => c.Name == ParticleSystem.ParticleObjectName);
+        Assert.True(copy.IsPlaying);
+        Assert.Equal(0, copy.ParticleCount);
+        runtime.Step(0.3);
+        Assert.InRange(copy.ParticleCount, 1, count - 1);
+        Assert.Equal(copy.ParticleCount, copy.SceneObject.Children.Count(c => c.ActiveSelf));
+    }
+
+    [Fact]
     public void Pause_holds_the_particles_and_play_resumes()
     {
         var (_, fx) = Spawn(Fountain());
