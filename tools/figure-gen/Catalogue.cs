@@ -1,3 +1,4 @@
+using Kestrix.FigureGen.Arena;
 using Kestrix.FigureGen.Avatars;
 using Kestrix.FigureGen.Dsl;
 using Kestrix.FigureGen.Effects;
@@ -41,6 +42,7 @@ public static class Catalogue
             Figure(path, build());
             if (path.StartsWith("figures/rivals/", StringComparison.Ordinal)) Figure(path + "_showcase", Showcase.Build(build()));
         }
+        Figure("figures/arena/decor", Decor.Build());
         foreach (var (path, clips) in EffectFigures.Clips) writer.Write(path, clips);
         foreach (var (path, figure) in EffectFigures.All) Figure(path, figure);
         return report;

@@ -10,7 +10,12 @@ public static class FigureStats
     public const int MaxPieceVertices = 4000;
     public const int MaxAvatarVertices = 6000;
 
-    public static int Budget(string path) => path.Contains("/avatars/") || path.Contains("/rivals/") ? MaxAvatarVertices : MaxPieceVertices;
+    public const int MaxDecorVertices = 16000;
+
+    public static int Budget(string path) =>
+        path.Contains("/arena/") ? MaxDecorVertices
+        : path.Contains("/avatars/") || path.Contains("/rivals/") ? MaxAvatarVertices
+        : MaxPieceVertices;
 
     public static int Vertices(FigureDefinition figure) =>
         figure.Parts.SelectMany(p => p.Shapes).Concat(figure.Skins.SelectMany(s => s.Segments).SelectMany(g => g.Shapes))

@@ -9,6 +9,7 @@ public class ShippedFiguresTests
 {
     private const int PieceVertexBudget = 4000;
     private const int AvatarVertexBudget = 6000;
+    private const int DecorVertexBudget = 16000;
     private static readonly string[] PieceNames = ["king", "queen", "bishop", "knight", "rook", "pawn"];
 
     public static TheoryData<string> PieceSets =>
@@ -35,7 +36,9 @@ public class ShippedFiguresTests
     {
         var template = FigureAssets.LoadFigure(path);
         Assert.NotNull(template);
-        var budget = path.StartsWith("figures/avatars/") || path.StartsWith("figures/rivals/") ? AvatarVertexBudget : PieceVertexBudget;
+        var budget = path.StartsWith("figures/arena/") ? DecorVertexBudget
+            : path.StartsWith("figures/avatars/") || path.StartsWith("figures/rivals/") ? AvatarVertexBudget
+            : PieceVertexBudget;
         Assert.InRange(template.VisibleVertexCount, 1, budget);
         var figure = template.Build();
         if (template.Clips is { } clips)

@@ -27,6 +27,12 @@ public static class EffectFigures
         ("effects/turn_marker_black", TurnMarker("turn_marker_black", "#c9a8ff", "#6f5bff")),
         ("effects/gem_burst", GemBurst()),
         ("effects/hit_spark", HitSpark()),
+        ("effects/projectiles/orb", Projectile("orb", "#7ef9ff", "#ffffff", ParticleLook.Diamond)),
+        ("effects/projectiles/fireball", Projectile("fireball", "#ff7a1a", "#ffd23f", ParticleLook.Sphere)),
+        ("effects/projectiles/star", Projectile("star", "#ffe14d", "#ffffff", ParticleLook.Diamond)),
+        ("effects/impacts/impact_small", Impact("impact_small", 12, 0.6f, "#ffffff", "#7ef9ff")),
+        ("effects/impacts/impact_big", Impact("impact_big", 28, 1.2f, "#ffd23f", "#ff7a1a")),
+        ("effects/impacts/impact_ring", ImpactRing()),
     ];
 
     public static IReadOnlyList<(string Path, ClipLibraryData Clips)> Clips =>
@@ -159,6 +165,53 @@ public static class EffectFigures
         glitter.Shape = EmitterShape.Sphere; glitter.Radius = 0.3f; glitter.Drag = 1.5f; glitter.Gravity = 0.2f; glitter.Spin = [300, 900];
         glitter.ColorOverLife = Fx.Fade((0, "#ffffff"), (1, "#ffffff00"));
         f.Part("glitter", "", Y(0.5f)).Emit(glitter);
+        return f;
+    }
+
+    // A glowing ball that leaves a fading sparkle trail behind it as it flies.
+    private static FigureBuilder Projectile(string name, string core, string glow, ParticleLook trailLook)
+    {
+        var f = new FigureBuilder($"projectile_{name}", SpinClips);
+        f.Part("spin")
+            .Sphere(0.12f, core, segments: 10)
+            .Sphere(0.07f, glow, P(0, 0.03f, 0.05f), segments: 6);
+        var trail = Fx.Stream(40, [0.05f, 0.3f], [0.25f, 0.45f], [0.06f, 0.11f], trailLook, core, glow);
+        trail.Shape = EmitterShape.Sphere; trail.Radius = 0.08f; trail.Spin = [200, 600];
+        trail.ColorOverLife = Fx.Fade((0, "#ffffffff"), (1, "#ffffff00"));
+        trail.SizeOverLife = Fx.Sizes((0, 1), (1, 0.2f));
+        f.Part("trail").Emit(trail);
+        return f;
+    }
+
+    private static FigureBuilder Impact(string name, int count, float power, string light, string deep)
+    {
+        var f = new FigureBuilder(name);
+        var sparks = Fx.Burst(count, [1.5f * power, 3.5f * power], [0.3f, 0.55f], [0.06f, 0.12f], ParticleLook.Spark, light, deep);
+        sparks.Shape = EmitterShape.Sphere; sparks.Radius = 0.05f; sparks.Drag = 3f; sparks.Gravity = 0.3f;
+        sparks.ColorOverLife = Fx.Fade((0, "#ffffff"), (1, "#ffffff00"));
+        f.Part("sparks").Emit(sparks);
+        var flash = Fx.Burst(1, [0, 0], [0.2f, 0.2f], [0.4f * power, 0.4f * power], ParticleLook.Sphere, light);
+        flash.SizeOverLife = Fx.Sizes((0, 0.4f), (1, 1.5f));
+        flash.ColorOverLife = Fx.Fade((0, "#ffffffdd"), (1, "#ffffff00"));
+        f.Part("flash").Emit(flash);
+        var bits = Fx.Burst(count / 2, [0.8f * power, 2f * power], [0.4f, 0.7f], [0.05f, 0.09f], ParticleLook.Cube, deep, light);
+        bits.Shape = EmitterShape.Hemisphere; bits.Gravity = 1f; bits.Spin = [300, 900];
+        bits.SizeOverLife = Fx.Sizes((0, 1), (1, 0));
+        f.Part("bits").Emit(bits);
+        return f;
+    }
+
+    private static FigureBuilder ImpactRing()
+    {
+        var f = new FigureBuilder("impact_ring");
+        var ring = Fx.Burst(3, [0, 0], [0.45f, 0.6f], [0.5f, 0.7f], ParticleLook.Ring, "#b388ff", "#7ef9ff");
+        ring.SizeOverLife = Fx.Sizes((0, 0.3f), (1, 3f));
+        ring.ColorOverLife = Fx.Fade((0, "#ffffffee"), (1, "#ffffff00"));
+        f.Part("rings", "", Y(0.05f)).Emit(ring);
+        var motes = Fx.Burst(20, [0.5f, 1.5f], [0.5f, 0.9f], [0.05f, 0.08f], ParticleLook.Diamond, "#b388ff", "#ffffff");
+        motes.Shape = EmitterShape.Circle; motes.Radius = 0.3f; motes.Gravity = -0.2f; motes.Drag = 2f; motes.Spin = [200, 500];
+        motes.SizeOverLife = Fx.Sizes((0, 1), (1, 0));
+        f.Part("motes", "", Y(0.1f)).Emit(motes);
         return f;
     }
 

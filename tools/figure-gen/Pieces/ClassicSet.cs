@@ -69,15 +69,17 @@ public sealed class ClassicSet(string id, string body, string trim, string felt)
         p.Lathe([(0.25f, 0.17f), (0.2f, 0.22f), (0.18f, 0.27f), (0f, 0.28f)], body, segments: 20)
             .Torus(0.2f, 0.02f, trim, Y(0.22f), segments: 20, rings: 6)
             // neck rising and leaning back, then the head reaching forward (+z)
-            .Box(P(0.2f, 0.34f, 0.24f), body, P(0, 0.42f, -0.03f), P(-12, 0, 0), round: 0.05f, taper: T(0.85f, 0.8f))
-            .Box(P(0.19f, 0.17f, 0.34f), body, P(0, 0.6f, 0.07f), P(20, 0, 0), round: 0.06f, taper: T(0.9f, 0.85f))
-            .Box(P(0.15f, 0.1f, 0.1f), body, P(0, 0.53f, 0.22f), P(30, 0, 0), round: 0.04f)
-            .Cone(0.04f, 0.11f, body, P(0.06f, 0.69f, -0.02f), P(-15, 0, -10), segments: 8)
-            .Cone(0.04f, 0.11f, body, P(-0.06f, 0.69f, -0.02f), P(-15, 0, 10), segments: 8)
-            .Sphere(0.028f, trim, P(0.092f, 0.63f, 0.08f), segments: 8)
-            .Sphere(0.028f, trim, P(-0.092f, 0.63f, 0.08f), segments: 8);
-        for (var i = 0; i < 4; i++)
-            p.Box(P(0.05f, 0.08f, 0.08f), trim, P(0, 0.66f - i * 0.09f, -0.08f - i * 0.025f), P(-20, 0, 0), round: 0.02f);
+            .Box(P(0.23f, 0.4f, 0.27f), body, P(0, 0.45f, -0.04f), P(-12, 0, 0), round: 0.06f, taper: T(0.85f, 0.8f))
+            .Box(P(0.21f, 0.2f, 0.4f), body, P(0, 0.67f, 0.08f), P(22, 0, 0), round: 0.07f, taper: T(0.9f, 0.85f))
+            .Box(P(0.17f, 0.12f, 0.12f), body, P(0, 0.58f, 0.27f), P(30, 0, 0), round: 0.05f)
+            .Sphere(0.018f, trim, P(0.045f, 0.6f, 0.33f), segments: 6)
+            .Sphere(0.018f, trim, P(-0.045f, 0.6f, 0.33f), segments: 6)
+            .Cone(0.045f, 0.13f, body, P(0.065f, 0.78f, -0.03f), P(-15, 0, -10), segments: 8)
+            .Cone(0.045f, 0.13f, body, P(-0.065f, 0.78f, -0.03f), P(-15, 0, 10), segments: 8)
+            .Sphere(0.032f, trim, P(0.102f, 0.7f, 0.09f), segments: 8)
+            .Sphere(0.032f, trim, P(-0.102f, 0.7f, 0.09f), segments: 8);
+        for (var i = 0; i < 5; i++)
+            p.Box(P(0.055f, 0.09f, 0.09f), trim, P(0, 0.76f - i * 0.09f, -0.09f - i * 0.03f), P(-20, 0, 0), round: 0.022f);
     }
 
     private void Bishop(PartBuilder p)
@@ -85,7 +87,7 @@ public sealed class ClassicSet(string id, string body, string trim, string felt)
         p.Lathe([(0.23f, 0.17f), (0.16f, 0.25f), (0.11f, 0.4f), (0.1f, 0.5f)], body, segments: 20)
             .Lathe([(0.16f, 0.5f), (0.18f, 0.52f), (0.16f, 0.55f), (0.05f, 0.56f)], trim, segments: 18)
             .Sphere(0.13f, body, Y(0.68f), scale: P(1, 1.35f, 1), segments: 18)
-            .Box(P(0.27f, 0.028f, 0.03f), trim, P(0, 0.73f, 0.105f), P(0, 0, 35), round: 0.008f)
+            .Box(P(0.17f, 0.026f, 0.03f), trim, P(0, 0.74f, 0.112f), P(0, 0, 35), round: 0.008f)
             .Sphere(0.045f, body, Y(0.88f), segments: 10);
     }
 
