@@ -32,6 +32,7 @@ public sealed partial class Evaluation
         var position = _board.CurrentPosition;
         BoardScanKey = 0;
         _staticScore.ResetSimple();
+        for (var piece = Piece.None; piece <= Piece.BlackKing; piece++) _pieceMaterialScores[piece] = GetMaterialScore(piece);
         ScanBoard(position);
         _simpleScoreIsEndgameVerdict = false;
         if (UnderstandsTrades && EvaluateSimpleEndgame(materialScore) is { } endgameScore)
@@ -77,7 +78,7 @@ public sealed partial class Evaluation
             var file = Board.Files[square];
             if (Piece.IsWhitePiece(piece))
             {
-                whiteMaterial += GetMaterialScore(piece);
+                whiteMaterial += _pieceMaterialScores[piece];
                 whiteMgLocation += _mgLocationScores[piece][square];
                 whiteEgLocation += _egLocationScores[piece][square];
                 switch (piece)
@@ -96,7 +97,7 @@ public sealed partial class Evaluation
             }
             else
             {
-                blackMaterial += GetMaterialScore(piece);
+                blackMaterial += _pieceMaterialScores[piece];
                 blackMgLocation += _mgLocationScores[piece][square];
                 blackEgLocation += _egLocationScores[piece][square];
                 switch (piece)
