@@ -1,1 +1,3 @@
-Console.WriteLine("not built yet");
+using Kestrix.Engine.Cli;
+
+return new UciConsole(Console.In, Console.Out).Run();

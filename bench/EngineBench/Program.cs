@@ -1,6 +1,12 @@
 using System.Runtime;
 using EngineBench;
 
+if (args.Length > 0 && args[0] == SearchBench.Command)
+{
+    Environment.ExitCode = SearchBench.Run(args[1..]);
+    return;
+}
+
 // Single thread, Release build: the figures of the engine core.
 // Arguments: [runs] [start] [second] [evaluation] (all three parts when none is named).
 var runs = args.Length > 0 && int.TryParse(args[0], out var value) ? value : 5;

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using Kestrix.Engine;
+
+namespace EngineBench;
+
+/// <summary>
+/// Search benchmarks: node rate and time to depth 13 over a fixed set of middlegames (in process),
+/// and a tactical suite played through the console program at a fixed time per position.
+/// </summary>
+internal static class SearchBench
+{
+    public const string Command = "search";
+    private const int _defaultDepth = 13;
+    private const int _defaultMoveTimeMilliseconds = 1000;
+
+    /// <summary>search [depth [N] | tactics [milliseconds] | all]</summary>
+    public static int Run(string[] arguments)
+    {
+        var what = arguments.Length > 0 ? arguments[0] : "all";
+        var value = arguments.Length > 1 ? int.Parse(arguments[1]) : (int?)null;
+        var root = FindRepositoryRoot();
+        switch (what)
+        {
+            case "depth":
+                TimeToDepth(root, value ?? _defaultDepth);
+                return 0;
+            case "tactics":
+                return Tactics(root, value ?? _defaultMoveTimeMilliseconds) ? 0 : 1;
+            case "all":
+                TimeToDepth(root, _defaultDepth);
+                return Tactics(root, _defaultMoveTimeMilliseconds) ? 0 : 1;
+            default:
+                Console.Error.WriteLine("usage: EngineBench search [depth [N] | tactics [milliseconds] | all]");
+                return 2;
+        }
+    }
+
+    private static void TimeToDepth(string root, int depth)
+    {
+        var fens = File.ReadAllLines(Path.Combine(root, "bench", "EngineBench", "SearchData", "middlegames.fen"))
+            .Where(line => line.Length > 0).ToArray();
+        var lines = new List<string>();
+        using var stream = new UciStream(lines.Add, lines);
+        stream.Run();
+        var seconds = new List<double>();
+        long totalNodes = 0;
+        Console.WriteLine($"Time to depth {depth}, {fens.Length} middlegame positions");
+        for (var index = 0; index < fens.Length; index++)
+        {
+            lock (lines) lines.Clear();
+            stream.DispatchCommand("ucinewgame");
+            stream.DispatchCommand($"position fen {fens[index]}");
+            var stopwatch = Stopwatch.StartNew();
+            stream.DispatchCommand($"go depth {depth}");
+            stream.WaitForBestMove();
+            stopwatch.Stop();
+            string lastIteration;
+            lock (lines) lastIteration = lines.Last(line => line.StartsWith("info multipv 1 depth ", StringComparison.Ordinal));
+            var nodes = long.Parse(lastIteration.Split(" nodes ")[1].Split(' ')[0]);
+            totalNodes += nodes;
+            seconds.Add(stopwatch.Elapsed.TotalSeconds);
+            Console.WriteLine($"{index + 1,3}  {stopwatch.Elapsed.TotalSeconds,7:0.000} s  {nodes,11:N0} nodes  {nodes / stopwatch.Elapsed.TotalSeconds,11:N0} nps");
+        }
+        seconds.Sort();
+        Console.WriteLine($"median {Percentile(seconds, 50):0.000} s, 95th percentile {Percentile(seconds, 95):0.000} s, " +
+                          $"max {seconds[^1]:0.000} s, search rate {totalNodes / seconds.Sum():N0} nodes per second");
+    }
+
+    // Nearest-rank percentile of sorted values.
+    private static double Percentile(List<double> sorted, int percent)
+    {
+        var rank = (int)Math.Ceiling(percent / 100d * sorted.Count);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+    }
+
+    private static bool Tactics(string root, int moveTimeMilliseconds)
+    {
+        var positions = File.ReadAllLines(Path.Combine(root, "bench", "EngineBench", "SearchData", "tactics.txt"))
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .Select(line => line.Split(';'))
+            .ToArray();
+        using var console = new ConsoleEngine(FindConsoleProgram(root));
+        console.Send("uci");
+        console.ReadUntil("uciok");
+        var solved = 0;
+        Console.WriteLine($"Tactical suite, {positions.Length} positions, {moveTimeMilliseconds} ms each, through the console program");
+        for (var index = 0; index < positions.Length; index++)
+        {
+            var (fen, expected) = (positions[index][0].Trim(), positions[index][1].Trim());
+            console.Send("ucinewgame");
+            console.Send($"position fen {fen}");
+            console.Send($"go movetime {moveTimeMilliseconds}");
+            var reply = console.ReadUntil("bestmove ")["bestmove ".Length..].Trim();
+            var correct = string.Equals(reply, expected, StringComparison.OrdinalIgnoreCase);
+            if (correct) solved++;
+            Console.WriteLine($"{index + 1,3}  {(correct ? "solved" : "missed"),-6}  expected {expected,-6} played {reply,-6}  {fen}");
+        }
+        console.Send("quit");
+        Console.WriteLine($"solved {solved} of {positions.Length} ({solved * 100.0 / positions.Length:0.0} %)");
+        return true;
+    }
+
+    private static string FindRepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "KestrixArena.slnx"))) return folder.FullName;
+        }
+        throw new DirectoryNotFoundException("The repository root (KestrixArena.slnx) was not found above the benchmark.");
+    }
+
+    private static string FindConsoleProgram(string root)
+    {
+        var path = Path.Combine(root, "engine-cli", "bin", "Release", "net10.0", "Kestrix.Engine.Cli");
+        if (OperatingSystem.IsWindows()) path += ".exe";
+        return File.Exists(path)
+            ? path
+            : throw new FileNotFoundException("Build the console program first: dotnet build engine-cli -c Release", path);
+    }
+}

@@ -1,0 +1,29 @@
+namespace Kestrix.Engine;
+
+/// <summary>How often a piece moving to a square caused a cutoff, aged so that old successes fade.</summary>
+public sealed class MoveHistory
+{
+    private const int _agePercent = 98;
+    private readonly Board _board;
+    private readonly int[][] _history;
+
+    public MoveHistory(Board board)
+    {
+        _board = board;
+        _history = new int[Piece.BlackKing + 1][];
+        for (var piece = 0; piece <= Piece.BlackKing; piece++) _history[piece] = new int[64];
+    }
+
+    public int GetValue(ulong move) => _history[_board.CurrentPosition.Squares[Move.From(move)]][Move.To(move)];
+
+    public void UpdateValue(ulong move, int increment)
+    {
+        ref var entry = ref _history[_board.CurrentPosition.Squares[Move.From(move)]][Move.To(move)];
+        entry = Math.Max(increment + entry * _agePercent / 100, 0);
+    }
+
+    public void Reset()
+    {
+        foreach (var row in _history) Array.Clear(row);
+    }
+}

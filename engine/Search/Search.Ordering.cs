@@ -1,0 +1,57 @@
+namespace Kestrix.Engine;
+
+public sealed partial class Search
+{
+    /// <summary>Marks each move with its best-move flag, killer rank and history score, the fields it is sorted by.</summary>
+    public void PrioritizeMoves(ulong[] moves, int lastMoveIndex, ulong bestMove, int depth)
+    {
+        for (var index = 0; index <= lastMoveIndex; index++)
+        {
+            ref var move = ref moves[index];
+            Move.SetIsBest(ref move, Move.Equals(move, bestMove));
+            Move.SetKiller(ref move, _killerMoves.GetValue(depth, move));
+            Move.SetHistory(ref move, _moveHistory.GetValue(move));
+        }
+    }
+
+    /// <summary>Swaps the highest-priority move from the range into the first position; unmarked quiet moves stay in order.</summary>
+    public static void SortBestMoveByPriority(ulong[] moves, int bestMoveIndex, int lastMoveIndex)
+    {
+        var bestIndex = -1;
+        var bestValue = Move.Null;
+        for (var index = bestMoveIndex; index <= lastMoveIndex; index++)
+        {
+            if (moves[index] > bestValue)
+            {
+                bestIndex = index;
+                bestValue = moves[index];
+            }
+        }
+        if (bestIndex <= bestMoveIndex) return;
+        (moves[bestMoveIndex], moves[bestIndex]) = (moves[bestIndex], moves[bestMoveIndex]);
+    }
+
+    public static void SortMovesByPriority(ulong[] moves, int lastMoveIndex) => SortMovesByPriority(moves, 0, lastMoveIndex);
+
+    // The hot path sorts ascending with the built-in order of unsigned values and reverses: the same
+    // descending order as the priority comparer, without wrapping the comparer in a delegate per sort.
+    private static void SortMovesByPriority(ulong[] moves, int firstMoveIndex, int lastMoveIndex)
+    {
+        var count = lastMoveIndex - firstMoveIndex + 1;
+        if (count < 2) return;
+        Array.Sort(moves, firstMoveIndex, count);
+        Array.Reverse(moves, firstMoveIndex, count);
+    }
+
+    /// <summary>Sorts root moves by priority, carrying their scores along.</summary>
+    public void SortMovesByPriority(ulong[] moves, int[] scores, int lastMoveIndex)
+    {
+        if (lastMoveIndex > 0) Array.Sort(moves, scores, 0, lastMoveIndex + 1, _movePriorityComparer);
+    }
+
+    /// <summary>Sorts root moves by score, carrying the moves along.</summary>
+    public void SortMovesByScore(ulong[] moves, int[] scores, int lastMoveIndex)
+    {
+        if (lastMoveIndex > 0) Array.Sort(scores, moves, 0, lastMoveIndex + 1, _moveScoreComparer);
+    }
+}

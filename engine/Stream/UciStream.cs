@@ -1,0 +1,137 @@
+using System.Text;
+
+namespace Kestrix.Engine;
+
+/// <summary>
+/// The engine's only entry point: takes text commands, answers with text lines. Every command runs
+/// on the caller's thread except the search of "go", which runs on the worker thread "UCI Asynchronous".
+/// </summary>
+public sealed partial class UciStream : IEngineParts, IDisposable
+{
+    private const int _cacheSizeMegabytes = 128;
+    public const long NodesInfoInterval = 250000;
+    public const long NodesTimeInterval = 1000;
+
+    private readonly Cache _cache;
+    private readonly KillerMoves _killerMoves;
+    private readonly MoveHistory _moveHistory;
+    private readonly AutoResetEvent _asyncSignal = new(false);
+    private readonly Queue<List<string>> _asyncQueue = new();
+    private readonly object _messageLock;
+    private readonly object _searchLock = new();
+    private readonly StringBuilder _stringBuilder = new();
+    private readonly string[] _defaultHalfAndFullMove = { "0", "1" };
+    private Thread? _asyncThread;
+    private volatile bool _searching;
+    private volatile bool _disposed;
+
+    /// <summary>A stream whose lines go to standard output.</summary>
+    public UciStream() : this(Console.WriteLine)
+    {
+    }
+
+    /// <summary>A stream whose lines go to <paramref name="sendMessage"/>, called under <see cref="MessageLock"/>.</summary>
+    /// <param name="messageLock">The lock the host also holds while it reads the lines; a private one when null.</param>
+    public UciStream(Action<string> sendMessage, object? messageLock = null)
+    {
+        SendMessage = sendMessage;
+        _messageLock = messageLock ?? new object();
+        Board = new Board(this);
+        _cache = new Cache(Board, _cacheSizeMegabytes * Cache.PositionsPerMegabyte);
+        _killerMoves = new KillerMoves(Board, Search.MaxHorizon);
+        _moveHistory = new MoveHistory(Board);
+        Evaluation = new Evaluation(this);
+        Search = new Search(this, _cache, _killerMoves, _moveHistory);
+        Board.SetupPosition(Board.StartPositionFen, false);
+    }
+
+    public Board Board { get; }
+    public Evaluation Evaluation { get; }
+    public Search Search { get; }
+
+    /// <summary>Receives every output line; always called while <see cref="MessageLock"/> is held.</summary>
+    public Action<string> SendMessage { get; set; }
+
+    /// <summary>The lock held while a line is appended; a host reads its lines under the same lock.</summary>
+    public object MessageLock => _messageLock;
+
+    /// <summary>True from a "go" until its "bestmove" line has been written.</summary>
+    public bool IsSearching => _searching;
+
+    public bool IsDisposed => _disposed;
+
+    /// <summary>The leaf count of the last "countmoves" command.</summary>
+    public long CountedMoves { get; private set; }
+
+    /// <summary>Raised after an error has been reported and the stream has shut down.</summary>
+    public event Action<Exception>? ErrorReported;
+
+    /// <summary>Starts the worker thread that runs searches.</summary>
+    public void Run()
+    {
+        _asyncThread = new Thread(MonitorQueue) { Name = "UCI Asynchronous", IsBackground = true };
+        _asyncThread.Start();
+    }
+
+    /// <summary>Runs one command line; a "go" returns at once and searches on the worker thread.</summary>
+    public void DispatchCommand(string? command)
+    {
+        if (command is null || _disposed) return;
+        var tokens = Tokens.Parse(command, ' ', '"');
+        if (tokens.Count == 0) return;
+        try
+        {
+            DispatchOnMainThread(tokens);
+            if (string.Equals(tokens[0], "go", StringComparison.OrdinalIgnoreCase)) DispatchOnAsyncThread(tokens);
+        }
+        catch (Exception exception)
+        {
+            HandleException(exception);
+        }
+    }
+
+    /// <summary>Appends one line to the output under the message lock; nothing once the stream is disposed.</summary>
+    public void WriteMessageLine(string message)
+    {
+        lock (_messageLock)
+        {
+            if (!_disposed) SendMessage(message);
+        }
+    }
+
+    /// <summary>Reports an error (each message and stack trace, inner errors too) and shuts the stream down.</summary>
+    public void HandleException(Exception exception)
+    {
+        lock (_messageLock)
+        {
+            _stringBuilder.Clear();
+            for (var error = exception; error is not null; error = error.InnerException)
+            {
+                _stringBuilder.AppendLine(error.Message);
+                _stringBuilder.AppendLine();
+                _stringBuilder.AppendLine(error.StackTrace);
+                _stringBuilder.AppendLine();
+            }
+            WriteMessageLine(_stringBuilder.ToString());
+        }
+        Dispose();
+        ErrorReported?.Invoke(exception);
+    }
+
+    /// <summary>Shuts the stream down once: a running search is told to stop and the worker ends.</summary>
+    public void Dispose()
+    {
+        lock (_searchLock)
+        {
+            if (_disposed) return;
+            _disposed = true;
+            Search.Continue = false;
+            _searching = false;
+            // Wake anyone waiting for a reply and let the worker see that the stream is gone.
+            Search.Signal.Set();
+            _asyncSignal.Set();
+            Search.Dispose();
+            _asyncSignal.Dispose();
+        }
+    }
+}
