@@ -38,8 +38,7 @@ public sealed partial class Evaluation
         if (UnderstandsTrades && EvaluateSimpleEndgame(materialScore) is { } endgameScore)
         {
             _simpleScoreIsEndgameVerdict = true;
-            _simpleScore = position.WhiteMove ? endgameScore : -endgameScore;
-            return _simpleScore;
+            return position.WhiteMove ? endgameScore : -endgameScore;
         }
         if (!UnderstandsPieceLocation)
         {
@@ -56,8 +55,7 @@ public sealed partial class Evaluation
         _middlegamePercent = Math.Min(100 * phase / _openingPhase, 100);
         BoardScanKey = position.Key;
         var whiteScore = _staticScore.SimpleScore(_middlegamePercent);
-        _simpleScore = position.WhiteMove ? whiteScore : -whiteScore;
-        return _simpleScore;
+        return position.WhiteMove ? whiteScore : -whiteScore;
     }
 
     private void ScanBoard(Position position)
