@@ -169,17 +169,6 @@ public sealed partial class Board
         return Direction.Unknown;
     }
 
-    public static KingAttackSquare GetKingAttackSquare(int kingSquare, int square) => _kingAttackSquares[kingSquare][square];
-
-    /// <summary>True when two squares share a rank, file or diagonal.</summary>
-    public static bool SharesLine(int square1, int square2) => (_squareRelations[square1 * 64 + square2] & _sameLine) != 0;
-
-    /// <summary>True when two squares share a rank or file.</summary>
-    public static bool SharesRankOrFile(int square1, int square2) => (_squareRelations[square1 * 64 + square2] & _sameRankOrFile) != 0;
-
-    /// <summary>True when two squares share a diagonal.</summary>
-    public static bool SharesDiagonal(int square1, int square2) => (_squareRelations[square1 * 64 + square2] & _sameDiagonal) != 0;
-
     public static int GetUpDiagonal(int square) => _upDiagonals[square];
 
     public static int GetDownDiagonal(int square) => _downDiagonals[square];

@@ -3,7 +3,7 @@ namespace Kestrix.Engine;
 /// <summary>The complex stage (mobility, threats, king safety) and the combined static score.</summary>
 public sealed partial class Evaluation
 {
-    /// <summary>Material by piece code for the threat counts, refreshed each complex stage since strength settings change it.</summary>
+    /// <summary>Material by piece code, refreshed by each simple stage since strength settings change it.</summary>
     private readonly int[] _pieceMaterialScores = new int[13];
 
     /// <summary>
@@ -26,7 +26,6 @@ public sealed partial class Evaluation
         ComplexEvaluations++;
         _staticScore.ResetComplex();
         var position = _board.CurrentPosition;
-        for (var piece = Piece.None; piece <= Piece.BlackKing; piece++) _pieceMaterialScores[piece] = GetMaterialScore(piece);
         var whiteAttackUnits = CountPieces(position, true);
         var blackAttackUnits = CountPieces(position, false);
         if (UnderstandsThreats)

@@ -32,13 +32,13 @@ public sealed partial class Evaluation
         var position = _board.CurrentPosition;
         BoardScanKey = 0;
         _staticScore.ResetSimple();
+        for (var piece = Piece.None; piece <= Piece.BlackKing; piece++) _pieceMaterialScores[piece] = GetMaterialScore(piece);
         ScanBoard(position);
         _simpleScoreIsEndgameVerdict = false;
         if (UnderstandsTrades && EvaluateSimpleEndgame(materialScore) is { } endgameScore)
         {
             _simpleScoreIsEndgameVerdict = true;
-            _simpleScore = position.WhiteMove ? endgameScore : -endgameScore;
-            return _simpleScore;
+            return position.WhiteMove ? endgameScore : -endgameScore;
         }
         if (!UnderstandsPieceLocation)
         {
@@ -55,8 +55,7 @@ public sealed partial class Evaluation
         _middlegamePercent = Math.Min(100 * phase / _openingPhase, 100);
         BoardScanKey = position.Key;
         var whiteScore = _staticScore.SimpleScore(_middlegamePercent);
-        _simpleScore = position.WhiteMove ? whiteScore : -whiteScore;
-        return _simpleScore;
+        return position.WhiteMove ? whiteScore : -whiteScore;
     }
 
     private void ScanBoard(Position position)
@@ -77,7 +76,7 @@ public sealed partial class Evaluation
             var file = Board.Files[square];
             if (Piece.IsWhitePiece(piece))
             {
-                whiteMaterial += GetMaterialScore(piece);
+                whiteMaterial += _pieceMaterialScores[piece];
                 whiteMgLocation += _mgLocationScores[piece][square];
                 whiteEgLocation += _egLocationScores[piece][square];
                 switch (piece)
@@ -96,7 +95,7 @@ public sealed partial class Evaluation
             }
             else
             {
-                blackMaterial += GetMaterialScore(piece);
+                blackMaterial += _pieceMaterialScores[piece];
                 blackMgLocation += _mgLocationScores[piece][square];
                 blackEgLocation += _egLocationScores[piece][square];
                 switch (piece)

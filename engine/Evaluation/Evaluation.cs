@@ -62,7 +62,6 @@ public sealed partial class Evaluation
     private int _middlegamePercent;
     /// <summary>Set when the last simple stage ended on an endgame rule's verdict.</summary>
     private bool _simpleScoreIsEndgameVerdict;
-    private int _simpleScore;
 
     private static readonly Direction[] _whitePawnShieldDirections = [Direction.NorthWest, Direction.North, Direction.NorthEast];
     private static readonly Direction[] _blackPawnShieldDirections = [Direction.SouthWest, Direction.South, Direction.SouthEast];

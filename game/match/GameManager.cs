@@ -44,7 +44,7 @@ public sealed partial class GameManager : CustomBehaviour
     public RandomSource Random { get; set; } = RandomSource.Shared;
 
     /// <summary>Makes the engine host; its polling runs as a task of the given component.</summary>
-    public Func<Component, IEngineHost> CreateEngineHost { get; set; } = null!;
+    public Func<Component, IEngineHost> CreateEngineHost { get; set; } = owner => new ChessEngine(owner);
 
     /// <summary>The status read at the start of the latest turn; null before the first turn.</summary>
     public GameStatusModel? GameStatus => _gameStatusModel;

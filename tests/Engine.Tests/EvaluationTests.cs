@@ -178,6 +178,16 @@ public class EvaluationTests
         Assert.Equal("Piece 13 not supported.", Assert.Throws<ArgumentException>(() => evaluation.GetMaterialScore(13)).Message);
     }
 
+    [Fact]
+    public void UnknownPieceCodesOnTheBoardAreReported()
+    {
+        var engine = new TestEngine("4k3/8/8/8/8/8/8/4K3 b - - 0 1");
+        engine.Position.Squares[Square.a1] = 13;
+        Assert.Equal("13 piece not supported.", Assert.Throws<InvalidOperationException>(() => engine.Evaluation.GetSimpleStaticScore(0)).Message);
+        var cache = new Cache(engine.Board, 16);
+        Assert.Equal("13 piece not supported.", Assert.Throws<InvalidOperationException>(() => cache.IsCachedBestMoveValid(Square.a1, Square.a2, 0)).Message);
+    }
+
     [Theory]
     [InlineData(700, "threats kingsafety bishoppair outposts trades 7thrank piecelocation passedpawns mobility", 300, 300, 300, 1200)]
     [InlineData(900, "threats kingsafety bishoppair outposts trades 7thrank piecelocation passedpawns mobility", 300, 300, 485, 962)]

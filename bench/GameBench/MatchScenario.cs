@@ -1,0 +1,67 @@
+using Kestrix.Game.Data;
+using Kestrix.Game.Match;
+using Kestrix.Game.Match.Models;
+using Kestrix.Game.Scenes;
+using Kestrix.Platform;
+
+namespace Kestrix.Bench.Game;
+
+/// <summary>A match scene for the benchmark and the window pictures: the real content, the player on White,
+/// an optional start position and a few scripted steps at chosen frames.</summary>
+sealed class MatchScenario
+{
+    public const string SCENE = "ChessGameBench";
+
+    const int RIVAL_DEPTH = 4;
+
+    public MatchScenario(Runtime runtime, string? fen = null, bool intro = false)
+    {
+        Runtime = runtime;
+        runtime.Scenes.Register(SCENE, scene =>
+        {
+            // A shallow search keeps the rival's replies quick, so pieces keep moving.
+            var setup = ChessGameRunningGame.Setup(runtime, owner => new ChessEngine(owner, RIVAL_DEPTH)) with { PlayIntro = intro };
+            // The player leads an army too, so all 32 pieces are animated characters.
+            PrefService.SelectedChessSetId = PersistentObjects.Instance.ChessSets[2].id;
+            PersistentObjects.Instance.GameConfig = new GameConfigModel(true);
+            Refs = ChessGameScene.Build(scene, setup);
+            if (fen is not null) Refs.Manager.StartFen = fen;
+            scene.Create("ScenarioDriver").AddComponent(new ScenarioDriver { Scenario = this });
+        });
+        runtime.Scenes.Load(SCENE);
+    }
+
+    public Runtime Runtime { get; }
+
+    public ChessGameScene.Refs Refs { get; private set; } = null!;
+
+    /// <summary>Steps to run at given frames (the frame count of the runtime's clock).</summary>
+    public SortedDictionary<int, Action> Steps { get; } = [];
+
+    /// <summary>A human move as the selectors make it: the piece picked, then its destination.</summary>
+    public void Select(string square)
+    {
+        var from = RulesSquare(square);
+        Refs.TileSelector.ExitState(from, Refs.Manager.PiecePairAtGrid(from));
+    }
+
+    public void MoveTo(string square)
+    {
+        var selector = Refs.MoveSelector;
+        var from = selector.FromPos;
+        selector.ExitStatePre();
+        Refs.Manager.Move(from, RulesSquare(square), selector.ExitStatePost);
+    }
+
+    static GridPoint RulesSquare(string square) => new(square[0] - 'a', square[1] - '1');
+
+    sealed class ScenarioDriver : Component
+    {
+        public MatchScenario Scenario = null!;
+
+        protected override void Update()
+        {
+            if (Scenario.Steps.Remove(Time.FrameCount, out var step)) step();
+        }
+    }
+}

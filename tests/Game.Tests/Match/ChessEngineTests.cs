@@ -1,0 +1,143 @@
+using Kestrix.Game.Match;
+using Kestrix.Game.Tests.Match.Harness;
+using Kestrix.Platform;
+using Kestrix.Rules;
+
+namespace Kestrix.Game.Tests.Match;
+
+[Collection(EngineCollection.Name)]
+public sealed class ChessEngineTests : IDisposable
+{
+    private readonly Runtime _runtime = new();
+    private readonly LogCapture _log = new();
+    private readonly Component _owner;
+    private ChessEngine? _engine;
+
+    public ChessEngineTests() => _owner = _runtime.Scenes.ActiveScene.Create("Engine Owner").AddComponent<TaskOwner>();
+
+    public void Dispose()
+    {
+        _engine?.Close();
+        _log.Dispose();
+    }
+
+    // Frames are stepped far faster than real time: a shallow search gets all the game time it needs
+    // to finish, the stop test keeps the real limit.
+    private const float NO_LIMIT = 1e6f;
+    private const int MAX_FRAMES = 2_000_000;
+
+    private ChessEngine Engine(int depth, float timeLimit = NO_LIMIT) => _engine = new ChessEngine(_owner, depth, timeLimit);
+
+    private static EngineQuery FromFen(string fen, params string[] moves) => new(fen, moves, PlayThrough(fen, moves));
+
+    private static string PlayThrough(string fen, string[] moves)
+    {
+        var game = RulesGame.FromFen(fen);
+        foreach (var move in moves)
+            game.MakeMove(Move.ParseLongAlgebraic(move, game.SideToMove));
+        return game.Fen;
+    }
+
+    // Steps frames of 0.1 s until the reply has come; returns the replies and the game seconds it took.
+    private (List<Move?> Replies, double Seconds) Ask(ChessEngine engine, EngineQuery query, int maxFrames = MAX_FRAMES)
+    {
+        var replies = new List<Move?>();
+        double start = _runtime.Clock.Time;
+        engine.GetAIMove(query, replies.Add);
+        for (int frame = 0; frame < maxFrames && replies.Count == 0; frame++)
+            _runtime.Step(ChessEngine.POLL_INTERVAL_SECONDS);
+        double seconds = _runtime.Clock.Time - start;
+        _runtime.Step(ChessEngine.POLL_INTERVAL_SECONDS);
+        return (replies, seconds);
+    }
+
+    [Fact]
+    public void APromotionReplyBecomesAPromotionMoveOfTheSideToMove()
+    {
+        var (replies, _) = Ask(Engine(4), FromFen("8/4P1k1/8/8/8/8/8/K7 w - - 0 1"));
+
+        var move = Assert.Single(replies)!;
+        Assert.Equal(("e7", "e8", Side.White, (char?)'Q'), (move.From.Notation, move.To.Notation, move.Side, move.Promotion));
+    }
+
+    [Fact]
+    public void StatusLinesAreIgnoredAndEachLineIsHandledOnce()
+    {
+        var engine = Engine(5);
+        var (replies, _) = Ask(engine, EngineQuery.Of(new RulesGame(), EngineQuery.INITIAL_FEN));
+        _runtime.Step(5);
+
+        Assert.Single(replies);
+        Assert.NotNull(replies[0]);
+        List<string> lines;
+        lock (ChessEngine.MessageLock)
+            lines = [.. ChessEngine.EngineMessages];
+        Assert.Contains(lines, line => line.StartsWith("info ", StringComparison.Ordinal));
+        Assert.Equal(lines.Count, engine.HandledMessages);
+        Assert.Equal("bestmove " + replies[0]!.ToLongAlgebraic(), lines.Single(line => line.StartsWith("bestmove ", StringComparison.Ordinal)).ToLowerInvariant());
+        Assert.False(engine.IsThinking);
+    }
+
+    [Fact]
+    public void TheEngineSeesTheGameSoFarAndAnswersForTheSideToMove()
+    {
+        var game = new RulesGame();
+        foreach (var move in new[] { "e2e4", "e7e5", "g1f3" })
+            game.MakeMove(Move.ParseLongAlgebraic(move, game.SideToMove));
+        var (replies, _) = Ask(Engine(3), EngineQuery.Of(game, EngineQuery.INITIAL_FEN));
+
+        var reply = Assert.Single(replies)!;
+        Assert.Equal(Side.Black, reply.Side);
+        Assert.Contains(game.LegalMovesFrom(reply.From), legal => legal.To == reply.To);
+    }
+
+    [Fact]
+    public void ASearchPastFiveSecondsIsStoppedAndStillAnswers()
+    {
+        var (replies, seconds) = Ask(Engine(60, ChessEngine.TIME_LIMIT_SECONDS), FromFen("r1bq1rk1/pp2bppp/2n1pn2/2pp4/3P4/2PBPN2/PP1N1PPP/R2QK2R w KQ - 0 9"));
+
+        Assert.NotNull(Assert.Single(replies));
+        Assert.InRange(seconds, ChessEngine.TIME_LIMIT_SECONDS - 0.01, ChessEngine.TIME_LIMIT_SECONDS + 0.11);
+        Assert.Contains(_log.Lines, entry => entry.Line == "AI timed out since it has take >5 seconds. Sending stop message to AI.");
+    }
+
+    [Theory]
+    // White is checkmated (the reply is "bestmove Null"), and a game whose move list the engine refuses
+    // (an error report, known as soon as the position is sent).
+    [InlineData("rnb1kbnr/pppp1ppp/8/4p3/6Pq/5P2/PPPPP2P/RNBQKBNR w KQkq - 1 3", "", false)]
+    [InlineData(EngineQuery.INITIAL_FEN, "e2e4 e2e4", true)]
+    public void AFailedRequestAnswersNullAndLogsInRed(string fen, string moves, bool atOnce)
+    {
+        var engine = Engine(3, ChessEngine.TIME_LIMIT_SECONDS);
+        var query = new EngineQuery(fen, moves.Split(' ', StringSplitOptions.RemoveEmptyEntries), fen);
+        var (replies, seconds) = Ask(engine, query);
+
+        Assert.Null(Assert.Single(replies));
+        if (atOnce)
+            Assert.Equal(0, seconds);
+        Assert.False(engine.IsThinking);
+        Assert.Contains(_log.Lines, entry => entry.Level == LogLevel.Error && entry.Line.StartsWith("<color=red>", StringComparison.Ordinal));
+
+        // The next request is answered by a working engine.
+        var (next, _) = Ask(engine, EngineQuery.Of(new RulesGame(), EngineQuery.INITIAL_FEN));
+        Assert.NotNull(Assert.Single(next));
+    }
+
+    [Fact]
+    public void ClosingWhileThinkingEndsTheSearchAndClearsTheMessages()
+    {
+        var engine = Engine(60);
+        var replies = new List<Move?>();
+        engine.GetAIMove(EngineQuery.Of(new RulesGame(), EngineQuery.INITIAL_FEN), replies.Add);
+        _runtime.Step(ChessEngine.POLL_INTERVAL_SECONDS);
+
+        engine.Close();
+        _runtime.Step(10);
+        Assert.Empty(replies);
+        lock (ChessEngine.MessageLock)
+            Assert.Empty(ChessEngine.EngineMessages);
+        _engine = null;
+    }
+
+    private sealed class TaskOwner : Component;
+}
