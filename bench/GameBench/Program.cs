@@ -10,6 +10,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: GameBench [update [frames]] | window [frames] | picture opening|selection|capture|promotion FILE.png");
+    Console.Error.WriteLine("Usage: GameBench [update [frames]] | window [frames] | picture opening|selection|capture|promotion|outro FILE.png");
     return 2;
 }
