@@ -1,4 +1,5 @@
 using Kestrix.Game.Data;
+using Kestrix.Game.Match;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
 using Kestrix.Platform;
@@ -11,12 +12,15 @@ sealed class MatchScenario
 {
     public const string SCENE = "ChessGameBench";
 
+    const int RIVAL_DEPTH = 4;
+
     public MatchScenario(Runtime runtime, string? fen = null, bool intro = false)
     {
         Runtime = runtime;
         runtime.Scenes.Register(SCENE, scene =>
         {
-            var setup = ChessGameRunningGame.Setup(runtime, owner => new EngineUnavailableHost(owner)) with { PlayIntro = intro };
+            // A shallow search keeps the rival's replies quick, so pieces keep moving.
+            var setup = ChessGameRunningGame.Setup(runtime, owner => new ChessEngine(owner, RIVAL_DEPTH)) with { PlayIntro = intro };
             // The player leads an army too, so all 32 pieces are animated characters.
             PrefService.SelectedChessSetId = PersistentObjects.Instance.ChessSets[2].id;
             PersistentObjects.Instance.GameConfig = new GameConfigModel(true);

@@ -5,11 +5,12 @@ return args switch
     ["picture", var name, var path] => WindowPictures.Run(name, path),
     ["window", ..] => MatchFrameBench.RunWindow(args.Length > 1 ? int.Parse(args[1]) : 600),
     [] or ["update", ..] => MatchFrameBench.RunHeadless(args.Length > 1 ? int.Parse(args[1]) : 3000),
+    ["replies", ..] => ReplyTimeBench.Run(args.Length > 1 ? int.Parse(args[1]) : 2, args.Length > 2 ? int.Parse(args[2]) : 1),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: GameBench [update [frames]] | window [frames] | picture opening|selection|capture|promotion FILE.png");
+    Console.Error.WriteLine("Usage: GameBench [update [frames]] | window [frames] | replies [games [seed]] | picture opening|selection|capture|promotion FILE.png");
     return 2;
 }

@@ -32,7 +32,7 @@ public static partial class ChessGameScene
         UIText BlackOutcome);
 
     /// <summary>The builder of the registered scene: a match of the running game.</summary>
-    public static void Build(Scene scene) => Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new EngineUnavailableHost(owner)));
+    public static void Build(Scene scene) => Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new ChessEngine(owner)));
 
     public static Refs Build(Scene scene, ChessGameSetup setup)
     {

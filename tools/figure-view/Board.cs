@@ -22,7 +22,7 @@ public static class Board
             }
         var frame = board.CreateChild("frame");
         frame.Transform.LocalPosition = new Vector3(0, -0.2f, 0);
-        frame.AddComponent(new MeshRenderer(Shape.Box(9.1f, 0.3f, 9.1f), Color.FromHex("#E0853A")));
+        frame.AddComponent(new MeshRenderer(Shape.Box(9.1f, 0.3f, 9.1f), Color.FromHex("#8a5f40")));
         for (var x = 0; x < 8; x++)
         {
             Place(scene, $"{whiteSet}/{BackRank[x]}", x, 0, false);

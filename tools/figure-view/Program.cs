@@ -12,6 +12,7 @@ using Kestrix.Platform.Rendering;
 // Run under xvfb-run where there is no display.
 var paths = new List<string>();
 string? whiteSet = null, blackSet = null;
+var headless = 0;
 string? clip = null;
 float time = 0.5f, yaw = 0f, distance = 0f, height = -1f, spacing = 1.3f;
 var frames = 20;
@@ -28,6 +29,7 @@ for (var i = 0; i < args.Length; i++)
         case "--spacing": spacing = Number(args[++i]); break;
         case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--board": whiteSet = args[++i]; blackSet = args[++i]; break;
+        case "--headless": headless = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         default:
             if (output is null) output = args[i];
             else paths.Add(args[i]);
@@ -79,6 +81,20 @@ runtime.Scenes.Register("View", scene =>
     cameraObject.Transform.LookAt(new Vector3(0, whiteSet is not null ? -0.5f : 0.45f, 0));
 });
 runtime.Scenes.Load("View");
+if (headless > 0)
+{
+    // Update cost without drawing: the frame loop alone, stepped at 60 frames a second.
+    var times = new List<double>();
+    for (var i = 0; i < headless; i++)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        runtime.Step(1 / 60.0);
+        times.Add(watch.Elapsed.TotalMilliseconds);
+    }
+    times.Sort();
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless update: median {times[times.Count / 2]:F3} ms, 95th percentile {times[(int)(times.Count * 0.95)]:F3} ms over {headless} frames"));
+    return 0;
+}
 var host = new DesktopHost(new HostOptions { Frames = frames, ScreenshotPath = Path.GetFullPath(output), FixedStep = 1 / 60.0, Title = "figure-view" });
 host.Run(runtime);
 Console.WriteLine($"last frame: {host.LastFrame}");

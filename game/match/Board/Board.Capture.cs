@@ -46,7 +46,12 @@ public sealed partial class Board
             next =>
             {
                 mover.RotateTowardsHome(move);
-                mover.PlayClip(ClipType.Victory, () => mover.PlayClip(ClipType.Idle, true, next, null));
+                // Idle clips loop for seconds: the turn goes on as the idle begins.
+                mover.PlayClip(ClipType.Victory, () =>
+                {
+                    mover.PlayClip(ClipType.Idle, true, null, null);
+                    next();
+                });
             },
         ], () =>
         {

@@ -1,5 +1,4 @@
 using Kestrix.Game.Match;
-using Kestrix.Game.Scenes;
 using Kestrix.Rules;
 
 namespace Kestrix.Game.Tests.BoardStaging;
@@ -10,34 +9,32 @@ public class FullMatchTests
     [Fact]
     public void A_whole_match_is_played_by_taps_to_its_end()
     {
-        var match = new MatchScene(engine: owner => new EngineUnavailableHost(owner));
+        // The real engine host and search, shallow and unhurried so that the replies are the same on every run.
+        var match = new MatchScene(engine: owner => new ChessEngine(owner, searchDepth: 3, timeLimitSeconds: 1e6f));
         var chooser = new Random(5);
         var humanMoves = 0;
-        var promotions = 0;
         while (!match.IsOver && match.Game.MoveCount < 600)
         {
-            match.StepUntil(() => match.IsPicking || match.Manager.GameStatus is { IsGameComplete: true }, 60);
+            match.StepUntil(() => match.IsPicking || match.Manager.GameStatus is { IsGameComplete: true }, 600);
             if (match.Manager.GameStatus is { IsGameComplete: true }) break;
             var move = PickMove(match.Game, chooser);
             match.Tap(move.From.Notation);
             Assert.True(match.IsChoosingDestination, $"tapping {move.From} at move {match.Game.MoveCount} selected nothing");
             var before = match.Game.MoveCount;
             match.Tap(move.To.Notation);
-            if (match.Refs.Promotion.IsShown)
-            {
-                match.Refs.Promotion.MakeChoice("q");
-                promotions++;
-            }
+            if (match.Refs.Promotion.IsShown) match.Refs.Promotion.MakeChoice("q");
             Assert.Equal(before + 1, match.Game.MoveCount);
             humanMoves++;
         }
         match.StepUntil(() => match.IsOver, 30);
+        match.Manager.Close();
 
         var status = match.Manager.GameStatus!;
         Assert.True(status.IsGameComplete);
         Assert.Single(match.Records.Finished);
         Assert.Single(match.Gems.Entries);
-        Assert.True(humanMoves > 5);
+        // Every White move came from two taps; Black's from the engine.
+        Assert.Equal((match.Game.MoveCount + 1) / 2, humanMoves);
         var outcome = match.Refs.WhiteOutcome.Text + match.Refs.BlackOutcome.Text;
         Assert.Contains(status.IsGameDraw ? "DRAW" : "CONGRATULATIONS", outcome);
         // Every piece object the board staged is gone or hidden once the outro has run.

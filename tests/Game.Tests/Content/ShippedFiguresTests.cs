@@ -69,6 +69,33 @@ public class ShippedFiguresTests
         Assert.DoesNotContain(figure.FindInChildren("Bind_Joint_GRP")!.Descendants(), j => j.Components.Count > 0);
     }
 
+    // One value of every style of the two avatar catalogues (the first colour of each).
+    [Theory]
+    [InlineData("hair", "male_hair_bowlcut_black", "male_hair_crewcut_black", "male_hair_dreadlocks_red", "male_hair_fauxhawk_blond",
+        "male_hair_longsidepart_black", "male_hair_number2cut_ginger", "male_hair_shortspikedfringe_darkbrown", "male_hair_shortspikey_brown",
+        "male_hair_bowlparted_black", "female_hair_hajib_paleblue", "female_hair_onepigtailstraight_black", "female_hair_pigtails_black",
+        "female_hair_ponytailnofringe_black", "female_hair_shortbob_black", "female_hair_shortcurly_black", "female_hair_straightponytail_black",
+        "female_hair_wavylong_black")]
+    [InlineData("top", "male_top_hoody_black-blue", "male_top_singlet_bluesurf", "male_top_tee_shirtblackcyanstripes", "male_top_tshirtcombo_green",
+        "female_top_hoody_angelbluepurple", "female_top_jacket_redwhite", "female_top_singlet_green", "female_top_tee_bluestriped")]
+    [InlineData("pants", "male_pants_baggyjeans_black", "male_pants_boardshorts_bluepatterned", "male_pants_cargo_tan", "male_pants_shorts_orange-triangle",
+        "male_pants_straightjeans_red", "female_pants_baggy_pink", "female_pants_denimskirt_blue", "female_pants_jeans_dark_bluestars",
+        "female_pants_jeans_pale_bluestars", "female_pants_jeans_white_purplegradient", "female_pants_ruffleskirt_silver", "female_pants_shorts_maroon")]
+    [InlineData("shoes", "male_shoes_boots_black", "male_shoes_canvas_greycamo", "male_shoes_flipflop_blue", "male_shoes_sneakers_blue-red",
+        "female_shoes_boots_purple", "female_shoes_canvas_pink", "female_shoes_flipflops_yellow", "female_shoes_sandals_gold", "female_shoes_slipons_silver")]
+    public void The_player_figure_has_a_mesh_for_every_catalogue_style(string part, params string[] values)
+    {
+        var figure = FigureAssets.LoadFigure("figures/avatars/player")!.Build();
+        var objects = figure.Descendants().Where(o => o.Name != "Bind_Joint_GRP").ToList();
+        foreach (var value in values)
+        {
+            var found = objects.FirstOrDefault(o => part == "hair" ? value.Contains(o.Name) : value.StartsWith(o.Name, StringComparison.Ordinal));
+            Assert.True(found is not null, $"no {part} object for {value}");
+            Assert.StartsWith(value.Split('_')[0] + "_" + value.Split('_')[1], found.Name);
+            Assert.Equal(value.Split('_')[2], found.Name.Split('_')[2]);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(PieceSets))]
     public void A_set_has_six_animated_pieces_with_the_parts_and_clips_the_board_uses(string folder)

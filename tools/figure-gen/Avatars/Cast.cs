@@ -25,7 +25,7 @@ public static class Cast
         ("figures/rivals/rival09", Venusa),
     ];
 
-    /// <summary>The default avatar: a boy in a striped tee, orange shorts and camo canvas shoes.</summary>
+    /// <summary>The player: every style of both catalogues, dressed at first as the default avatar (a boy in a striped tee, orange shorts and camo canvas shoes).</summary>
     public static FigureBuilder Player()
     {
         var h = new Humanoid("player");
@@ -33,18 +33,7 @@ public static class Cast
         h.Face(Tan);
         h.Eyes("#6b4226");
         h.Glasses();
-        var hair = h.Figure.Skin("male_hair_shortspikedfringe").On("head");
-        hair.Sphere(0.285f, "#4a2c1a", P(0, 0.3f, -0.02f), scale: P(1, 0.82f, 1), segments: 14);
-        for (var i = 0; i < 7; i++)
-        {
-            var a = -0.9f + i * 0.3f;
-            hair.Cone(0.07f, 0.16f, "#4a2c1a", P(MathF.Sin(a) * 0.18f, 0.46f, MathF.Cos(a) * 0.1f), P(25 * MathF.Cos(a), 0, -30 * MathF.Sin(a)), segments: 6);
-        }
-        hair.Box(P(0.34f, 0.06f, 0.1f), "#4a2c1a", P(0, 0.44f, 0.2f), P(25, 0, 0), round: 0.03f);
-        var stripes = h.Top("male_top_tee", "#22262e", "#25d0e0").On("spine");
-        for (var i = 0; i < 3; i++) stripes.Torus(0.232f, 0.018f, "#25d0e0", Y(0.05f + i * 0.12f), segments: 16, rings: 4);
-        h.Pants("male_pants_shorts", "#ff8a2a", shorts: true, trim: "#ffd23f");
-        h.Shoes("male_shoes_canvas", "#7c8a72", "#f4f4f0");
+        Wardrobe.Dress(h);
         return h.Figure;
     }
 
