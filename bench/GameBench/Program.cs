@@ -11,6 +11,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: GameBench [update [frames]] | window [frames] | replies [games [seed]] | picture opening|selection|capture|promotion FILE.png");
+    Console.Error.WriteLine("Usage: GameBench [update [frames]] | window [frames] | replies [games [seed]] | picture opening|selection|capture|promotion|outro FILE.png");
     return 2;
 }

@@ -5,8 +5,8 @@ namespace Kestrix.Bench.Game;
 
 /// <summary>
 /// Saves a picture of the match window at a scripted moment: "opening" (the start position), "selection"
-/// (a knight picked, its squares lit), "capture" (the capture camera during a fight) and "promotion"
-/// (the chooser). Prints what the scene showed then, for the window tests to check.
+/// (a knight picked, its squares lit), "capture" (the capture camera during a fight), "promotion"
+/// (the chooser) and "outro" (a mate, the outcome and the closing view). Prints what the scene showed then, for the window tests to check.
 /// </summary>
 static class WindowPictures
 {
@@ -38,8 +38,14 @@ static class WindowPictures
                 scenario.Steps[50] = () => scenario.MoveTo("b8");
                 frames = 80;
                 break;
+            case "outro":
+                scenario = new MatchScenario(runtime, "rnbqkbnr/ppppp2p/5p2/6p1/4P3/8/PPPP1PPP/RNBQKBNR w KQkq g6 0 3");
+                scenario.Steps[40] = () => scenario.Select("d1");
+                scenario.Steps[50] = () => scenario.MoveTo("h5");
+                frames = 50 + 300;
+                break;
             default:
-                Console.Error.WriteLine($"No picture named '{name}': opening, selection, capture or promotion.");
+                Console.Error.WriteLine($"No picture named '{name}': opening, selection, capture, promotion or outro.");
                 return 2;
         }
 
@@ -49,6 +55,7 @@ static class WindowPictures
         Console.WriteLine($"live camera: {refs.Director.Live?.Name}");
         Console.WriteLine($"promotion chooser shown: {refs.Promotion.IsShown}");
         Console.WriteLine($"highlights: {refs.MoveSelector.LocationHighlights.Count}");
+        Console.WriteLine($"outcome: {refs.WhiteOutcome.Text}|{refs.BlackOutcome.Text}");
         Console.WriteLine($"pieces: {refs.Board.SceneObject.Children.Count(c => c.ActiveSelf && c.GetComponent<Kestrix.Game.Match.ChessMoverController>() is not null)}");
         Console.WriteLine($"draw calls: {host.LastFrame}");
         return 0;

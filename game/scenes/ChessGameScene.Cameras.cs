@@ -25,7 +25,7 @@ public static partial class ChessGameScene
         main.Tag = SquarePicker.MAIN_CAMERA_TAG;
         var camera = main.AddComponent(new Camera
         {
-            FieldOfView = 46f,
+            FieldOfView = 41f,
             NearPlane = 0.1f,
             FarPlane = 120f,
             Background = SkyTop,
@@ -42,8 +42,8 @@ public static partial class ChessGameScene
         var captureRig = scene.Create("CaptureCamRig");
         var capture = captureRig.CreateChild("CaptureCam").AddComponent(new RailCamera
         {
-            Radius = 3.1f,
-            Height = 1.7f,
+            Radius = 3.3f,
+            Height = 2.3f,
             LookOffset = new Vector3(0f, 0.45f, 0f),
         });
         capture.Follow = captureRig;

@@ -108,7 +108,7 @@ public static partial class ChessGameScene
     {
         var obj = canvas.CreateChild(name);
         var text = obj.AddComponent(new UIText { FontSize = fontSize, Bold = true, Color = color, Shadow = LabelShadow, RaycastTarget = false });
-        text.Size = new Vector2(360f, fontSize * 4f);
+        text.Size = new Vector2(300f, fontSize * 3.6f);
         obj.AddComponent(new WorldLabel { Anchor = anchor, Offset = offset });
         return text;
     }

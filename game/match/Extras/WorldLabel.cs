@@ -19,6 +19,12 @@ public sealed class WorldLabel : Component
         var screen = camera.WorldToScreenPoint(world, Runtime.Screen);
         element.Alpha = screen.Z > 0f ? 1f : 0f;
         element.AnchorMin = element.AnchorMax = Vector2.Zero;
-        element.AnchoredPosition = camera.WorldToDesignPoint(world, Runtime.Screen);
+        // Kept whole on the screen when its figure stands near an edge.
+        var design = UICanvas.DesignRectFor(Runtime.Screen);
+        var half = element.Size / 2f;
+        var at = camera.WorldToDesignPoint(world, Runtime.Screen);
+        element.AnchoredPosition = new Vector2(
+            Math.Clamp(at.X, half.X, MathF.Max(half.X, design.Width - half.X)),
+            Math.Clamp(at.Y, half.Y, MathF.Max(half.Y, design.Height - half.Y)));
     }
 }

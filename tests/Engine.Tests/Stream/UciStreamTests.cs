@@ -144,6 +144,35 @@ public sealed class UciStreamTests
         Assert.False(harness.Stream.IsDisposed);
     }
 
+    [Theory]
+    // An empty clock, no moves to go or a depth below 1 still give a move of a completed iteration.
+    [InlineData("go wtime 0 btime 0")]
+    [InlineData("go wtime 3000 btime 3000 movestogo 0")]
+    [InlineData("go depth 0")]
+    public void Degenerate_limits_still_answer_with_a_move(string go)
+    {
+        using var harness = new StreamHarness();
+
+        harness.Search("position startpos", go);
+
+        Assert.NotEqual("bestmove Null", Assert.Single(harness.BestMoveLines));
+        Assert.False(harness.Stream.IsDisposed);
+    }
+
+    [Fact]
+    public void Quit_during_a_search_shuts_down_without_a_report_or_a_late_reply()
+    {
+        using var harness = new StreamHarness();
+
+        harness.Send("position startpos", "go infinite", "quit");
+        harness.Stream.WaitForBestMove();
+        harness.Send("isready");
+
+        Assert.True(harness.Stream.IsDisposed);
+        Assert.DoesNotContain(harness.Lines, line => line.StartsWith("bestmove", StringComparison.Ordinal) || line == "readyok");
+        Assert.All(harness.Lines, line => Assert.StartsWith("info ", line));
+    }
+
     [Fact]
     public void A_timed_search_without_the_clock_of_the_side_to_move_is_reported_as_an_error()
     {
