@@ -125,9 +125,6 @@ public sealed partial class Search : IDisposable
     public long BetaCutoffMoveNumber { get; private set; }
     public long BetaCutoffFirstMove { get; private set; }
 
-    /// <summary>Milliseconds since the current search started.</summary>
-    public double ElapsedMilliseconds => _stopwatch.Elapsed.TotalMilliseconds;
-
     /// <summary>Prepares the limits and tables for a new search; called before every search.</summary>
     public void Reset(bool preserveStats)
     {

@@ -51,6 +51,7 @@ public sealed class FigureTemplate : Template
             if (!part.Visible) obj.SetActive(false);
             parts[part.Name] = obj;
         }
+        var followers = new List<JointFollower>();
         foreach (var skin in Definition.Skins)
         {
             var skinObject = (skin.Parent.Length == 0 ? root : parts[skin.Parent]).CreateChild(skin.Name);
@@ -60,10 +61,13 @@ public sealed class FigureTemplate : Template
                 AddRenderer(piece, _segmentMeshes[segment]);
                 var follower = piece.AddComponent<JointFollower>();
                 follower.Joint = parts[segment.Joint];
+                followers.Add(follower);
             }
             if (!skin.Visible) skinObject.SetActive(false);
         }
         if (Clips is not null) root.AddComponent(new AnimationPlayer { Library = Clips });
+        // Pose the segments now, so a figure drawn in the frame it was made in is already dressed.
+        foreach (var follower in followers) follower.Follow();
         return root;
     }
 

@@ -53,6 +53,14 @@ public class FigureTemplateTests
     }
 
     [Fact]
+    public void A_fresh_copy_has_its_skin_segments_on_their_joints_before_any_frame()
+    {
+        var toy = new FigureTemplate(FigureDefinition.FromJson(Json, "toy.json"), null).Build();
+        var arm = toy.FindInChildren("arm")!;
+        Assert.True(Vector3.Distance(arm.Transform.Position, toy.FindInChildren("male_top_tee@arm")!.Transform.Position) < 1e-5f);
+    }
+
+    [Fact]
     public void A_skin_segment_follows_its_joint_and_hides_with_its_skin()
     {
         var (runtime, toy) = Spawn(Wave);
