@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Kestrix.Engine;
 
 /// <summary>The simple stage: one scan for material and location, then passed pawns, outposts, bishop pair, seventh rank and trades.</summary>
@@ -32,7 +36,7 @@ public sealed partial class Evaluation
         var position = _board.CurrentPosition;
         BoardScanKey = 0;
         _staticScore.ResetSimple();
-        for (var piece = Piece.None; piece <= Piece.BlackKing; piece++) _pieceMaterialScores[piece] = GetMaterialScore(piece);
+        RefreshPieceMaterialScores();
         ScanBoard(position);
         _simpleScoreIsEndgameVerdict = false;
         if (UnderstandsTrades && EvaluateSimpleEndgame(materialScore) is { } endgameScore)
@@ -58,6 +62,30 @@ public sealed partial class Evaluation
         return position.WhiteMove ? whiteScore : -whiteScore;
     }
 
+    /// <summary>Bit n set when square n holds a piece.</summary>
+    private static ulong GetOccupiedSquares(int[] squares)
+    {
+        ref var first = ref MemoryMarshal.GetArrayDataReference(squares);
+        ulong empty = 0;
+        for (var offset = 0; offset < 64; offset += Vector256<int>.Count)
+        {
+            var group = Vector256.LoadUnsafe(ref first, (nuint)offset);
+            empty |= (ulong)Vector256.Equals(group, Vector256<int>.Zero).ExtractMostSignificantBits() << offset;
+        }
+        return ~empty;
+    }
+
+    // The same values as GetMaterialScore(piece), written without its per-piece switch.
+    private void RefreshPieceMaterialScores()
+    {
+        var scores = _pieceMaterialScores;
+        scores[Piece.WhitePawn] = scores[Piece.BlackPawn] = _pawnMaterialScore;
+        scores[Piece.WhiteKnight] = scores[Piece.BlackKnight] = KnightMaterialScore;
+        scores[Piece.WhiteBishop] = scores[Piece.BlackBishop] = BishopMaterialScore;
+        scores[Piece.WhiteRook] = scores[Piece.BlackRook] = RookMaterialScore;
+        scores[Piece.WhiteQueen] = scores[Piece.BlackQueen] = QueenMaterialScore;
+    }
+
     private void ScanBoard(Position position)
     {
         Array.Fill(_whiteLeastAdvancedPawns, 9);
@@ -68,10 +96,11 @@ public sealed partial class Evaluation
         int blackPawns = 0, blackKnights = 0, blackBishops = 0, blackRooks = 0, blackQueens = 0;
         int whiteMaterial = 0, whiteMgLocation = 0, whiteEgLocation = 0, blackMaterial = 0, blackMgLocation = 0, blackEgLocation = 0;
         var squares = position.Squares;
-        for (var square = 0; square < 64; square++)
+        // Only the occupied squares, in square order: most of the board is empty.
+        for (var occupied = GetOccupiedSquares(squares); occupied != 0; occupied &= occupied - 1)
         {
+            var square = BitOperations.TrailingZeroCount(occupied);
             var piece = squares[square];
-            if (piece == Piece.None) continue;
             if (piece > Piece.BlackKing || piece < Piece.None) throw new InvalidOperationException($"{piece} piece not supported.");
             var file = Board.Files[square];
             if (Piece.IsWhitePiece(piece))
