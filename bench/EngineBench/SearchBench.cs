@@ -13,7 +13,9 @@ internal static class SearchBench
     private const int _defaultDepth = 13;
     private const int _defaultMoveTimeMilliseconds = 1000;
 
-    /// <summary>search [depth [N] | tactics [milliseconds] | all]</summary>
+    private const int _defaultFingerprintDepth = 10;
+
+    /// <summary>search [depth [N] | fingerprint [N] | tactics [milliseconds] | all]</summary>
     public static int Run(string[] arguments)
     {
         var what = arguments.Length > 0 ? arguments[0] : "all";
@@ -24,13 +26,16 @@ internal static class SearchBench
             case "depth":
                 TimeToDepth(root, value ?? _defaultDepth);
                 return 0;
+            case "fingerprint":
+                Fingerprint(root, value ?? _defaultFingerprintDepth);
+                return 0;
             case "tactics":
                 return Tactics(root, value ?? _defaultMoveTimeMilliseconds) ? 0 : 1;
             case "all":
                 TimeToDepth(root, _defaultDepth);
                 return Tactics(root, _defaultMoveTimeMilliseconds) ? 0 : 1;
             default:
-                Console.Error.WriteLine("usage: EngineBench search [depth [N] | tactics [milliseconds] | all]");
+                Console.Error.WriteLine("usage: EngineBench search [depth [N] | fingerprint [N] | tactics [milliseconds] | all]");
                 return 2;
         }
     }
@@ -64,6 +69,36 @@ internal static class SearchBench
         seconds.Sort();
         Console.WriteLine($"median {Percentile(seconds, 50):0.000} s, 95th percentile {Percentile(seconds, 95):0.000} s, " +
                           $"max {seconds[^1]:0.000} s, search rate {totalNodes / seconds.Sum():N0} nodes per second");
+    }
+
+    // One line per middlegame: best move, score and node count of a fixed-depth search. A faster engine must
+    // print the same lines; compare the output of two builds with diff.
+    private static void Fingerprint(string root, int depth)
+    {
+        var fens = File.ReadAllLines(Path.Combine(root, "bench", "EngineBench", "SearchData", "middlegames.fen"))
+            .Where(line => line.Length > 0).ToArray();
+        var lines = new List<string>();
+        using var stream = new UciStream(lines.Add, lines);
+        stream.Run();
+        for (var index = 0; index < fens.Length; index++)
+        {
+            lock (lines) lines.Clear();
+            stream.DispatchCommand("ucinewgame");
+            stream.DispatchCommand($"position fen {fens[index]}");
+            stream.DispatchCommand($"go depth {depth}");
+            stream.WaitForBestMove();
+            string lastIteration, bestMove;
+            lock (lines)
+            {
+                lastIteration = lines.Last(line => line.StartsWith("info multipv 1 depth ", StringComparison.Ordinal) &&
+                                                   line.Contains(" pv ", StringComparison.Ordinal));
+                bestMove = lines.Last(line => line.StartsWith("bestmove ", StringComparison.Ordinal));
+            }
+            var nodes = lastIteration.Split(" nodes ")[1].Split(' ')[0];
+            var score = lastIteration.Split(" score ")[1].Split(" nps ")[0];
+            var variation = lastIteration.Split(" pv ")[1];
+            Console.WriteLine($"{index + 1,3}  {bestMove}  score {score}  nodes {nodes}  pv {variation}");
+        }
     }
 
     // Nearest-rank percentile of sorted values.

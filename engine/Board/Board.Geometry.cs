@@ -40,7 +40,8 @@ public sealed partial class Board
     ];
     private static readonly Direction[] _kingDirections = _queenDirections;
     private static readonly Direction[] _queenAndKnightDirections = [.. _queenDirections, .. _knightDirections];
-    private static readonly KingAttackSquare[][] _kingAttackSquares;
+    /// <summary>[kingSquare * 64 + square], flat; the row of <see cref="Square.Illegal"/> (no king) is all None.</summary>
+    private static readonly KingAttackSquare[] _kingAttackSquares = new KingAttackSquare[65 * 64];
 
     /// <summary>[square1 * 64 + square2]: king distance.</summary>
     private static readonly byte[] _distances = new byte[64 * 64];
@@ -111,17 +112,16 @@ public sealed partial class Board
                 if (square2 != Square.Illegal) _knightSteps[square1 * 64 + square2] = true;
             }
         }
-        _kingAttackSquares = new KingAttackSquare[64][];
-        for (var kingSquare = 0; kingSquare < 64; kingSquare++)
+        for (var kingSquare = 0; kingSquare <= Square.Illegal; kingSquare++)
+        for (var square = 0; square < 64; square++)
         {
-            _kingAttackSquares[kingSquare] = new KingAttackSquare[64];
-            for (var square = 0; square < 64; square++)
-                _kingAttackSquares[kingSquare][square] = GetDistance(kingSquare, square) switch
-                {
-                    1 => KingAttackSquare.InnerRing,
-                    2 => KingAttackSquare.OuterRing,
-                    _ => KingAttackSquare.None
-                };
+            var distance = kingSquare == Square.Illegal ? 0 : GetDistance(kingSquare, square);
+            _kingAttackSquares[kingSquare * 64 + square] = distance switch
+            {
+                1 => KingAttackSquare.InnerRing,
+                2 => KingAttackSquare.OuterRing,
+                _ => KingAttackSquare.None
+            };
         }
     }
 

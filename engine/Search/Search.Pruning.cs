@@ -49,6 +49,10 @@ public sealed partial class Search
         if (victim != Piece.None && threshold + _evaluation.GetMaterialScore(victim) < alpha) return true;
         // The exchange score of a quiet move is never positive, so the cheap test settles most of them.
         if (victim == Piece.None && threshold < alpha) return true;
+        // The best recapture wins at most the moving piece, so the exchange score is at least the victim's
+        // value less the mover's: when that already reaches alpha, the exchange need not be played out.
+        var leastExchangeScore = Board.GetExchangeValue(victim) - Board.GetExchangeValue(position.Squares[Move.From(move)]);
+        if (threshold + leastExchangeScore >= alpha) return false;
         return threshold + _board.GetExchangeScore(move) < alpha;
     }
 

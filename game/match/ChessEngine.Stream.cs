@@ -4,15 +4,22 @@ namespace Kestrix.Game.Match;
 
 public sealed partial class ChessEngine
 {
+    // Held by the stream while it appends a line, and by the host while it reads.
+    private readonly object _messageLock = new();
+    private readonly List<string> _engineMessages = [];
     private UciStream _engine = null!;
 
-    /// <summary>The lock under which every engine stream appends its lines and the host reads them.</summary>
-    public static object MessageLock { get; } = new();
+    /// <summary>The lines this host's engine has written since the last request, oldest first.</summary>
+    public IReadOnlyList<string> EngineMessages
+    {
+        get
+        {
+            lock (_messageLock)
+                return [.. _engineMessages];
+        }
+    }
 
-    /// <summary>The lines written by the engine streams, oldest first; read under <see cref="MessageLock"/>.</summary>
-    public static List<string> EngineMessages { get; } = [];
-
-    /// <summary>How many lines of <see cref="EngineMessages"/> this host has handled.</summary>
+    /// <summary>How many lines of <see cref="EngineMessages"/> have been handled.</summary>
     public int HandledMessages => _lastEngineMsgLen;
 
     // A stream shuts itself down after reporting an error.
@@ -20,7 +27,7 @@ public sealed partial class ChessEngine
 
     private void StartEngine()
     {
-        _engine = new UciStream(EngineMessages.Add, MessageLock);
+        _engine = new UciStream(_engineMessages.Add, _messageLock);
         _engine.Run();
         Send("ucinewgame");
     }
@@ -32,18 +39,17 @@ public sealed partial class ChessEngine
 
     private void ClearMessages()
     {
-        lock (MessageLock)
-            EngineMessages.Clear();
+        lock (_messageLock)
+            _engineMessages.Clear();
         _lastEngineMsgLen = 0;
     }
 
     private List<string> TakeNewMessages()
     {
-        lock (MessageLock)
+        lock (_messageLock)
         {
-            int from = Math.Min(_lastEngineMsgLen, EngineMessages.Count);
-            var lines = EngineMessages.GetRange(from, EngineMessages.Count - from);
-            _lastEngineMsgLen = EngineMessages.Count;
+            var lines = _engineMessages.GetRange(_lastEngineMsgLen, _engineMessages.Count - _lastEngineMsgLen);
+            _lastEngineMsgLen = _engineMessages.Count;
             return lines;
         }
     }

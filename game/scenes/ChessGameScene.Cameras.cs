@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Game.Match;
 using Kestrix.Platform;
+using Kestrix.Platform.Cameras;
 using Kestrix.Platform.Rendering;
 using static Kestrix.Game.Scenes.ChessGamePalette;
 
@@ -14,9 +15,9 @@ public static partial class ChessGameScene
     sealed record Cameras(
         Camera Main,
         CameraDirector Director,
-        RailCamera GamePlay,
+        BoardRail GamePlay,
         SceneObject GamePlayRig,
-        RailCamera Capture,
+        BoardRail Capture,
         ChessGameCameraController Control);
 
     static Cameras BuildCameras(Scene scene, bool isPlayerWhite)
@@ -36,17 +37,14 @@ public static partial class ChessGameScene
         var centre = scene.Create("BoardCentre");
         centre.Transform.Position = new Vector3(0f, -0.4f, 0f);
         var rig = scene.Create("CameraRig");
-        var gamePlay = rig.CreateChild("GamePlayCam").AddComponent(new RailCamera { Radius = 9.5f, Height = 4.1f, LookAt = centre });
-        gamePlay.Follow = rig;
+        var gamePlayCam = rig.CreateChild("GamePlayCam");
+        gamePlayCam.AddComponent(new RailCamera { Rail = BoardRail.Circle(9.5f, 4.1f), LookAt = centre });
+        var gamePlay = gamePlayCam.AddComponent<BoardRail>();
 
         var captureRig = scene.Create("CaptureCamRig");
-        var capture = captureRig.CreateChild("CaptureCam").AddComponent(new RailCamera
-        {
-            Radius = 3.3f,
-            Height = 2.3f,
-            LookOffset = new Vector3(0f, 0.45f, 0f),
-        });
-        capture.Follow = captureRig;
+        var captureCam = captureRig.CreateChild("CaptureCam");
+        captureCam.AddComponent(new RailCamera { Rail = BoardRail.Circle(3.3f, 2.3f), LookAtPoint = new Vector3(0f, 0.45f, 0f) });
+        var capture = captureCam.AddComponent<BoardRail>();
 
         var control = scene.Create("CameraControl").AddComponent(new ChessGameCameraController
         {

@@ -24,16 +24,17 @@ public static partial class ChessGameScene
         });
     }
 
-    /// <summary>The table, the rug below it and a grassy floor, merged into few meshes.</summary>
+    /// <summary>The table and the rug below it, merged into one mesh.</summary>
     static void BuildSurroundings(Scene scene)
     {
         var room = scene.Create("Surroundings");
-        Part(room, "RugEdge", Shape.Cylinder(11.2f, 0.06f, 48), RugEdge, new Vector3(0f, -2.98f, 0f));
-        Part(room, "Rug", Shape.Cylinder(10.6f, 0.08f, 48), Rug, new Vector3(0f, -2.95f, 0f));
+        // Top to bottom, so what lies under the table is mostly hidden before it is shaded.
         Part(room, "TableTop", Shape.Cylinder(7.4f, 0.5f, 48), TableTop, new Vector3(0f, -0.55f, 0f));
         Part(room, "TableRim", Shape.Cylinder(7.6f, 0.18f, 48), Table, new Vector3(0f, -0.83f, 0f));
         Part(room, "TableLeg", Shape.Cylinder(1.2f, 2.2f, 24), Table, new Vector3(0f, -1.95f, 0f));
         Part(room, "TableFoot", Shape.Cylinder(3f, 0.25f, 32), Table, new Vector3(0f, -2.85f, 0f));
+        Part(room, "Rug", Shape.Cylinder(10.6f, 0.08f, 48), Rug, new Vector3(0f, -2.95f, 0f));
+        Part(room, "RugEdge", Shape.Cylinder(11.2f, 0.06f, 48), RugEdge, new Vector3(0f, -2.98f, 0f));
         MeshMerger.MergeStatic(room);
     }
 

@@ -38,9 +38,10 @@ public static partial class ChessGameScene
     {
         var config = setup.Session.GameConfig;
         BuildLight(scene);
-        BuildSurroundings(scene);
         var cameras = BuildCameras(scene, config.IsPlayerWhite);
+        // Near things first: the board and its pieces hide most of the table, whose covered pixels then fail the depth test.
         var boardObject = BuildBoardObject(scene);
+        BuildSurroundings(scene);
         var hud = BuildHud(scene);
         var effects = LoadEffects();
 

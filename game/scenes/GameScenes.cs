@@ -11,8 +11,10 @@ public static class GameScenes
         scenes.Register(LoadingController.MAIN_SCENE, MainScene.Build);
         scenes.Register(LoadingController.LOADING_SCENE, LoadingScene.Build);
         scenes.Register(SceneNames.TITLE, TitleScene.Build);
-        // The board title stands in for the sign-in screen until that screen is built.
+        // The board title, with its play button, stands in for the sign-in screen and the main
+        // menu until those screens are built, so a finished match comes back to it.
         scenes.Register(LoadingController.LOGIN_SCENE, TitleScene.Build);
+        scenes.Register(LoadingController.MAIN_MENU, TitleScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
     }
 }

@@ -38,6 +38,37 @@ public class PositionKeyTests
     }
 
     [Fact]
+    public void IncrementalCountsMatchARecountAfterRandomGames()
+    {
+        var random = new Random(31);
+        var recount = new TestEngine();
+        foreach (var startFen in new[] { "r3k2r/p1ppqpb1/bn2pnp1/3PN3/1p2P3/2N2Q1p/PPPBBPPP/R3K2R w KQkq - 0 1", "n1n5/PPPk4/8/8/8/8/4Kppp/5N1N w - - 0 1" })
+        for (var game = 0; game < 30; game++)
+        {
+            var engine = new TestEngine(startFen);
+            for (var ply = 0; ply < 80; ply++)
+            {
+                var moves = engine.LegalMoves();
+                if (moves.Count == 0) break;
+                engine.Board.PlayMove(moves[random.Next(moves.Count)]);
+                recount.Board.SetupPosition(engine.Position.GetFen(), false);
+                Assert.True(Counts(recount.Position) == Counts(engine.Position), engine.Position.GetFen());
+            }
+        }
+    }
+
+    private static string Counts(Position position)
+    {
+        var lines = Enumerable.Range(1, 15).Select(line =>
+            $"{position.GetWhiteUpDiagonalSliders(line)},{position.GetWhiteDownDiagonalSliders(line)},{position.GetBlackUpDiagonalSliders(line)},{position.GetBlackDownDiagonalSliders(line)}");
+        var ranksAndFiles = Enumerable.Range(1, 8).Select(line =>
+            $"{position.GetWhiteRankSliders(line)},{position.GetWhiteFileSliders(line)},{position.GetBlackRankSliders(line)},{position.GetBlackFileSliders(line)}");
+        return string.Join(' ', [position.WhitePawns, position.WhiteKnights, position.WhiteBishops, position.WhiteRooks, position.WhiteQueens,
+            position.WhiteKingSquare, position.BlackPawns, position.BlackKnights, position.BlackBishops, position.BlackRooks, position.BlackQueens,
+            position.BlackKingSquare, .. lines, .. ranksAndFiles]);
+    }
+
+    [Fact]
     public void IncrementalKeyEqualsTheKeyOfTheSamePositionReadFromFen()
     {
         var engine = new TestEngine().Play("g1f3", "d7d5", "b1c3", "c8f5", "e2e3", "e7e6", "f1b5", "c7c6", "e1g1");

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Kestrix.Platform;
 using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Match;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrix.Game.Effects;
-using Kestrix.Platform;
 using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Match;
 

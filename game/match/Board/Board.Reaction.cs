@@ -1,5 +1,5 @@
-using Kestrix.Platform;
 using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
 
 namespace Kestrix.Game.Match;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform;
+using Kestrix.Platform.Cameras;
 
 namespace Kestrix.Game.Match;
 

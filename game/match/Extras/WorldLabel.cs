@@ -7,6 +7,9 @@ namespace Kestrix.Game.Match;
 /// <summary>Keeps a UI element over a point of the 3D scene (a name label above an avatar's head).</summary>
 public sealed class WorldLabel : Component
 {
+    /// <summary>Design units at the top kept clear for the buttons and the turn label.</summary>
+    public const float TOP_BAR = 84f;
+
     public SceneObject? Anchor;
     public Vector3 Offset = new(0f, 2.4f, 0f);
 
@@ -25,6 +28,6 @@ public sealed class WorldLabel : Component
         var at = camera.WorldToDesignPoint(world, Runtime.Screen);
         element.AnchoredPosition = new Vector2(
             Math.Clamp(at.X, half.X, MathF.Max(half.X, design.Width - half.X)),
-            Math.Clamp(at.Y, half.Y, MathF.Max(half.Y, design.Height - half.Y)));
+            Math.Clamp(at.Y, TOP_BAR + half.Y, MathF.Max(TOP_BAR + half.Y, design.Height - half.Y)));
     }
 }

@@ -17,9 +17,11 @@ public static class SquarePicker
     /// <summary>Half the footprint and the height of the box that stands for a piece without meshes.</summary>
     public const float PIECE_HALF_WIDTH = 0.4f, PIECE_HEIGHT = 1f;
 
+    /// <summary>The square under the pointer; none while the pointer is over the interface (a button, the quit panel).</summary>
     public static bool TryPick(Component from, out GridPoint square)
     {
         square = default;
+        if (from.Runtime.UI.IsPointerOverUI) return false;
         var camera = MainCamera(from.Runtime);
         var board = from.GetComponent<Board>();
         if (camera is null || board is null) return false;

@@ -119,7 +119,7 @@ public sealed class SearchTests
         using var harness = new StreamHarness();
 
         harness.Search("setoption name UCI_Elo value 1200", "setoption name UCI_LimitStrength value true",
-            "position startpos", "go movetime 400");
+            "position startpos", "go nodes 2000");
 
         var rates = harness.Lines
             .Where(line => line.StartsWith("info multipv 1 depth ", StringComparison.Ordinal) && !line.Contains(" depth 1 "))

@@ -9,7 +9,8 @@ internal sealed class StreamHarness : IDisposable
 
     public StreamHarness()
     {
-        Stream = new UciStream(_messages.Add, _messages);
+        Stream = new UciStream(AddLine, _messages);
+        Stream.ErrorReported += _ => WakeWaiters();
         Stream.Run();
     }
 
@@ -24,6 +25,32 @@ internal sealed class StreamHarness : IDisposable
     }
 
     public IReadOnlyList<string> BestMoveLines => Lines.Where(line => line.StartsWith("bestmove ", StringComparison.Ordinal)).ToArray();
+
+    // The stream appends under the lock of the list, so waiters on that lock see every line as it comes.
+    private void AddLine(string line)
+    {
+        _messages.Add(line);
+        Monitor.PulseAll(_messages);
+    }
+
+    private void WakeWaiters()
+    {
+        lock (_messages) Monitor.PulseAll(_messages);
+    }
+
+    /// <summary>Blocks until the stream has written a line that matches; false when the stream shut down first.</summary>
+    public bool WaitForLine(Func<string, bool> matches)
+    {
+        lock (_messages)
+        {
+            while (!_messages.Any(matches))
+            {
+                if (Stream.IsDisposed) return false;
+                Monitor.Wait(_messages);
+            }
+            return true;
+        }
+    }
 
     public void Send(params string[] commands)
     {

@@ -106,13 +106,19 @@ public sealed class UciStreamTests
     {
         using var harness = new StreamHarness();
 
-        harness.Send("position startpos", "go infinite", "stop");
+        harness.Send("position startpos", "go infinite");
+        Assert.True(harness.WaitForLine(line => IsCompletedIteration(line) && line.Split(' ')[4] == "3"));
+        harness.Send("stop");
 
-        var lines = harness.Lines;
+        // Bound lines and the periodic node-count lines carry no variation: only a completed iteration does.
+        var lastIteration = harness.Lines.Last(IsCompletedIteration);
         var bestMove = Assert.Single(harness.BestMoveLines)["bestmove ".Length..];
-        var lastIteration = lines.Last(line => line.StartsWith("info multipv 1 depth ", StringComparison.Ordinal));
+        Assert.True(int.Parse(lastIteration.Split(' ')[4]) >= 3);
         Assert.Contains($" pv {bestMove}", lastIteration);
     }
+
+    private static bool IsCompletedIteration(string line) =>
+        line.StartsWith("info multipv 1 depth ", StringComparison.Ordinal) && line.Contains(" pv ", StringComparison.Ordinal);
 
     [Fact]
     public void Many_short_searches_stopped_from_the_caller_all_answer_once()

@@ -72,13 +72,13 @@ public class BoardStagingTests
         match.Tap("e4");
         match.Tap("d5");
         match.StepSeconds(0.2);
-        var capture = (RailCamera)match.Refs.Board.CameraCapture!;
+        var capture = (BoardRail)match.Refs.Board.CameraCapture!;
         // Up and to the left from e4: seen across that line from White's half of the rail.
-        Assert.Equal(4.5f, capture.RailPosition, 3);
+        Assert.Equal(0.5f, capture.RailPosition, 3); // 4.5 on a rail of length 4
         Assert.Equal(capture.Follow!.Transform.Position, new Vector3(-0.1464f, 0f, 0.1464f), new ApproxVector());
         Assert.Equal(capture.SceneObject, match.Refs.Director.Live);
         match.StepUntil(() => match.IsPicking, 20);
-        Assert.Equal(((RailCamera)match.Refs.Board.CameraGamePlay!).SceneObject, match.Refs.Director.Live);
+        Assert.Equal(((BoardRail)match.Refs.Board.CameraGamePlay!).SceneObject, match.Refs.Director.Live);
     }
 
     [Theory]

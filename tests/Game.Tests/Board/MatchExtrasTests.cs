@@ -9,13 +9,13 @@ namespace Kestrix.Game.Tests.BoardStaging;
 public class MatchExtrasTests
 {
     [Theory]
-    [InlineData(true, -2.95f)]
+    [InlineData(true, -2.95f + 4f)] // a rail position counts modulo 4
     [InlineData(false, 2.95f)]
     public void The_camera_starts_behind_the_players_pieces(bool playerWhite, float rail)
     {
         var match = new MatchScene(playerWhite);
         var control = match.Refs.CameraControl;
-        Assert.Equal(rail, control.theCamera!.RailPosition);
+        Assert.Equal(rail, control.theCamera!.RailPosition, 4);
         Assert.Equal(3.3f, control.cameraRig!.Transform.Position.Y, 4);
         var camera = match.Refs.MainCamera.Transform.Position;
         Assert.True(playerWhite ? camera.Z < -5f : camera.Z > 5f, $"camera at {camera}");
@@ -49,7 +49,7 @@ public class MatchExtrasTests
         match.Step();
         match.Runtime.Input.SetPrimary(false);
         match.Step();
-        Assert.Equal(before + 200f * control.Sensitivity, control.theCamera.RailPosition, 4);
+        Assert.Equal((before + 200f * control.Sensitivity) % 4f, control.theCamera.RailPosition, 4);
         Assert.Equal(0, match.Game.MoveCount);
     }
 

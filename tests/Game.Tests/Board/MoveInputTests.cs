@@ -95,4 +95,17 @@ public class MoveInputTests
         Assert.Equal("highlight_quiet", byName[new GridPoint(4, 5)]); // e6, straight ahead
         Assert.Equal(2, byName.Count);
     }
+
+    [Fact]
+    public void A_tap_on_the_quit_panel_picks_no_piece_beneath_it()
+    {
+        var match = new MatchScene();
+        match.StepUntil(() => match.IsPicking);
+        match.Manager.ShowQuitConfirm();
+        match.Tap("e2");
+        Assert.False(match.IsChoosingDestination);
+        match.Manager.DismissQuitConfirm();
+        match.Tap("e2");
+        Assert.True(match.IsChoosingDestination);
+    }
 }

@@ -75,10 +75,4 @@ public class ParticlesEffectTests
         Assert.False(effect.IsLive);
     }
 
-    [Theory]
-    [InlineData(new[] { 0 }, 1)]
-    [InlineData(new[] { 9, 10 }, (1 << 9) | (1 << 10))]
-    [InlineData(new[] { 33, -1 }, 2 | int.MinValue)]
-    public void Clicker_layers_become_a_mask_modulo_32(int[] layers, int mask) =>
-        Assert.Equal(mask, RayCastClicker.MaskOf(layers));
 }

@@ -5,7 +5,6 @@ using Kestrix.Rules;
 
 namespace Kestrix.Game.Tests.Match;
 
-[Collection(EngineCollection.Name)]
 public sealed class ChessEngineTests : IDisposable
 {
     private readonly Runtime _runtime = new();
@@ -69,9 +68,7 @@ public sealed class ChessEngineTests : IDisposable
 
         Assert.Single(replies);
         Assert.NotNull(replies[0]);
-        List<string> lines;
-        lock (ChessEngine.MessageLock)
-            lines = [.. ChessEngine.EngineMessages];
+        var lines = engine.EngineMessages;
         Assert.Contains(lines, line => line.StartsWith("info ", StringComparison.Ordinal));
         Assert.Equal(lines.Count, engine.HandledMessages);
         Assert.Equal("bestmove " + replies[0]!.ToLongAlgebraic(), lines.Single(line => line.StartsWith("bestmove ", StringComparison.Ordinal)).ToLowerInvariant());
@@ -134,8 +131,7 @@ public sealed class ChessEngineTests : IDisposable
         engine.Close();
         _runtime.Step(10);
         Assert.Empty(replies);
-        lock (ChessEngine.MessageLock)
-            Assert.Empty(ChessEngine.EngineMessages);
+        Assert.Empty(engine.EngineMessages);
         _engine = null;
     }
 

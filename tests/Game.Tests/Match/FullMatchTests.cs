@@ -6,7 +6,6 @@ using Kestrix.Rules;
 namespace Kestrix.Game.Tests.Match;
 
 /// <summary>Whole matches: the human side through the move input's call, the computer through the real engine host.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class FullMatchTests
 {
     // Frames are stepped far faster than real time, so the search gets a shallow depth and all the game

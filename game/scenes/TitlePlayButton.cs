@@ -1,0 +1,27 @@
+using Kestrix.Game.Data;
+using Kestrix.Game.Match.Models;
+using Kestrix.Platform;
+using Kestrix.Platform.UI;
+
+namespace Kestrix.Game.Scenes;
+
+/// <summary>
+/// Starts a match from the title: a fresh match configuration each time, as the main menu will
+/// prepare one, then the match scene through the loading scene.
+/// </summary>
+public sealed class TitlePlayButton : Component
+{
+    protected override void Awake() => GetComponent<UIButton>()!.Clicked += StartMatch;
+
+    void StartMatch()
+    {
+        if (PersistentObjects.Instance is not { IsDestroyed: false } root)
+        {
+            // Opened on its own (--scene Title): the match scene sets up the persistent root itself.
+            Runtime.Scenes.Load(LoadingController.CHESS_GAME);
+            return;
+        }
+        root.GameConfig = new GameConfigModel();
+        LoadingController.Load(LoadingController.CHESS_GAME);
+    }
+}

@@ -1,0 +1,55 @@
+using Kestrix.Game.Data;
+using Kestrix.Game.Scenes;
+using Kestrix.Platform;
+using Kestrix.Platform.UI;
+
+namespace Kestrix.Game.Tests.Data;
+
+[Collection(PlayerDataCollection.Name)]
+public sealed class TitlePlayTests : IDisposable
+{
+    readonly TempDataFolder _folder = new();
+    readonly Runtime _runtime = new();
+    readonly List<string> _matchIds = [];
+
+    public TitlePlayTests()
+    {
+        _runtime.Scenes.Register(LoadingController.MAIN_SCENE, MainScene.Build);
+        _runtime.Scenes.Register(LoadingController.LOADING_SCENE, LoadingScene.Build);
+        _runtime.Scenes.Register(LoadingController.LOGIN_SCENE, TitleScene.Build);
+        _runtime.Scenes.Register(LoadingController.MAIN_MENU, TitleScene.Build);
+        _runtime.Scenes.Register(LoadingController.CHESS_GAME, _ => _matchIds.Add(PersistentObjects.Instance.GameConfig.MatchId));
+    }
+
+    public void Dispose()
+    {
+        PersistentObjects.Instance?.SceneObject.Destroy();
+        _runtime.Step(0);
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Play_on_the_title_starts_a_match_with_a_fresh_configuration_each_time()
+    {
+        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+        StepUntil(LoadingController.LOGIN_SCENE);
+
+        PressPlay();
+        StepUntil(LoadingController.CHESS_GAME);
+        LoadingController.Load(LoadingController.MAIN_MENU);
+        StepUntil(LoadingController.MAIN_MENU);
+        PressPlay();
+        StepUntil(LoadingController.CHESS_GAME);
+
+        Assert.Equal(2, _matchIds.Count);
+        Assert.NotEqual(_matchIds[0], _matchIds[1]);
+    }
+
+    void PressPlay() => _runtime.Find("PlayButton")!.GetComponent<UIButton>()!.Click();
+
+    void StepUntil(string scene)
+    {
+        for (var frame = 0; frame < 200 && _runtime.Scenes.ActiveScene.Name != scene; frame++) _runtime.Step(0.1);
+        Assert.Equal(scene, _runtime.Scenes.ActiveScene.Name);
+    }
+}
