@@ -9,7 +9,7 @@ namespace Kestrix.Game;
 /// <summary>Entry point: reads the automation options, registers the scenes and runs the window.</summary>
 public static class GameProgram
 {
-    public const string USAGE = "Usage: Kestrix.Game [--scene NAME] [--frames N] [--screenshot FILE.png]";
+    public const string USAGE = "Usage: Kestrix.Game [--scene NAME] [--frames N] [--screenshot FILE.png] [--msaa on|off]";
 
     public static int Run(string[] args)
     {
@@ -37,6 +37,7 @@ public static class GameProgram
             ScreenshotPath = options.Screenshot,
             // Automated runs step a fixed 1/60 s per frame so they play out the same however fast the machine draws.
             FixedStep = options.Frames is null ? null : 1 / 60.0,
+            Multisampling = options.MultisamplingOr(Environment.GetEnvironmentVariable(LaunchOptions.MSAA_VARIABLE)),
         });
         try
         {

@@ -2,9 +2,12 @@ using System.Globalization;
 
 namespace Kestrix.Game;
 
-/// <summary>The command-line options for automation.</summary>
-public sealed record LaunchOptions(string? Scene, int? Frames, string? Screenshot)
+/// <summary>The command-line options: automation, and the multisampling override (null leaves it to the driver check).</summary>
+public sealed record LaunchOptions(string? Scene, int? Frames, string? Screenshot, bool? Msaa = null)
 {
+    /// <summary>Environment setting read when <c>--msaa</c> is not given.</summary>
+    public const string MSAA_VARIABLE = "KESTRIX_MSAA";
+
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
         options = new LaunchOptions(null, null, null);
@@ -12,7 +15,7 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--scene" or "--frames" or "--screenshot"))
+            if (name is not ("--scene" or "--frames" or "--screenshot" or "--msaa"))
             {
                 error = $"Unknown option '{name}'.";
                 return false;
@@ -36,6 +39,14 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
                     }
                     options = options with { Frames = frames };
                     break;
+                case "--msaa":
+                    if (OnOff(value) is not { } msaa)
+                    {
+                        error = $"--msaa needs on or off, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Msaa = msaa };
+                    break;
                 default:
                     options = options with { Screenshot = value };
                     break;
@@ -43,4 +54,14 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
         }
         return true;
     }
+
+    /// <summary>The multisampling choice: <c>--msaa</c>, else <see cref="MSAA_VARIABLE"/> (ignored unless on or off), else null.</summary>
+    public bool? MultisamplingOr(string? environmentValue) => Msaa ?? OnOff(environmentValue);
+
+    private static bool? OnOff(string? value) => value?.Trim().ToLowerInvariant() switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => null,
+    };
 }

@@ -34,17 +34,17 @@ static class MatchFrameBench
         return 0;
     }
 
-    public static int RunWindow(int frames)
+    public static int RunWindow(int frames, bool? multisampling)
     {
         var runtime = new Runtime();
         var scenario = new MatchScenario(runtime);
         var player = new SelfPlay(scenario);
         var samples = new List<double>(frames);
         scenario.Steps[1] = () => runtime.Scenes.ActiveScene.Create("FrameClock").AddComponent(new FrameClock(samples, player));
-        var host = new DesktopHost(new HostOptions { Frames = WARM_UP_FRAMES + frames, TargetFps = 0 });
+        var host = new DesktopHost(new HostOptions { Frames = WARM_UP_FRAMES + frames, TargetFps = 0, Multisampling = multisampling });
         host.Run(runtime);
         Report("window frame (software GL)", samples.Skip(WARM_UP_FRAMES).ToList(),
-            $"{player.Moves} half-moves played; last frame: {host.LastFrame}");
+            $"{player.Moves} half-moves played; multisampling {(host.Multisampled ? "on" : "off")}; last frame: {host.LastFrame}");
         return 0;
     }
 

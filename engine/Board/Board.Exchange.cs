@@ -28,16 +28,19 @@ public sealed partial class Board
         var victimSquare = toSquare;
         if (Piece.GetColorlessPiece(piece) == Piece.Pawn && toSquare == position.EnPassantSquare)
             victimSquare = whiteMove ? toSquare + 8 : toSquare - 8;
-        var victim = position.Squares[victimSquare];
+        var squares = position.Squares;
+        var victim = squares[victimSquare];
         var victimValue = GetExchangeValue(victim);
-        if (victim != Piece.None) RemovePiece(victimSquare);
-        RemovePiece(fromSquare);
-        AddPiece(piece, toSquare);
-        CollectAttackers(position.Squares, toSquare);
+        // Only the attacker walk reads the board, so the move is made on the squares alone (no keys or counts).
+        var pieceOnToSquare = squares[toSquare];
+        squares[victimSquare] = Piece.None;
+        squares[fromSquare] = Piece.None;
+        squares[toSquare] = piece;
+        CollectAttackers(squares, toSquare);
+        squares[toSquare] = pieceOnToSquare;
+        squares[fromSquare] = piece;
+        squares[victimSquare] = victim;
         var recaptureValue = GetExchangeScore(piece, !whiteMove);
-        RemovePiece(toSquare);
-        AddPiece(piece, fromSquare);
-        if (victim != Piece.None) AddPiece(victim, victimSquare);
         return victimValue - recaptureValue;
     }
 
@@ -78,7 +81,7 @@ public sealed partial class Board
             var direction = (int)_queenAndKnightDirections[list];
             if (direction >= (int)Direction.North2East1)
             {
-                var knightSquare = SquareIndices[square][direction];
+                var knightSquare = _neighbours[square * 16 + direction];
                 if (knightSquare != Square.Illegal && Piece.GetColorlessPiece(squares[knightSquare]) == Piece.Knight)
                     pieces[count++] = squares[knightSquare];
                 pieces[count] = Piece.None;
@@ -86,7 +89,7 @@ public sealed partial class Board
             }
             var diagonal = (direction & 1) == 1;
             var distance = 0;
-            var toSquare = SquareIndices[square][direction];
+            var toSquare = _neighbours[square * 16 + direction];
             while (toSquare != Square.Illegal)
             {
                 distance++;
@@ -101,7 +104,7 @@ public sealed partial class Board
                     if (!attacks) break;
                     pieces[count++] = piece;
                 }
-                toSquare = SquareIndices[toSquare][direction];
+                toSquare = _neighbours[toSquare * 16 + direction];
             }
             pieces[count] = Piece.None;
         }

@@ -40,8 +40,12 @@ public sealed partial class Board
     ];
     private static readonly Direction[] _kingDirections = _queenDirections;
     private static readonly Direction[] _queenAndKnightDirections = [.. _queenDirections, .. _knightDirections];
-    /// <summary>[kingSquare * 64 + square], flat; the row of <see cref="Square.Illegal"/> (no king) is all None.</summary>
-    private static readonly KingAttackSquare[] _kingAttackSquares = new KingAttackSquare[65 * 64];
+    /// <summary>
+    /// [kingSquare * 64 + square]: 1 on the king's outer ring, 1 &lt;&lt; 16 on its inner ring, else 0, so that one sum
+    /// counts both rings; the row of <see cref="Square.Illegal"/> (no king) is all 0.
+    /// </summary>
+    private static readonly int[] _kingRingCounts = new int[65 * 64];
+    private const int _innerRingShift = 16;
 
     /// <summary>[square1 * 64 + square2]: king distance.</summary>
     private static readonly byte[] _distances = new byte[64 * 64];
@@ -116,11 +120,11 @@ public sealed partial class Board
         for (var square = 0; square < 64; square++)
         {
             var distance = kingSquare == Square.Illegal ? 0 : GetDistance(kingSquare, square);
-            _kingAttackSquares[kingSquare * 64 + square] = distance switch
+            _kingRingCounts[kingSquare * 64 + square] = distance switch
             {
-                1 => KingAttackSquare.InnerRing,
-                2 => KingAttackSquare.OuterRing,
-                _ => KingAttackSquare.None
+                1 => 1 << _innerRingShift,
+                2 => 1,
+                _ => 0
             };
         }
     }

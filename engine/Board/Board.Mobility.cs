@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Kestrix.Engine;
 
 /// <summary>What a piece reaches, for the evaluation's mobility, threat and king-safety terms.</summary>
@@ -14,23 +17,21 @@ public sealed partial class Board
         var squares = position.Squares;
         var knight = squares[fromSquare];
         var white = Piece.IsWhitePiece(knight);
-        var ringRow = (white ? position.BlackKingSquare : position.WhiteKingSquare) * 64;
+        ref var rings = ref RingCountsOf(white ? position.BlackKingSquare : position.WhiteKingSquare);
+        ref var neighbours = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_neighbours), fromSquare * 16);
+        ref var board = ref MemoryMarshal.GetArrayDataReference(squares);
         var knightMaterial = materialScores[knight];
-        var neighbours = _neighbours;
-        var rings = _kingAttackSquares;
-        int mobility = 0, threats = 0, outerRing = 0, innerRing = 0;
+        int mobility = 0, threats = 0, ringCounts = 0;
         for (var direction = (int)Direction.North2East1; direction <= (int)Direction.North2West1; direction++)
         {
-            var toSquare = neighbours[fromSquare * 16 + direction];
+            var toSquare = Unsafe.Add(ref neighbours, direction);
             if (toSquare == Square.Illegal) continue;
-            var ring = rings[ringRow + toSquare];
-            if (ring == KingAttackSquare.OuterRing) outerRing++;
-            else if (ring == KingAttackSquare.InnerRing) innerRing++;
-            var piece = squares[toSquare];
+            ringCounts += Unsafe.Add(ref rings, toSquare);
+            var piece = Unsafe.Add(ref board, toSquare);
             if (piece == Piece.None) mobility++;
             else if (Piece.IsWhitePiece(piece) != white) threats += Math.Max(materialScores[piece] - knightMaterial, 0);
         }
-        return (mobility, threats, outerRing, innerRing);
+        return (mobility, threats, ringCounts & _outerRingMask, ringCounts >> _innerRingShift);
     }
 
     public (int Mobility, int Threats, int OuterRing, int InnerRing) CountBishopMovesAndThreats(int fromSquare, int[] materialScores) =>
@@ -43,9 +44,12 @@ public sealed partial class Board
     public (int Mobility, int Threats, int OuterRing, int InnerRing) CountQueenMovesAndThreats(int fromSquare, int[] materialScores) =>
         CountSlidingMovesAndThreats(fromSquare, (int)Direction.North, 1, materialScores, false);
 
+    private const int _outerRingMask = (1 << _innerRingShift) - 1;
+
     /// <summary>
     /// Along each ray (the eight sliding directions from the first, every step-th) up to the first piece
-    /// met; that piece's square counts toward the king rings too.
+    /// met; that piece's square counts toward the king rings too. Every square index stays within the
+    /// tables (the walk ends on <see cref="Square.Illegal"/>), so the reads go unchecked.
     /// </summary>
     private (int Mobility, int Threats, int OuterRing, int InnerRing) CountSlidingMovesAndThreats(int fromSquare, int firstDirection,
         int directionStep, int[] materialScores, bool countThreats)
@@ -54,19 +58,19 @@ public sealed partial class Board
         var squares = position.Squares;
         var slider = squares[fromSquare];
         var white = Piece.IsWhitePiece(slider);
-        var ringRow = (white ? position.BlackKingSquare : position.WhiteKingSquare) * 64;
+        ref var rings = ref RingCountsOf(white ? position.BlackKingSquare : position.WhiteKingSquare);
+        ref var neighbours = ref MemoryMarshal.GetArrayDataReference(_neighbours);
+        ref var board = ref MemoryMarshal.GetArrayDataReference(squares);
         var sliderMaterial = materialScores[slider];
-        var neighbours = _neighbours;
-        var rings = _kingAttackSquares;
-        int mobility = 0, threats = 0, outerRing = 0, innerRing = 0;
+        int mobility = 0, threats = 0, ringCounts = 0;
         for (var direction = firstDirection; direction <= (int)Direction.NorthWest; direction += directionStep)
         {
-            for (var toSquare = neighbours[fromSquare * 16 + direction]; toSquare != Square.Illegal; toSquare = neighbours[toSquare * 16 + direction])
+            for (var toSquare = Unsafe.Add(ref neighbours, fromSquare * 16 + direction);
+                 toSquare != Square.Illegal;
+                 toSquare = Unsafe.Add(ref neighbours, toSquare * 16 + direction))
             {
-                var ring = rings[ringRow + toSquare];
-                if (ring == KingAttackSquare.OuterRing) outerRing++;
-                else if (ring == KingAttackSquare.InnerRing) innerRing++;
-                var piece = squares[toSquare];
+                ringCounts += Unsafe.Add(ref rings, toSquare);
+                var piece = Unsafe.Add(ref board, toSquare);
                 if (piece == Piece.None)
                 {
                     mobility++;
@@ -76,6 +80,9 @@ public sealed partial class Board
                 break;
             }
         }
-        return (mobility, threats, outerRing, innerRing);
+        return (mobility, threats, ringCounts & _outerRingMask, ringCounts >> _innerRingShift);
     }
+
+    private static ref int RingCountsOf(int kingSquare) =>
+        ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_kingRingCounts), (uint)kingSquare <= Square.Illegal ? kingSquare * 64 : Square.Illegal * 64);
 }

@@ -96,18 +96,21 @@ public sealed partial class Evaluation
         int blackPawns = 0, blackKnights = 0, blackBishops = 0, blackRooks = 0, blackQueens = 0;
         int whiteMaterial = 0, whiteMgLocation = 0, whiteEgLocation = 0, blackMaterial = 0, blackMgLocation = 0, blackEgLocation = 0;
         var squares = position.Squares;
+        var materialScores = _pieceMaterialScores;
+        var mgLocationScores = _mgLocationScores;
+        var egLocationScores = _egLocationScores;
         // Only the occupied squares, in square order: most of the board is empty.
         for (var occupied = GetOccupiedSquares(squares); occupied != 0; occupied &= occupied - 1)
         {
-            var square = BitOperations.TrailingZeroCount(occupied);
+            var square = BitOperations.TrailingZeroCount(occupied) & 63;
             var piece = squares[square];
             if (piece > Piece.BlackKing || piece < Piece.None) throw new InvalidOperationException($"{piece} piece not supported.");
             var file = Board.Files[square];
             if (Piece.IsWhitePiece(piece))
             {
-                whiteMaterial += _pieceMaterialScores[piece];
-                whiteMgLocation += _mgLocationScores[piece][square];
-                whiteEgLocation += _egLocationScores[piece][square];
+                whiteMaterial += materialScores[piece];
+                whiteMgLocation += mgLocationScores[piece][square];
+                whiteEgLocation += egLocationScores[piece][square];
                 switch (piece)
                 {
                     case Piece.WhitePawn:
@@ -124,9 +127,9 @@ public sealed partial class Evaluation
             }
             else
             {
-                blackMaterial += _pieceMaterialScores[piece];
-                blackMgLocation += _mgLocationScores[piece][square];
-                blackEgLocation += _egLocationScores[piece][square];
+                blackMaterial += materialScores[piece];
+                blackMgLocation += mgLocationScores[piece][square];
+                blackEgLocation += egLocationScores[piece][square];
                 switch (piece)
                 {
                     case Piece.BlackPawn:

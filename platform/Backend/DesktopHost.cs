@@ -29,9 +29,7 @@ public sealed class DesktopHost
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display found (DISPLAY is not set). Start the game from a desktop session, or under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        OpenWindow();
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.TargetFps);
@@ -50,6 +48,48 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Whether the window got a multisampled framebuffer.</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>The GL renderer's name, once the window is open.</summary>
+    public string? Renderer { get; private set; }
+
+    /// <summary>
+    /// Multisampling is fixed when the window is created, but the driver is only known once a context exists.
+    /// Unless told, a hidden window without multisampling asks the driver first; a CPU rasteriser keeps it (4×
+    /// multisampling doubles its frame time), a GPU gets a fresh window with 4× multisampling.
+    /// </summary>
+    private void OpenWindow()
+    {
+        if (_options.Multisampling is { } multisampling)
+        {
+            InitWindow(multisampling, hidden: false);
+        }
+        else
+        {
+            InitWindow(multisampled: false, hidden: true);
+            if (!GraphicsDriver.IsSoftware(GraphicsDriver.Renderer()))
+            {
+                Raylib.CloseWindow();
+                InitWindow(multisampled: true, hidden: true);
+            }
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        Renderer = GraphicsDriver.Renderer();
+        Multisampled = GraphicsDriver.Samples() > 1;
+        Log.Info($"Graphics: {Renderer ?? "unknown renderer"}, multisampling {(Multisampled ? "on" : "off")}");
+    }
+
+    private void InitWindow(bool multisampled, bool hidden)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampled) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
     }
 
     private void Loop(Runtime runtime, SceneRenderer scene, UIRenderer ui, AudioPlayback audio)

@@ -20,4 +20,7 @@ public sealed record HostOptions
     public double MaxDeltaTime { get; init; } = 0.25;
 
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>4× multisampling on or off; null leaves it to the host, which turns it off on a CPU rasteriser.</summary>
+    public bool? Multisampling { get; init; }
 }

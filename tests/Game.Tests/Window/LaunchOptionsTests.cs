@@ -12,11 +12,25 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("on", null, true)]
+    [InlineData("OFF", "on", false)]
+    [InlineData(null, "off", false)]
+    [InlineData(null, " On ", true)]
+    [InlineData(null, "sometimes", null)]
+    [InlineData(null, null, null)]
+    public void Multisampling_comes_from_the_option_before_the_environment(string? option, string? environment, bool? expected)
+    {
+        Assert.True(LaunchOptions.TryParse(option is null ? [] : ["--msaa", option], out var options, out _));
+        Assert.Equal(expected, options.MultisamplingOr(environment));
+    }
+
+    [Theory]
     [InlineData("Unknown option '--fast'.", "--fast")]
     [InlineData("Option --scene needs a value.", "--scene")]
     [InlineData("--frames needs a whole number of at least 1, not '0'.", "--frames", "0")]
     [InlineData("--frames needs a whole number of at least 1, not '-5'.", "--frames", "-5")]
     [InlineData("--frames needs a whole number of at least 1, not 'ten'.", "--frames", "ten")]
+    [InlineData("--msaa needs on or off, not '4'.", "--msaa", "4")]
     public void Bad_options_are_refused_with_a_message(string message, params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Kestrix.Game.Scenes;
 using Kestrix.Platform;
+using Kestrix.Platform.Backend;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Tests.Window;
@@ -51,6 +53,22 @@ public class WindowSmokeTests
             var other = Picture.Distance(seen, dark ? Palette.LightSquare : Palette.DarkSquare);
             Assert.True(own < other, $"Square {(char)('a' + file)}{rank + 1} at ({p.X:0}, {p.Y:0}) shows {seen.ToHex()}, not its {(dark ? "dark" : "light")} colour.");
         }
+    }
+
+    [SkippableFact]
+    public void Multisampling_is_off_on_a_cpu_rasteriser_and_on_on_a_gpu_unless_told()
+    {
+        Skip.IfNot(GameProcess.WindowTestsEnabled, GameProcess.SKIP_MESSAGE);
+
+        var chosen = GameProcess.Run("--scene", SceneNames.TITLE, "--frames", "2");
+        var told = GameProcess.Run("--scene", SceneNames.TITLE, "--frames", "2", "--msaa", "on");
+
+        Assert.True(chosen.ExitCode == 0, chosen.Output);
+        var graphics = Regex.Match(chosen.Output, "Graphics: (.*), multisampling (on|off)");
+        Assert.True(graphics.Success, chosen.Output);
+        Assert.Equal(GraphicsDriver.IsSoftware(graphics.Groups[1].Value) ? "off" : "on", graphics.Groups[2].Value);
+        Assert.True(told.ExitCode == 0, told.Output);
+        Assert.Contains("multisampling on", told.Output);
     }
 
     /// <summary>The title scene's camera, built headless to know where each square lands on screen.</summary>
