@@ -15,7 +15,7 @@ public sealed class UciConsole
     private readonly TextReader _input;
     private readonly TextWriter _output;
     private readonly BlockingCollection<ConsoleEvent> _events = new();
-    private bool _infiniteSearch;
+    private bool _openEndedSearch;
 
     public UciConsole(TextReader input, TextWriter output)
     {
@@ -26,7 +26,7 @@ public sealed class UciConsole
     /// <summary>Serves commands; the exit code is 0, or 1 after an error report.</summary>
     public int Run()
     {
-        using var stream = new UciStream(_output.WriteLine);
+        using var stream = new UciStream(line => _output.WriteLine(UciMoveText.ToProtocol(line)));
         stream.ErrorReported += _ => _events.Add(ConsoleEvent.Failure);
         stream.Run();
         new Thread(ReadInput) { Name = "Console Input", IsBackground = true }.Start();
@@ -76,10 +76,15 @@ public sealed class UciConsole
             CountMoves(stream, command);
             return true;
         }
-        if (name == "go") _infiniteSearch = command.Split(' ').Any(token => token.Equals("infinite", StringComparison.OrdinalIgnoreCase));
         stream.DispatchCommand(command);
+        if (name == "go") _openEndedSearch = IsOpenEnded(stream.Search);
         return true;
     }
+
+    // "go infinite" and "go mate N" set no depth, node, time or clock limit: such a search ends only when stopped.
+    private static bool IsOpenEnded(Search search) =>
+        search.HorizonLimit == Search.MaxHorizon && search.NodeLimit == long.MaxValue && search.MoveTimeHardLimit == TimeSpan.MaxValue &&
+        (search.WhiteTimeRemaining == TimeSpan.MaxValue || search.BlackTimeRemaining == TimeSpan.MaxValue);
 
     private void WriteHandshake(UciStream stream)
     {
@@ -107,12 +112,12 @@ public sealed class UciConsole
         }
     }
 
-    // A finite search still running at the end of the input is allowed to finish; an infinite one is stopped.
+    // A search with a limit still running at the end of the input is allowed to finish; an open-ended one is stopped.
     private int FinishAtEndOfInput(UciStream stream)
     {
         if (stream.IsSearching)
         {
-            if (_infiniteSearch) stream.DispatchCommand("stop");
+            if (_openEndedSearch) stream.DispatchCommand("stop");
             else stream.WaitForBestMove();
         }
         var failed = stream.IsDisposed;
