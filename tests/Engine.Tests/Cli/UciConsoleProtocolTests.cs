@@ -39,6 +39,31 @@ public sealed class UciConsoleProtocolTests
     }
 
     [Fact]
+    public void A_command_that_needs_the_board_waits_for_a_search_with_a_limit_to_finish()
+    {
+        var (exitCode, lines) = Run("position startpos\ngo depth 5\nshowboard\nposition startpos moves e2e4\ngo movetime 50\n");
+
+        Assert.Equal(0, exitCode);
+        var board = Array.FindIndex(lines, line => line.StartsWith("FEN = ", StringComparison.Ordinal));
+        var bestMoves = lines.Select((line, index) => (line, index)).Where(entry => entry.line.StartsWith("bestmove ", StringComparison.Ordinal))
+            .Select(entry => entry.index).ToArray();
+        Assert.Equal(2, bestMoves.Length);
+        Assert.Contains(lines[..bestMoves[0]], line => line.StartsWith("info multipv 1 depth 5 ", StringComparison.Ordinal) && line.Contains(" pv "));
+        Assert.InRange(board, bestMoves[0], bestMoves[1]);
+        Assert.Contains(Board.StartPositionFen, lines[board]);
+    }
+
+    [Fact]
+    public void Stop_is_served_while_held_commands_wait_for_the_search()
+    {
+        var (exitCode, lines) = Run("position startpos\ngo depth 40\nshowboard\nstop\n");
+
+        Assert.Equal(0, exitCode);
+        var bestMove = Array.FindIndex(lines, line => line.StartsWith("bestmove ", StringComparison.Ordinal));
+        Assert.InRange(bestMove, 0, Array.FindIndex(lines, line => line.StartsWith("FEN = ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_mate_search_that_finds_no_mate_is_stopped_at_the_end_of_the_input()
     {
         var (exitCode, lines) = Run("position startpos\ngo mate 2\n");
