@@ -60,9 +60,10 @@ public sealed partial class DBService
         StoreGems(balance);
     }
 
-    static void StoreGems(int balance)
+    /// <summary>Mirrors a new balance in the gem preference and writes it, once the change has committed.</summary>
+    internal void StoreGems(int balance) => AfterCommit(() =>
     {
         PrefService.CurGems = balance;
         PrefService.Flush();
-    }
+    });
 }

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Platform;
 
@@ -39,34 +40,36 @@ public sealed partial class DBService
     public PlayerStat GetPlayerStat()
     {
         var userId = CurrentUserId;
-        var stat = _db.Table<PlayerStat>().FirstOrDefault(row => row.UserId == userId);
-        if (stat is not null) return stat;
-        Log.Info("Creating stat for test user");
-        stat = new PlayerStat { UserId = userId, CurRating = 3, MaxRating = 1 };
-        _db.Insert(stat);
-        return stat;
+        return FindOrInsert<PlayerStat>(row => row.UserId == userId, () =>
+        {
+            Log.Info("Creating stat for test user");
+            return new PlayerStat { UserId = userId, CurRating = 3, MaxRating = 1 };
+        });
     }
 
     /// <summary>The current user's record against one rival ("ai_" + rival id), created with zero counts when missing.</summary>
     public OpponentStat GetOpponentStat(string opponentId)
     {
         var userId = CurrentUserId;
-        var stat = _db.Table<OpponentStat>().FirstOrDefault(row => row.UserId == userId && row.OpponentId == opponentId);
-        if (stat is not null) return stat;
-        stat = new OpponentStat { UserId = userId, OpponentId = opponentId };
-        _db.Insert(stat);
-        return stat;
+        return FindOrInsert<OpponentStat>(row => row.UserId == userId && row.OpponentId == opponentId,
+            () => new OpponentStat { UserId = userId, OpponentId = opponentId });
     }
 
     /// <summary>The current user's defeats of one army, created at zero when missing.</summary>
     public ChessSetStat GetChessSetStat(string chessSetId)
     {
         var userId = CurrentUserId;
-        var stat = _db.Table<ChessSetStat>().FirstOrDefault(row => row.UserId == userId && row.ChessSetId == chessSetId);
-        if (stat is not null) return stat;
-        stat = new ChessSetStat { UserId = userId, ChessSetId = chessSetId };
-        _db.Insert(stat);
-        return stat;
+        return FindOrInsert<ChessSetStat>(row => row.UserId == userId && row.ChessSetId == chessSetId,
+            () => new ChessSetStat { UserId = userId, ChessSetId = chessSetId });
+    }
+
+    // The first row that matches, or a new one inserted from create.
+    T FindOrInsert<T>(Expression<Func<T, bool>> match, Func<T> create) where T : new()
+    {
+        if (_db.Table<T>().FirstOrDefault(match) is { } found) return found;
+        var row = create();
+        _db.Insert(row);
+        return row;
     }
 
     /// <summary>The balance of the current user's newest ledger entry, or 0 without entries.</summary>

@@ -1,3 +1,4 @@
+using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
 
 namespace Kestrix.Game.Data;
@@ -84,7 +85,7 @@ public static partial class PrefService
         set
         {
             if (ChessSets.Count == 0) throw new InvalidOperationException("The chess-set catalogue is not loaded.");
-            var known = !string.IsNullOrEmpty(value) && ChessSets.Any(set => set.id == value);
+            var known = !string.IsNullOrEmpty(value) && ChessSets.FindChessSet(value) is not null;
             Store.SetString(SELECTED_CHESS_SET_ID, known ? value : ChessSets[0].id);
             Store.Flush();
         }

@@ -57,11 +57,9 @@ public sealed partial class GameManager
     // rather than leaving the player without a match.
     private static int SetIndex(IReadOnlyList<ChessSetNew> sets, string id)
     {
-        for (int i = 0; i < sets.Count; i++)
-        {
-            if (sets[i].id == id)
-                return i;
-        }
+        int index = sets.IndexOfChessSet(id);
+        if (index >= 0)
+            return index;
         Log.Warning($"<color=yellow>Chess set \"{id}\" is not in the catalogue; the plain set is used instead.</color>");
         return 0;
     }

@@ -99,10 +99,10 @@ public sealed class FigureTemplate : Template
     private static (Mesh, Color)? Merge(IReadOnlyList<ShapeDefinition> shapes)
     {
         if (shapes.Count == 0) return null;
-        var mesh = new MeshData();
+        var mesh = new MeshBuilder();
         foreach (var shape in shapes) mesh.Append(ShapeMeshes.Build(shape), Matrix4x4.Identity);
         var colors = shapes.Select(s => Color.FromHex(s.Color)).Distinct().ToArray();
-        return colors.Length == 1 ? (mesh.ToMesh(withColors: false), colors[0]) : (mesh.ToMesh(), Color.White);
+        return colors.Length == 1 ? (mesh.Build(), colors[0]) : (mesh.Build(withColors: true), Color.White);
     }
 
     private static Vector3 Vec3(float[]? v, Vector3 fallback) => v is { Length: 3 } ? new Vector3(v[0], v[1], v[2]) : fallback;

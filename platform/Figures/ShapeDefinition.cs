@@ -1,3 +1,5 @@
+using Kestrix.Platform.Rendering;
+
 namespace Kestrix.Platform.Figures;
 
 /// <summary>
@@ -10,7 +12,7 @@ namespace Kestrix.Platform.Figures;
 /// </summary>
 public sealed class ShapeDefinition
 {
-    public PrimitiveKind Kind { get; set; }
+    public ShapeKind Kind { get; set; }
     public string Color { get; set; } = "#ffffff";
     public float[]? Position { get; set; }
     public float[]? Rotation { get; set; }

@@ -3,31 +3,34 @@ using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Figures;
 
-/// <summary>Builds the triangle mesh of a <see cref="ShapeDefinition"/>, placed by its own position, rotation and scale.</summary>
-public static partial class ShapeMeshes
+/// <summary>
+/// Builds the triangle mesh of a <see cref="ShapeDefinition"/> with <see cref="MeshFactory"/>, placed by the shape's
+/// own position, rotation and scale; checks the sizes its kind needs.
+/// </summary>
+public static class ShapeMeshes
 {
     private const int DefaultSegments = 14;
 
-    public static MeshData Build(ShapeDefinition shape)
+    public static MeshBuilder Build(ShapeDefinition shape)
     {
         var color = Color.FromHex(shape.Color);
         var segments = shape.Segments > 2 ? shape.Segments : DefaultSegments;
         var mesh = shape.Kind switch
         {
-            PrimitiveKind.Box => Box(Vec3(shape.Size, Vector3.One, "size"), shape.Round, Vec2(shape.Taper, Vector2.One), color),
-            PrimitiveKind.Sphere => Sphere(Positive(shape.Radius, "radius"), segments, shape.Rings > 1 ? shape.Rings : segments / 2 + 1, color),
-            PrimitiveKind.Cylinder => Lathe([new(Positive(shape.Radius, "radius"), 0f), new(shape.TopRadius ?? shape.Radius, Positive(shape.Height, "height"))], null, segments, color),
-            PrimitiveKind.Cone => Lathe([new(Positive(shape.Radius, "radius"), 0f), new(0f, Positive(shape.Height, "height"))], null, segments, color),
-            PrimitiveKind.Capsule => Capsule(Positive(shape.Radius, "radius"), shape.Height, segments, shape.Rings > 1 ? shape.Rings : 4, color),
-            PrimitiveKind.Lathe => Lathe(Profile(shape.Profile), null, segments, color),
-            PrimitiveKind.Torus => Torus(Positive(shape.Radius, "radius"), Positive(shape.Tube, "tube"), segments, shape.Rings > 2 ? shape.Rings : 8, color),
-            _ => throw new FormatException($"Unknown shape kind {shape.Kind}."),
+            ShapeKind.Box => MeshFactory.Box(Vec3(shape.Size, Vector3.One, "size"), shape.Round, Vec2(shape.Taper, Vector2.One), color),
+            ShapeKind.Sphere => MeshFactory.Sphere(Positive(shape.Radius, "radius"), segments, shape.Rings > 1 ? shape.Rings : segments / 2 + 1, color),
+            ShapeKind.Cylinder => MeshFactory.Lathe([new(Positive(shape.Radius, "radius"), 0f), new(shape.TopRadius ?? shape.Radius, Positive(shape.Height, "height"))], null, segments, color),
+            ShapeKind.Cone => MeshFactory.Lathe([new(Positive(shape.Radius, "radius"), 0f), new(0f, Positive(shape.Height, "height"))], null, segments, color),
+            ShapeKind.Capsule => MeshFactory.Capsule(Positive(shape.Radius, "radius"), shape.Height, segments, shape.Rings > 1 ? shape.Rings : 4, color),
+            ShapeKind.Lathe => MeshFactory.Lathe(Profile(shape.Profile), null, segments, color),
+            ShapeKind.Torus => MeshFactory.Torus(Positive(shape.Radius, "radius"), Positive(shape.Tube, "tube"), segments, shape.Rings > 2 ? shape.Rings : 8, color),
+            _ => throw new FormatException($"Figures have no {shape.Kind} shapes."),
         };
         var transform = Matrix4x4.CreateScale(Vec3(shape.Scale, Vector3.One, "scale"))
             * Matrix4x4.CreateFromQuaternion(Rotations.FromEulerDegrees(Vec3(shape.Rotation, Vector3.Zero, "rotation")))
             * Matrix4x4.CreateTranslation(Vec3(shape.Position, Vector3.Zero, "position"));
         if (transform.IsIdentity) return mesh;
-        var placed = new MeshData();
+        var placed = new MeshBuilder();
         placed.Append(mesh, transform);
         return placed;
     }

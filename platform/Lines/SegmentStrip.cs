@@ -13,7 +13,7 @@ internal sealed class SegmentStrip
     public const string SegmentObjectName = "segment";
 
     private static readonly Lazy<Mesh> Rod = new(() =>
-        ShapeMeshes.Build(new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.5f, Height = 1f, Segments = 8 }).ToMesh(withColors: false));
+        ShapeMeshes.Build(new ShapeDefinition { Kind = ShapeKind.Cylinder, Radius = 0.5f, Height = 1f, Segments = 8 }).Build());
 
     private readonly List<MeshRenderer> _pool = [];
     private readonly Material _material = new(Color.White) { Unlit = true, Name = "line" };

@@ -58,13 +58,13 @@ public sealed partial class ParticleSystem
     {
         var shape = look switch
         {
-            ParticleLook.Cube => new ShapeDefinition { Kind = PrimitiveKind.Box, Size = [0.8f, 0.8f, 0.8f] },
-            ParticleLook.Diamond => new ShapeDefinition { Kind = PrimitiveKind.Sphere, Radius = 0.5f, Segments = 4, Rings = 2, Scale = [1, 1.4f, 1] },
-            ParticleLook.Ring => new ShapeDefinition { Kind = PrimitiveKind.Torus, Radius = 0.4f, Tube = 0.1f, Segments = 12, Rings = 4 },
-            ParticleLook.Spark => new ShapeDefinition { Kind = PrimitiveKind.Capsule, Radius = 0.5f, Height = 2f, Segments = 5, Rings = 2, Position = [0, -1, 0] },
-            ParticleLook.Disc => new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.5f, Height = 0.02f, Segments = 16 },
-            _ => new ShapeDefinition { Kind = PrimitiveKind.Sphere, Radius = 0.5f, Segments = 8, Rings = 5 },
+            ParticleLook.Cube => new ShapeDefinition { Kind = ShapeKind.Box, Size = [0.8f, 0.8f, 0.8f] },
+            ParticleLook.Diamond => new ShapeDefinition { Kind = ShapeKind.Sphere, Radius = 0.5f, Segments = 4, Rings = 2, Scale = [1, 1.4f, 1] },
+            ParticleLook.Ring => new ShapeDefinition { Kind = ShapeKind.Torus, Radius = 0.4f, Tube = 0.1f, Segments = 12, Rings = 4 },
+            ParticleLook.Spark => new ShapeDefinition { Kind = ShapeKind.Capsule, Radius = 0.5f, Height = 2f, Segments = 5, Rings = 2, Position = [0, -1, 0] },
+            ParticleLook.Disc => new ShapeDefinition { Kind = ShapeKind.Cylinder, Radius = 0.5f, Height = 0.02f, Segments = 16 },
+            _ => new ShapeDefinition { Kind = ShapeKind.Sphere, Radius = 0.5f, Segments = 8, Rings = 5 },
         };
-        return ShapeMeshes.Build(shape).ToMesh(withColors: false);
+        return ShapeMeshes.Build(shape).Build();
     }
 }

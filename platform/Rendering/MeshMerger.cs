@@ -22,46 +22,25 @@ public static class MeshMerger
 
         Matrix4x4.Invert(root.Transform.WorldMatrix, out var toRoot);
         var merged = new List<MeshRenderer>();
-        var builder = new MeshBuilder(withColors: true);
+        var builder = new MeshBuilder();
         foreach (var part in parts)
         {
             var mesh = part.Mesh!;
             if (builder.VertexCount + mesh.VertexCount > Mesh.MAX_VERTICES)
             {
                 merged.Add(Emit(root, builder));
-                builder = new MeshBuilder(withColors: true);
+                builder = new MeshBuilder();
             }
-            Append(builder, mesh, part.Transform.WorldMatrix * toRoot, part.EffectiveColor);
+            builder.Append(mesh, part.Transform.WorldMatrix * toRoot, part.EffectiveColor);
             part.Enabled = false;
         }
         merged.Add(Emit(root, builder));
         return merged;
     }
 
-    private static void Append(MeshBuilder builder, Mesh mesh, Matrix4x4 toRoot, Color color)
-    {
-        Matrix4x4.Invert(toRoot, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var flip = toRoot.GetDeterminant() < 0;
-        var offset = builder.VertexCount;
-        for (var i = 0; i < mesh.VertexCount; i++)
-        {
-            var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-            builder.AddVertex(Vector3.Transform(mesh.Positions[i], toRoot), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n,
-                mesh.Uvs[i], mesh.Colors is null ? color : mesh.Colors[i] * color);
-        }
-        var idx = mesh.Indices;
-        for (var t = 0; t < idx.Length; t += 3)
-        {
-            // A mirroring transform turns the winding inside out; swap to keep faces outward.
-            if (flip) builder.AddTriangle(offset + idx[t], offset + idx[t + 2], offset + idx[t + 1]);
-            else builder.AddTriangle(offset + idx[t], offset + idx[t + 1], offset + idx[t + 2]);
-        }
-    }
-
     private static MeshRenderer Emit(SceneObject root, MeshBuilder builder)
     {
         var holder = root.CreateChild(MERGED_NAME);
-        return holder.AddComponent(new MeshRenderer(builder.Build(), new Material(Color.White) { Name = MERGED_NAME }) { IsStatic = true });
+        return holder.AddComponent(new MeshRenderer(builder.Build(withColors: true), new Material(Color.White) { Name = MERGED_NAME }) { IsStatic = true });
     }
 }

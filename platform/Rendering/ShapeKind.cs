@@ -9,4 +9,5 @@ public enum ShapeKind
     Capsule,
     Lathe,
     Plane,
+    Torus,
 }

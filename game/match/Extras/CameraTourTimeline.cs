@@ -1,11 +1,12 @@
-using System.Collections;
 using Kestrix.Platform;
+using Kestrix.Platform.Timelines;
 
 namespace Kestrix.Game.Match;
 
 /// <summary>
 /// A timed camera tour (the intro where the two sides face each other, the outro): it blends the
-/// camera from view to view, holding each, and calls <see cref="Ended"/> at its end.
+/// camera from view to view, holding each, and calls <see cref="Ended"/> at its end. The tour is a
+/// timeline of timed calls on the director, played in real time.
 /// </summary>
 public sealed class CameraTourTimeline : Component, ISequence
 {
@@ -16,31 +17,39 @@ public sealed class CameraTourTimeline : Component, ISequence
 
     public event Action? Ended;
 
-    private StepTask? _running;
+    private Timeline? _timeline;
 
-    public bool IsPlaying => _running is { IsDone: false };
+    public bool IsPlaying => _timeline?.IsPlaying ?? false;
 
+    /// <summary>Plays the tour from its first view.</summary>
     public void Play()
     {
-        Stop();
-        _running = StartTask(Tour());
+        var timeline = _timeline ??= Build();
+        timeline.Stop();
+        timeline.Rewind();
+        timeline.Play();
     }
 
-    public void Stop()
-    {
-        _running?.Stop();
-        _running = null;
-    }
+    public void Stop() => _timeline?.Stop();
 
-    private IEnumerator Tour()
+    private Timeline Build()
     {
+        var timeline = SceneObject.AddComponent(new Timeline { UseUnscaledTime = true });
+        var calls = timeline.Add(new CallTrack());
+        var at = 0.0;
         foreach (var (view, blend, hold) in Stops)
         {
-            if (blend <= 0f) Director?.Cut(view);
-            else Director?.BlendTo(view, blend);
-            yield return Wait.RealSeconds(blend + hold);
+            calls.At(at, () => ShowView(view, blend));
+            at += blend + hold;
         }
-        _running = null;
-        Ended?.Invoke();
+        timeline.Duration = at;
+        timeline.Completed += () => Ended?.Invoke();
+        return timeline;
+    }
+
+    private void ShowView(SceneObject view, float blend)
+    {
+        if (blend <= 0f) Director?.Cut(view);
+        else Director?.BlendTo(view, blend);
     }
 }

@@ -4,21 +4,32 @@ using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Match;
 
-/// <summary>Keeps a UI element over a point of the 3D scene (a name label above an avatar's head).</summary>
+/// <summary>
+/// Keeps a UI element over a point of the 3D scene (a name label above an avatar's head): the
+/// element stands on that point, raised over the top of the anchor's figure when the figure is taller.
+/// </summary>
 public sealed class WorldLabel : Component
 {
     /// <summary>Design units at the top kept clear for the buttons and the turn label.</summary>
     public const float TOP_BAR = 84f;
 
+    /// <summary>World units kept between the top of the figure and the element.</summary>
+    public const float HEAD_CLEARANCE = 0.15f;
+
     public SceneObject? Anchor;
     public Vector3 Offset = new(0f, 2.4f, 0f);
+
+    // The highest the figure has reached: the label rises over a tall hat but does not bob with the idle.
+    private float _figureTop = float.NegativeInfinity;
 
     protected override void LateUpdate()
     {
         var element = GetComponent<UIElement>();
         var camera = SquarePicker.MainCamera(Runtime);
         if (element is null || camera is null || Anchor is null) return;
+        if (RayTests.WorldBounds(Anchor) is { } figure) _figureTop = MathF.Max(_figureTop, figure.Max.Y + HEAD_CLEARANCE);
         var world = Anchor.Transform.Position + Offset;
+        world.Y = MathF.Max(world.Y, _figureTop);
         var screen = camera.WorldToScreenPoint(world, Runtime.Screen);
         element.Alpha = screen.Z > 0f ? 1f : 0f;
         element.AnchorMin = element.AnchorMax = Vector2.Zero;
@@ -28,6 +39,6 @@ public sealed class WorldLabel : Component
         var at = camera.WorldToDesignPoint(world, Runtime.Screen);
         element.AnchoredPosition = new Vector2(
             Math.Clamp(at.X, half.X, MathF.Max(half.X, design.Width - half.X)),
-            Math.Clamp(at.Y, TOP_BAR + half.Y, MathF.Max(TOP_BAR + half.Y, design.Height - half.Y)));
+            Math.Clamp(at.Y - half.Y, TOP_BAR + half.Y, MathF.Max(TOP_BAR + half.Y, design.Height - half.Y)));
     }
 }

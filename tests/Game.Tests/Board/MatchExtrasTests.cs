@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 
@@ -67,6 +68,25 @@ public class MatchExtrasTests
         match.Step();
         Assert.Equal(match.Manager.GUITextDisplay(), match.Refs.TurnLabel.Text);
         Assert.EndsWith(" Move", match.Refs.TurnLabel.Text);
+    }
+
+    [Fact]
+    public void A_name_label_stands_above_its_figure_even_under_a_tall_hat()
+    {
+        var match = new MatchScene();
+        var avatars = match.Refs.Avatars;
+        var hat = avatars.WhitePlayer!.CreateChild("TallHat");
+        hat.AddComponent(new MeshRenderer(Shape.Box(0.4f, 1.4f, 0.4f), Color.White)).Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
+        match.Step();
+        var screen = match.Runtime.Screen;
+        foreach (var (label, figure) in new[] { (avatars.WhitePlayerNameText!, avatars.WhitePlayer), (avatars.BlackPlayerNameText!, avatars.BlackPlayer!) })
+        {
+            var top = RayTests.WorldBounds(figure)!.Value;
+            var head = match.Refs.MainCamera.WorldToDesignPoint(new Vector3((top.Min.X + top.Max.X) / 2f, top.Max.Y, (top.Min.Z + top.Max.Z) / 2f), screen);
+            var rect = label.DesignRect(screen);
+            Assert.True(rect.Bottom <= head.Y + 1f, $"{label.Name} reaches down to {rect.Bottom}, the figure's top is at {head.Y}");
+            Assert.True(rect.Y >= WorldLabel.TOP_BAR && rect.X >= 0f, $"{label.Name} at {rect}");
+        }
     }
 
     [Theory]

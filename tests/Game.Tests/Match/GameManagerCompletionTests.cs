@@ -7,26 +7,31 @@ namespace Kestrix.Game.Tests.Match;
 
 public class GameManagerCompletionTests
 {
-    // White mates with Ra8; a king that cannot move after Qg6 is stalemated.
+    // White mates with Ra8, Black with Ra1; a king that cannot move after Qg6 is stalemated.
     private const string BACK_RANK_MATE_IN_ONE = "6k1/5ppp/8/8/8/8/8/R5K1 w - - 0 1";
+    private const string BLACK_BACK_RANK_MATE_IN_ONE = "r5k1/8/8/8/8/8/5PPP/6K1 b - - 0 1";
     private const string STALEMATE_IN_ONE = "7k/5Q2/8/8/8/8/8/6K1 w - - 0 1";
 
     public static TheoryData<string, bool, string, string, int, bool, bool> Endings => new()
     {
-        // position, player has White, White's last move, winner text on White / Black, gems, White won, draw
+        // position, player has White, the last move, outcome text under White, gems, White won, draw
         { BACK_RANK_MATE_IN_ONE, true, "a1a8", "CONGRATULATIONS", 12, true, false },
         { BACK_RANK_MATE_IN_ONE, false, "a1a8", "CONGRATULATIONS", 3, true, false },
+        { BLACK_BACK_RANK_MATE_IN_ONE, false, "a8a1", "", 12, false, false },
+        { BLACK_BACK_RANK_MATE_IN_ONE, true, "a8a1", "", 3, false, false },
         { STALEMATE_IN_ONE, true, "f7g6", "DRAW", 6, false, true },
+        { STALEMATE_IN_ONE, false, "f7g6", "DRAW", 6, false, true },
     };
 
     [Theory]
     [MemberData(nameof(Endings))]
     public void TheEndRecordsTheResultAwardsGemsAndShowsTheOutcome(string fen, bool playerWhite, string lastMove, string whiteText, int gems, bool whiteWon, bool draw)
     {
-        var host = new ScriptedEngineHost { Answer = _ => Move.ParseLongAlgebraic(lastMove, Side.White) };
+        var mover = RulesGame.FromFen(fen).SideToMove;
+        var host = new ScriptedEngineHost { Answer = _ => Move.ParseLongAlgebraic(lastMove, mover) };
         var match = MatchHarness.Create(new() { PlayerWhite = playerWhite, StartFen = fen, Engine = _ => host });
         match.StepUntilHumanTurnOrEnd();
-        if (playerWhite)
+        if (playerWhite == (mover == Side.White))
             match.HumanMove(lastMove[..2], lastMove[2..]);
         match.StepUntilHumanTurnOrEnd();
 
@@ -35,10 +40,12 @@ public class GameManagerCompletionTests
         Assert.Equal([new InMemoryMatchRecords.Finish(matchId, whiteWon, draw)], match.Records.Finished);
         Assert.Equal([new GemLedger.Entry(gems, GemTransactionType.FromGame, matchId)], match.Gems.Entries);
         Assert.Equal([gems], match.Session.GemNotices);
-        Assert.Equal(whiteText, match.WhiteOutcome.Text);
-        Assert.Equal(draw ? "DRAW" : "", match.BlackOutcome.Text);
-        Assert.Equal(draw ? [] : new[] { ClipType.Victory }, match.WhiteAvatar.Played);
-        Assert.Equal(draw ? [] : new[] { ClipType.Die }, match.BlackAvatar.Played);
+        string blackText = draw ? "DRAW" : whiteWon ? "" : "CONGRATULATIONS";
+        Assert.Equal((whiteText, blackText), (match.WhiteOutcome.Text, match.BlackOutcome.Text));
+        ClipType[] winnerClips = draw ? [] : [ClipType.Victory];
+        ClipType[] loserClips = draw ? [] : [ClipType.Die];
+        Assert.Equal(whiteWon ? winnerClips : loserClips, match.WhiteAvatar.Played);
+        Assert.Equal(whiteWon || draw ? loserClips : winnerClips, match.BlackAvatar.Played);
         Assert.Equal(1, match.Board.Clears);
         Assert.False(match.ArmyPieceAt("g1")!.ActiveSelf);
         Assert.Equal([GameManager.MAIN_MENU_SCENE], match.Session.LoadedScenes);

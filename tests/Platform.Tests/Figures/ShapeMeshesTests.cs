@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform.Figures;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Tests.Figures;
 
@@ -7,15 +8,15 @@ public class ShapeMeshesTests
 {
     public static TheoryData<string, ShapeDefinition> ConvexShapes => new()
     {
-        { "box", new ShapeDefinition { Kind = PrimitiveKind.Box, Size = [0.4f, 0.2f, 0.3f] } },
-        { "soft box", new ShapeDefinition { Kind = PrimitiveKind.Box, Size = [0.4f, 0.2f, 0.3f], Round = 0.05f } },
-        { "tapered box", new ShapeDefinition { Kind = PrimitiveKind.Box, Size = [0.4f, 0.4f, 0.4f], Taper = [0.5f, 0.7f] } },
-        { "sphere", new ShapeDefinition { Kind = PrimitiveKind.Sphere, Radius = 0.3f } },
-        { "cylinder", new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.2f, Height = 0.5f } },
-        { "cone", new ShapeDefinition { Kind = PrimitiveKind.Cone, Radius = 0.2f, Height = 0.5f } },
-        { "capsule", new ShapeDefinition { Kind = PrimitiveKind.Capsule, Radius = 0.1f, Height = 0.5f } },
-        { "lathe", new ShapeDefinition { Kind = PrimitiveKind.Lathe, Profile = [[0.3f, 0f], [0.25f, 0.1f], [0.1f, 0.4f], [0f, 0.45f]] } },
-        { "moved ellipsoid", new ShapeDefinition { Kind = PrimitiveKind.Sphere, Radius = 0.2f, Position = [1, 2, 3], Rotation = [30, 45, 0], Scale = [1, 2, 0.5f] } },
+        { "box", new ShapeDefinition { Kind = ShapeKind.Box, Size = [0.4f, 0.2f, 0.3f] } },
+        { "soft box", new ShapeDefinition { Kind = ShapeKind.Box, Size = [0.4f, 0.2f, 0.3f], Round = 0.05f } },
+        { "tapered box", new ShapeDefinition { Kind = ShapeKind.Box, Size = [0.4f, 0.4f, 0.4f], Taper = [0.5f, 0.7f] } },
+        { "sphere", new ShapeDefinition { Kind = ShapeKind.Sphere, Radius = 0.3f } },
+        { "cylinder", new ShapeDefinition { Kind = ShapeKind.Cylinder, Radius = 0.2f, Height = 0.5f } },
+        { "cone", new ShapeDefinition { Kind = ShapeKind.Cone, Radius = 0.2f, Height = 0.5f } },
+        { "capsule", new ShapeDefinition { Kind = ShapeKind.Capsule, Radius = 0.1f, Height = 0.5f } },
+        { "lathe", new ShapeDefinition { Kind = ShapeKind.Lathe, Profile = [[0.3f, 0f], [0.25f, 0.1f], [0.1f, 0.4f], [0f, 0.45f]] } },
+        { "moved ellipsoid", new ShapeDefinition { Kind = ShapeKind.Sphere, Radius = 0.2f, Position = [1, 2, 3], Rotation = [30, 45, 0], Scale = [1, 2, 0.5f] } },
     };
 
     [Theory]
@@ -40,18 +41,18 @@ public class ShapeMeshesTests
     [Fact]
     public void Round_shapes_stand_on_their_base_and_spheres_are_centred()
     {
-        var cylinder = ShapeMeshes.Build(new ShapeDefinition { Kind = PrimitiveKind.Cylinder, Radius = 0.2f, Height = 0.5f }).Bounds();
+        var cylinder = ShapeMeshes.Build(new ShapeDefinition { Kind = ShapeKind.Cylinder, Radius = 0.2f, Height = 0.5f }).Bounds();
         Assert.Equal(0f, cylinder.Min.Y, 5);
         Assert.Equal(0.5f, cylinder.Max.Y, 5);
-        var sphere = ShapeMeshes.Build(new ShapeDefinition { Kind = PrimitiveKind.Sphere, Radius = 0.25f }).Bounds();
+        var sphere = ShapeMeshes.Build(new ShapeDefinition { Kind = ShapeKind.Sphere, Radius = 0.25f }).Bounds();
         Assert.Equal(-0.25f, sphere.Min.Y, 4);
         Assert.Equal(0.25f, sphere.Max.Y, 4);
     }
 
     [Theory]
-    [InlineData(PrimitiveKind.Sphere, "radius must be above 0")]
-    [InlineData(PrimitiveKind.Lathe, "profile of at least 2 points")]
-    public void A_shape_without_its_sizes_is_refused(PrimitiveKind kind, string expected)
+    [InlineData(ShapeKind.Sphere, "radius must be above 0")]
+    [InlineData(ShapeKind.Lathe, "profile of at least 2 points")]
+    public void A_shape_without_its_sizes_is_refused(ShapeKind kind, string expected)
     {
         var e = Assert.Throws<FormatException>(() => ShapeMeshes.Build(new ShapeDefinition { Kind = kind }));
         Assert.Contains(expected, e.Message);

@@ -68,4 +68,22 @@ public class MeshFactoryTests
         Assert.Equal(Color.Red, merged.Mesh.Colors![0]);
         Assert.Equal(Color.Blue, merged.Mesh.Colors[^1]);
     }
+
+    [Fact]
+    public void Appending_through_a_mirror_keeps_faces_outward_and_tints_the_colours()
+    {
+        var builder = new MeshBuilder();
+        builder.Append(MeshFactory.Create(Shape.Box(1, 1, 1)), Matrix4x4.CreateScale(-2, 1, 1) * Matrix4x4.CreateTranslation(5, 0, 0), Color.Red);
+        var mesh = builder.Build(withColors: true);
+
+        Assert.Equal(new Vector3(4, -0.5f, -0.5f), mesh.Bounds.Min);
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]);
+            var face = Vector3.Cross(b - a, c - a);
+            Assert.True(Vector3.Dot(face, (a + b + c) / 3 - mesh.Bounds.Center) > 0, $"triangle {t / 3} faces inward");
+            Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[t]]) > 0, $"triangle {t / 3} disagrees with its normal");
+        }
+        Assert.All(mesh.Colors!, c => Assert.Equal(Color.Red, c));
+    }
 }

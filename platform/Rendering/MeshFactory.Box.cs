@@ -1,9 +1,8 @@
 using System.Numerics;
-using Kestrix.Platform.Rendering;
 
-namespace Kestrix.Platform.Figures;
+namespace Kestrix.Platform.Rendering;
 
-public static partial class ShapeMeshes
+public static partial class MeshFactory
 {
     private static readonly (Vector3 N, Vector3 U, Vector3 V)[] BoxFaces =
     [
@@ -19,11 +18,11 @@ public static partial class ShapeMeshes
     /// A box centred on the origin. With a corner radius each face gets a 4 × 4 grid whose outer
     /// rows are bent round the edges (a soft, toy-like bevel); a taper narrows the top face.
     /// </summary>
-    public static MeshData Box(Vector3 size, float round, Vector2 taper, Color color)
+    public static MeshBuilder Box(Vector3 size, float round, Vector2 taper, Color color)
     {
         var half = size / 2f;
         var r = Math.Clamp(round, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
-        var mesh = new MeshData();
+        var mesh = new MeshBuilder();
         foreach (var (n, u, v) in BoxFaces)
         {
             var extentU = MathF.Abs(Vector3.Dot(half, u));
@@ -58,12 +57,12 @@ public static partial class ShapeMeshes
     private static (Vector3 Position, Vector3 Normal) Rounded(Vector3 onCube, Vector3 half, float r)
     {
         var inner = Vector3.Clamp(onCube, -(half - new Vector3(r)), half - new Vector3(r));
-        var normal = MeshData.SafeNormalize(onCube - inner);
+        var normal = MeshBuilder.SafeNormalize(onCube - inner);
         return (inner + normal * r, normal);
     }
 
     // A taper tilts the side faces; sharp boxes take each face's true normal, soft ones blend it in.
-    private static void RecomputeFlatNormals(MeshData mesh, bool keepSoftEdges)
+    private static void RecomputeFlatNormals(MeshBuilder mesh, bool keepSoftEdges)
     {
         var sums = new Vector3[mesh.VertexCount];
         for (var t = 0; t < mesh.Indices.Count; t += 3)
@@ -76,8 +75,8 @@ public static partial class ShapeMeshes
         }
         for (var i = 0; i < sums.Length; i++)
         {
-            var flat = MeshData.SafeNormalize(sums[i]);
-            mesh.Normals[i] = keepSoftEdges ? MeshData.SafeNormalize(flat + mesh.Normals[i]) : flat;
+            var flat = MeshBuilder.SafeNormalize(sums[i]);
+            mesh.SetNormal(i, keepSoftEdges ? MeshBuilder.SafeNormalize(flat + mesh.Normals[i]) : flat);
         }
     }
 }

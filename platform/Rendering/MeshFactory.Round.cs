@@ -1,9 +1,8 @@
 using System.Numerics;
-using Kestrix.Platform.Rendering;
 
-namespace Kestrix.Platform.Figures;
+namespace Kestrix.Platform.Rendering;
 
-public static partial class ShapeMeshes
+public static partial class MeshFactory
 {
     // Profile corners sharper than this get split normals (a crisp rim), gentler ones are smoothed.
     private const float SmoothCornerCos = 0.8f;
@@ -13,9 +12,9 @@ public static partial class ShapeMeshes
     /// above zero are closed with flat caps. <paramref name="normals"/> gives exact profile
     /// normals for curved shapes; without it they come from the profile's segments.
     /// </summary>
-    public static MeshData Lathe(IReadOnlyList<Vector2> profile, IReadOnlyList<Vector2>? normals, int segments, Color color)
+    public static MeshBuilder Lathe(IReadOnlyList<Vector2> profile, IReadOnlyList<Vector2>? normals, int segments, Color color)
     {
-        var mesh = new MeshData();
+        var mesh = new MeshBuilder();
         var rows = LatheRows(profile, normals);
         var totalLength = 0f;
         for (var i = 1; i < profile.Count; i++) totalLength += Vector2.Distance(profile[i - 1], profile[i]);
@@ -29,7 +28,7 @@ public static partial class ShapeMeshes
                 var angle = MathF.Tau * s / segments;
                 var (sin, cos) = MathF.SinCos(angle);
                 mesh.AddVertex(new Vector3(point.X * sin, point.Y, point.X * cos),
-                    MeshData.SafeNormalize(new Vector3(normal.X * sin, normal.Y, normal.X * cos)),
+                    MeshBuilder.SafeNormalize(new Vector3(normal.X * sin, normal.Y, normal.X * cos)),
                     new Vector2((float)s / segments, 1f - (totalLength > 0 ? along / totalLength : 0f)), color);
             }
         }
@@ -75,7 +74,7 @@ public static partial class ShapeMeshes
         return rows;
     }
 
-    private static void Cap(MeshData mesh, Vector2 rim, float facing, int segments, Color color)
+    private static void Cap(MeshBuilder mesh, Vector2 rim, float facing, int segments, Color color)
     {
         var normal = new Vector3(0, facing, 0);
         var centre = mesh.AddVertex(new Vector3(0, rim.Y, 0), normal, new Vector2(0.5f, 0.5f), color);
@@ -93,7 +92,7 @@ public static partial class ShapeMeshes
     }
 
     /// <summary>A sphere centred on the origin.</summary>
-    public static MeshData Sphere(float radius, int segments, int rings, Color color)
+    public static MeshBuilder Sphere(float radius, int segments, int rings, Color color)
     {
         var profile = new Vector2[rings + 1];
         var normals = new Vector2[rings + 1];
@@ -107,7 +106,7 @@ public static partial class ShapeMeshes
     }
 
     /// <summary>A capsule standing on y = 0, <paramref name="height"/> tall from end to end.</summary>
-    public static MeshData Capsule(float radius, float height, int segments, int capRings, Color color)
+    public static MeshBuilder Capsule(float radius, float height, int segments, int capRings, Color color)
     {
         var body = MathF.Max(height - 2 * radius, 0f);
         var profile = new List<Vector2>();
@@ -128,9 +127,9 @@ public static partial class ShapeMeshes
     }
 
     /// <summary>A ring lying in the x-z plane, centred on the origin.</summary>
-    public static MeshData Torus(float radius, float tube, int segments, int tubeSegments, Color color)
+    public static MeshBuilder Torus(float radius, float tube, int segments, int tubeSegments, Color color)
     {
-        var mesh = new MeshData();
+        var mesh = new MeshBuilder();
         for (var v = 0; v <= tubeSegments; v++)
         {
             var (sinV, cosV) = MathF.SinCos(MathF.Tau * v / tubeSegments - MathF.PI);
