@@ -15,7 +15,11 @@ public sealed class UciConsole
     private readonly TextReader _input;
     private readonly TextWriter _output;
     private readonly BlockingCollection<ConsoleEvent> _events = new();
-    private bool _infiniteSearch;
+    // Commands that need the board wait here, in order, while a search runs.
+    private readonly Queue<string> _heldCommands = new();
+    private int _searchesStarted;
+    private int _repliesWritten;
+    private bool _openEndedSearch;
 
     public UciConsole(TextReader input, TextWriter output)
     {
@@ -26,7 +30,7 @@ public sealed class UciConsole
     /// <summary>Serves commands; the exit code is 0, or 1 after an error report.</summary>
     public int Run()
     {
-        using var stream = new UciStream(_output.WriteLine);
+        using var stream = new UciStream(WriteLine);
         stream.ErrorReported += _ => _events.Add(ConsoleEvent.Failure);
         stream.Run();
         new Thread(ReadInput) { Name = "Console Input", IsBackground = true }.Start();
@@ -34,8 +38,9 @@ public sealed class UciConsole
         {
             var next = _events.Take();
             if (next.Failed) return 1;
-            if (next.Line is null) return FinishAtEndOfInput(stream);
-            if (!Execute(stream, next.Line)) return 0;
+            if (next.EndOfInput) return FinishAtEndOfInput(stream);
+            if (next.Line is not null && !Accept(stream, next.Line)) return 0;
+            RunHeldCommands(stream);
             if (stream.IsDisposed) return 1;
         }
     }
@@ -43,17 +48,25 @@ public sealed class UciConsole
     private void ReadInput()
     {
         string? line;
-        while ((line = _input.ReadLine()) is not null) _events.Add(new ConsoleEvent(line, false));
-        _events.Add(ConsoleEvent.EndOfInput);
+        while ((line = _input.ReadLine()) is not null) _events.Add(ConsoleEvent.ForLine(line));
+        _events.Add(ConsoleEvent.InputEnded);
     }
 
-    // Returns false when the console should end.
-    private bool Execute(UciStream stream, string line)
+    // Called under the stream's message lock, on the search thread for a reply.
+    private void WriteLine(string line)
+    {
+        _output.WriteLine(UciMoveText.ToProtocol(line));
+        if (!line.StartsWith("bestmove ", StringComparison.Ordinal)) return;
+        Interlocked.Increment(ref _repliesWritten);
+        _events.Add(ConsoleEvent.Reply);
+    }
+
+    // Serves at once what may come during a search and holds back the rest. Returns false when the console should end.
+    private bool Accept(UciStream stream, string line)
     {
         var command = line.Trim();
         if (command.Length == 0) return true;
-        var name = command.Split(' ', 2)[0].ToLowerInvariant();
-        switch (name)
+        switch (CommandName(command))
         {
             case "uci":
                 WriteHandshake(stream);
@@ -69,17 +82,49 @@ public sealed class UciConsole
                 stream.DispatchCommand(command);
                 return true;
         }
-        // The board belongs to a running search: let it answer before anything else touches the board.
-        if (stream.IsSearching) stream.DispatchCommand("stop");
+        _heldCommands.Enqueue(command);
+        return true;
+    }
+
+    // The board belongs to a running search until it has answered: a search with a limit is let finish (its
+    // reply wakes the loop again), one without a limit is stopped, since only "stop" would end it.
+    private void RunHeldCommands(UciStream stream)
+    {
+        while (_heldCommands.Count > 0 && !stream.IsDisposed)
+        {
+            if (IsSearchPending)
+            {
+                if (!_openEndedSearch) return;
+                stream.DispatchCommand("stop");
+            }
+            Execute(stream, _heldCommands.Dequeue());
+        }
+    }
+
+    private bool IsSearchPending => Volatile.Read(ref _repliesWritten) < _searchesStarted;
+
+    private void Execute(UciStream stream, string command)
+    {
+        // The reply is written just before the search lets go of the board.
+        stream.WaitForBestMove();
+        var name = CommandName(command);
         if (name == "countmoves")
         {
             CountMoves(stream, command);
-            return true;
+            return;
         }
-        if (name == "go") _infiniteSearch = command.Split(' ').Any(token => token.Equals("infinite", StringComparison.OrdinalIgnoreCase));
         stream.DispatchCommand(command);
-        return true;
+        if (name != "go" || stream.IsDisposed) return;
+        _searchesStarted++;
+        _openEndedSearch = IsOpenEnded(stream.Search);
     }
+
+    private static string CommandName(string command) => command.Split(' ', 2)[0].ToLowerInvariant();
+
+    // "go infinite" and "go mate N" set no depth, node, time or clock limit: such a search ends only when stopped.
+    private static bool IsOpenEnded(Search search) =>
+        search.HorizonLimit == Search.MaxHorizon && search.NodeLimit == long.MaxValue && search.MoveTimeHardLimit == TimeSpan.MaxValue &&
+        (search.WhiteTimeRemaining == TimeSpan.MaxValue || search.BlackTimeRemaining == TimeSpan.MaxValue);
 
     private void WriteHandshake(UciStream stream)
     {
@@ -107,22 +152,28 @@ public sealed class UciConsole
         }
     }
 
-    // A finite search still running at the end of the input is allowed to finish; an infinite one is stopped.
+    // The held commands still run, each once the search before it has finished; a search without a limit is
+    // stopped, since no "stop" can come any more.
     private int FinishAtEndOfInput(UciStream stream)
     {
-        if (stream.IsSearching)
+        while (!stream.IsDisposed)
         {
-            if (_infiniteSearch) stream.DispatchCommand("stop");
-            else stream.WaitForBestMove();
+            if (IsSearchPending && _openEndedSearch) stream.DispatchCommand("stop");
+            stream.WaitForBestMove();
+            if (_heldCommands.Count == 0) break;
+            Execute(stream, _heldCommands.Dequeue());
         }
         var failed = stream.IsDisposed;
         stream.DispatchCommand("quit");
         return failed ? 1 : 0;
     }
 
-    private readonly record struct ConsoleEvent(string? Line, bool Failed)
+    private readonly record struct ConsoleEvent(string? Line, bool Failed, bool EndOfInput)
     {
-        public static readonly ConsoleEvent EndOfInput = new(null, false);
-        public static readonly ConsoleEvent Failure = new(null, true);
+        public static readonly ConsoleEvent InputEnded = new(null, false, true);
+        public static readonly ConsoleEvent Failure = new(null, true, false);
+        public static readonly ConsoleEvent Reply = new(null, false, false);
+
+        public static ConsoleEvent ForLine(string line) => new(line, false, false);
     }
 }

@@ -55,7 +55,7 @@ public static partial class Move
         else if (text.Length >= 3)
         {
             colorlessPiece = Piece.GetColorlessPiece(Piece.GetCodeFromCharacter(text[0]));
-            if (text[1] == 'x') toSquare = Square.GetIndex(text[2..4]);
+            if (text[1] == 'x' && text.Length == 4) toSquare = Square.GetIndex(text[2..4]);
             else if (text.Length == 5 && text[2] == 'x')
             {
                 ReadDisambiguation(text[1], ref fromFile, ref fromRank);

@@ -2,15 +2,21 @@ namespace Kestrix.Engine;
 
 public sealed partial class UciStream
 {
+    private const int _fenFieldsWithoutCounters = 4;
+
     // position startpos | fen <fields> [moves <long algebraic moves>]
     private void Position(List<string> tokens)
     {
         var setup = GetToken(tokens, 1, "startpos or fen");
         tokens = new List<string>(tokens);
         var movesIndex = tokens.FindIndex(2, token => string.Equals(token, "moves", StringComparison.OrdinalIgnoreCase));
+        // Counters are added only to a FEN that has its first four fields: a shorter one is left as it is,
+        // so the FEN reader reports how many fields it has instead of reading the counters as castling rights.
+        var fenFields = (movesIndex >= 0 ? movesIndex : tokens.Count) - 2;
+        var addCounters = fenFields >= _fenFieldsWithoutCounters;
         if (movesIndex >= 0)
         {
-            if (!StartsWithDigit(tokens[movesIndex - 1]))
+            if (addCounters && !StartsWithDigit(tokens[movesIndex - 1]))
             {
                 tokens.InsertRange(movesIndex, _defaultHalfAndFullMove);
                 movesIndex += _defaultHalfAndFullMove.Length;
@@ -21,7 +27,7 @@ public sealed partial class UciStream
                 movesIndex = -1;
             }
         }
-        else if (!StartsWithDigit(tokens[^1])) tokens.AddRange(_defaultHalfAndFullMove);
+        else if (addCounters && !StartsWithDigit(tokens[^1])) tokens.AddRange(_defaultHalfAndFullMove);
 
         // The FEN ends before "moves", so counters given in it are kept.
         var fenEnd = movesIndex >= 0 ? movesIndex : tokens.Count;

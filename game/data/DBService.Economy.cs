@@ -60,9 +60,9 @@ public sealed partial class DBService
         StoreGems(balance);
     }
 
-    static void StoreGems(int balance)
+    void StoreGems(int balance) => AfterCommit(() =>
     {
         PrefService.CurGems = balance;
         PrefService.Flush();
-    }
+    });
 }

@@ -116,10 +116,13 @@ public sealed partial class DBService
         return rating;
     }
 
-    static void StoreRating(int? rating)
+    void StoreRating(int? rating)
     {
         if (rating is not { } value) return;
-        PrefService.CurRating = value;
-        PrefService.Flush();
+        AfterCommit(() =>
+        {
+            PrefService.CurRating = value;
+            PrefService.Flush();
+        });
     }
 }

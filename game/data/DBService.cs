@@ -25,6 +25,7 @@ public sealed partial class DBService
     readonly SQLiteConnection _db;
     readonly IReadOnlyList<ChessSetNew> _chessSets;
     readonly Func<DateTime> _utcNow;
+    readonly List<Action> _afterCommit = [];
 
     /// <param name="chessSets">The sorted chess-set catalogue; its first entry is the starter army.</param>
     /// <param name="utcNow">The clock that stamps records; the system clock when absent.</param>
@@ -63,22 +64,38 @@ public sealed partial class DBService
 
     static int CurrentUserId => PrefService.UserId;
 
-    /// <summary>Runs <paramref name="work"/> in one transaction: all of its writes land, or none do.</summary>
+    /// <summary>Runs <paramref name="work"/> in one transaction: all of its writes land, or none do.
+    /// Operations called inside join it, and their preference updates wait for its commit.</summary>
+    public void InOneTransaction(Action work) => Atomically(work);
+
+    /// <summary>Runs <paramref name="action"/> once the current transaction has committed (at once
+    /// outside one); a rolled-back transaction drops it.</summary>
+    public void AfterCommit(Action action)
+    {
+        if (_db.IsInTransaction) _afterCommit.Add(action);
+        else action();
+    }
+
     T Atomically<T>(Func<T> work)
     {
         if (_db.IsInTransaction) return work();
         _db.BeginTransaction();
+        T result;
         try
         {
-            var result = work();
+            result = work();
             _db.Commit();
-            return result;
         }
         catch
         {
+            _afterCommit.Clear();
             _db.Rollback();
             throw;
         }
+        var committed = _afterCommit.ToList();
+        _afterCommit.Clear();
+        foreach (var action in committed) action();
+        return result;
     }
 
     void Atomically(Action work) => Atomically(() => { work(); return 0; });

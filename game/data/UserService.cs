@@ -90,13 +90,16 @@ public sealed class UserService
         PrefService.Flush();
     }
 
-    /// <summary>Moves the gem balance through the ledger, then stores the new balance in the
-    /// preferences and writes them; a failed ledger write leaves the preference unchanged.</summary>
+    /// <summary>Moves the gem balance through the ledger, then, once that has committed, stores the
+    /// new balance in the preferences and writes them; a failed ledger write leaves the preference unchanged.</summary>
     public int UpdateGems(int amtChange, GemTransactionType transactionType, string transactionId)
     {
         var balance = _db.UpdateGems(amtChange, transactionType, transactionId);
-        PrefService.CurGems = balance;
-        PrefService.Flush();
+        _db.AfterCommit(() =>
+        {
+            PrefService.CurGems = balance;
+            PrefService.Flush();
+        });
         return balance;
     }
 

@@ -31,8 +31,12 @@ public sealed partial class GameManager
     private void OnGameComplete()
     {
         var status = _gameStatusModel!;
-        Records.FinishMatch(status.HasWhiteWon, status.IsGameDraw, _gameConfig);
-        AwardGems(status);
+        // A result stored without its gems (or the reverse) would cost the player progress.
+        Records.InOneTransaction(() =>
+        {
+            Records.FinishMatch(status.HasWhiteWon, status.IsGameDraw, _gameConfig);
+            AwardGems(status);
+        });
 
         if (_tileSelector is not null)
             _tileSelector.Enabled = false;

@@ -97,6 +97,7 @@ public sealed partial class GameManager
     }
 
     // A failed request, or a reply that is not legal here, gives way to a random move so the game goes on.
+    // A promotion the reply leaves without a letter becomes a queen: the chooser is the human's alone.
     private void OnEngineMove(Move? move)
     {
         if (move is null || !IsLegal(move))
@@ -107,6 +108,7 @@ public sealed partial class GameManager
         else
         {
             Log.Info("AI's move");
+            move.Promotion ??= RANDOM_MOVE_PROMOTION;
         }
         Move(move, NextTurn);
     }

@@ -9,4 +9,7 @@ public interface IMatchRecords
 
     /// <summary>Closes the record and applies the statistics; <paramref name="hasWhiteWon"/> is false for a draw.</summary>
     void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig);
+
+    /// <summary>Runs the end of a match (its result and its gem award) so that it is stored whole or not at all.</summary>
+    void InOneTransaction(Action work) => work();
 }

@@ -53,6 +53,8 @@ public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGem
     public void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig) =>
         DBService.Instance.FinishMatch(hasWhiteWon, isDraw, gameConfig);
 
+    public void InOneTransaction(Action work) => DBService.Instance.InOneTransaction(work);
+
     public void UpdateGems(int amtChange, GemTransactionType transactionType, string transactionId) =>
         UserService.Instance.UpdateGems(amtChange, transactionType, transactionId);
 

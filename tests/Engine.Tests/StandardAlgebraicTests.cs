@@ -37,6 +37,8 @@ public class StandardAlgebraicTests
     [Theory]
     [InlineData("Nbd1xd5", "Nbd1xd5 move not supported.")]
     [InlineData("N", "N move not supported.")]
+    [InlineData("Nxd", "Failed to parse Nxd standard algebraic notation move.")]
+    [InlineData("Nx", "Nx move not supported.")]
     [InlineData("e5", "Failed to parse e5 standard algebraic notation move.")]
     [InlineData("Ke2", "Failed to parse Ke2 standard algebraic notation move.")]
     [InlineData("e8=q", "Failed to parse e8=q standard algebraic notation move.")]

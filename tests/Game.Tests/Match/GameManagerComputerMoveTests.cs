@@ -84,6 +84,7 @@ public class GameManagerComputerMoveTests
     // engine reply (null: the engine failed), the piece the pawn becomes
     [InlineData("e7e8n", 'N')]
     [InlineData("e7e8r", 'R')]
+    [InlineData("e7e8", 'Q')] // a reply without its letter
     [InlineData(null, 'Q')]
     public void ComputerPromotesToTheMovesPieceWithoutTheChooser(string? reply, char expected)
     {
