@@ -60,7 +60,8 @@ public sealed partial class DBService
         StoreGems(balance);
     }
 
-    void StoreGems(int balance) => AfterCommit(() =>
+    /// <summary>Mirrors a new balance in the gem preference and writes it, once the change has committed.</summary>
+    internal void StoreGems(int balance) => AfterCommit(() =>
     {
         PrefService.CurGems = balance;
         PrefService.Flush();

@@ -53,6 +53,17 @@ public sealed class PersistentObjects : Component
         GameConfigModel.DefaultSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
         DBService = new DBService(ChessSets);
         UserService = new UserService(DBService);
+        ForgetMissingPlayer();
+    }
+
+    // A database rebuilt from an older version (or removed) no longer holds the player the
+    // preferences name; keeping them would show gems the ledger lacks and fail the player's next save.
+    void ForgetMissingPlayer()
+    {
+        var userId = PrefService.UserId;
+        if (userId == 0 || DBService.GetAllUsers().Any(user => user.UserId == userId)) return;
+        Log.Warning($"<color=yellow>Player {userId} is not in the database; the player signs in again.</color>");
+        UserService.ResetData();
     }
 
     protected override void Start()

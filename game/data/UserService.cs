@@ -95,11 +95,7 @@ public sealed class UserService
     public int UpdateGems(int amtChange, GemTransactionType transactionType, string transactionId)
     {
         var balance = _db.UpdateGems(amtChange, transactionType, transactionId);
-        _db.AfterCommit(() =>
-        {
-            PrefService.CurGems = balance;
-            PrefService.Flush();
-        });
+        _db.StoreGems(balance);
         return balance;
     }
 

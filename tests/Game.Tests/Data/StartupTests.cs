@@ -1,4 +1,5 @@
 using Kestrix.Game.Data;
+using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
 using Kestrix.Platform;
 
@@ -78,6 +79,33 @@ public sealed class StartupTests : IDisposable
         Assert.Equal(services, (first.DBService, first.UserService, first.ChessSets));
         Assert.Same(first.DBService, DBService.Instance);
         Assert.Single(_runtime.Scenes.KeptScene.Roots);
+    }
+
+    [Fact]
+    public void A_player_the_database_no_longer_holds_is_forgotten_at_start_up()
+    {
+        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+        StepUntilScene(LoadingController.LOGIN_SCENE);
+        UserService.Instance.CreateStudent("Mia");
+        UserService.Instance.UpdateGems(12, GemTransactionType.FromGame, "m1");
+        var mia = PrefService.UserId;
+
+        Restart(removeDatabase: false);
+        Assert.Equal((mia, 12), (PrefService.UserId, PrefService.CurGems));
+
+        Restart(removeDatabase: true); // as a rebuild of an outdated file leaves it
+        Assert.Equal((0, 0, ""), (PrefService.UserId, PrefService.CurGems, PrefService.FirstName));
+        Assert.Empty(DBService.Instance.GetAllUsers());
+    }
+
+    void Restart(bool removeDatabase)
+    {
+        PersistentObjects.Instance.SceneObject.Destroy();
+        _runtime.Step(0);
+        if (removeDatabase) File.Delete(_folder.File("user.db"));
+        PrefService.Reopen();
+        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+        StepUntilScene(LoadingController.LOGIN_SCENE);
     }
 
     [Fact]
