@@ -103,13 +103,13 @@ public static partial class ChessGameScene
         return obj.AddComponent<UIButton>();
     }
 
-    /// <summary>A text that floats over a point of the scene.</summary>
-    static UIText FloatingText(SceneObject canvas, string name, SceneObject anchor, Vector3 offset, float fontSize, Color color)
+    /// <summary>A text of some lines that floats at a point of the scene, standing on it or hanging below it.</summary>
+    static UIText FloatingText(SceneObject canvas, string name, SceneObject anchor, Vector3 offset, float fontSize, Color color, int lines, bool hangsBelow)
     {
         var obj = canvas.CreateChild(name);
         var text = obj.AddComponent(new UIText { FontSize = fontSize, Bold = true, Color = color, Shadow = LabelShadow, RaycastTarget = false });
-        text.Size = new Vector2(300f, fontSize * 3.6f);
-        obj.AddComponent(new WorldLabel { Anchor = anchor, Offset = offset });
+        text.Size = new Vector2(MathF.Max(300f, fontSize * 9f), fontSize * 1.2f * lines);
+        obj.AddComponent(new WorldLabel { Anchor = anchor, Offset = offset, HangsBelow = hangsBelow });
         return text;
     }
 }

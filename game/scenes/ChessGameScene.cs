@@ -79,8 +79,8 @@ public static partial class ChessGameScene
             OpponentTheme = setup.Players?.chessOpponentList.FindRival(config.OpponentData.PlayerId)?.audioAssetPath,
         });
 
-        var whiteOutcome = FloatingText(hud.Canvas, "WhitePlayerOutcomeText", whiteSeat, new Vector3(0f, 3.9f, 0f), 40f, Color.FromHex("#FFE14D"));
-        var blackOutcome = FloatingText(hud.Canvas, "BlackPlayerOutcomeText", blackSeat, new Vector3(0f, 3.9f, 0f), 40f, Color.FromHex("#FFE14D"));
+        var whiteOutcome = FloatingText(hud.Canvas, "WhitePlayerOutcomeText", whiteSeat, Vector3.Zero, 40f, Color.FromHex("#FFE14D"), 1, hangsBelow: true);
+        var blackOutcome = FloatingText(hud.Canvas, "BlackPlayerOutcomeText", blackSeat, Vector3.Zero, 40f, Color.FromHex("#FFE14D"), 1, hangsBelow: true);
         var intro = Tour(scene, "IntroVersusTimeline", cameras, config.IsPlayerWhite, intro: true);
         var outro = Tour(scene, "OutroTimeline", cameras, config.IsPlayerWhite, intro: false);
 
@@ -114,8 +114,8 @@ public static partial class ChessGameScene
         {
             WhiteAvatarContainer = whiteSeat,
             BlackAvatarContainer = blackSeat,
-            WhitePlayerNameText = FloatingText(hud.Canvas, "WhitePlayerNameText", whiteSeat, new Vector3(0f, 2.2f, 0f), 24f, Color.White),
-            BlackPlayerNameText = FloatingText(hud.Canvas, "BlackPlayerNameText", blackSeat, new Vector3(0f, 2.2f, 0f), 24f, Color.White),
+            WhitePlayerNameText = FloatingText(hud.Canvas, "WhitePlayerNameText", whiteSeat, new Vector3(0f, 2.2f, 0f), 24f, Color.White, 3, hangsBelow: false),
+            BlackPlayerNameText = FloatingText(hud.Canvas, "BlackPlayerNameText", blackSeat, new Vector3(0f, 2.2f, 0f), 24f, Color.White, 3, hangsBelow: false),
             GameConfig = config,
             Players = setup.Players,
             ChessSets = setup.Session.ChessSets,

@@ -11,31 +11,21 @@ namespace Kestrix.Game.Match;
 /// </summary>
 public sealed class BoardRail : Component, IRailCamera
 {
+    // The platform's circle starts on −Z and runs the other way round: board position p is its position 1 − p.
+    private const float MIRROR = 1f;
+
     private RailCamera Camera => GetComponent<RailCamera>()
         ?? throw new InvalidOperationException($"'{Name}' has no rail camera.");
 
     public float RailPosition
     {
-        get => Camera.Position;
-        set => Camera.Position = value;
+        get => Camera.Rail.Wrap(MIRROR - Camera.Position);
+        set => Camera.Position = MIRROR - value;
     }
 
     /// <summary>The rig: the rail is laid out in its space.</summary>
     public SceneObject? Follow => SceneObject.Parent;
 
-    /// <summary>A circle of four waypoints in the order above.</summary>
-    public static Rail Circle(float radius, float height)
-    {
-        // Hermite tangents of 4·tan(π/8)·r keep each quarter arc on the circle.
-        var tangent = 4f * MathF.Tan(MathF.PI / 8f) * radius;
-        var points = new Vector3[4];
-        var tangents = new Vector3[4];
-        for (var i = 0; i < 4; i++)
-        {
-            var (sin, cos) = MathF.SinCos(i * MathF.PI / 2f);
-            points[i] = new Vector3(-radius * cos, height, -radius * sin);
-            tangents[i] = new Vector3(sin, 0f, -cos) * tangent;
-        }
-        return new Rail(points, tangents);
-    }
+    /// <summary>A circle of four waypoints round the rig at <paramref name="height"/> above it.</summary>
+    public static Rail Circle(float radius, float height) => Rail.Circle(new Vector3(0f, height, 0f), radius);
 }

@@ -5,8 +5,9 @@ using Kestrix.Platform.UI;
 namespace Kestrix.Game.Match;
 
 /// <summary>
-/// Keeps a UI element over a point of the 3D scene (a name label above an avatar's head): the
-/// element stands on that point, raised over the top of the anchor's figure when the figure is taller.
+/// Keeps a UI element at a point of the 3D scene: a name label stands on a point above an avatar's
+/// head, raised over the top of the figure when the figure is taller; an outcome line hangs below
+/// the avatar's feet, clear of the name.
 /// </summary>
 public sealed class WorldLabel : Component
 {
@@ -19,6 +20,9 @@ public sealed class WorldLabel : Component
     public SceneObject? Anchor;
     public Vector3 Offset = new(0f, 2.4f, 0f);
 
+    /// <summary>The element hangs from the point (its top there) rather than standing on it.</summary>
+    public bool HangsBelow;
+
     // The highest the figure has reached: the label rises over a tall hat but does not bob with the idle.
     private float _figureTop = float.NegativeInfinity;
 
@@ -27,9 +31,12 @@ public sealed class WorldLabel : Component
         var element = GetComponent<UIElement>();
         var camera = SquarePicker.MainCamera(Runtime);
         if (element is null || camera is null || Anchor is null) return;
-        if (RayTests.WorldBounds(Anchor) is { } figure) _figureTop = MathF.Max(_figureTop, figure.Max.Y + HEAD_CLEARANCE);
         var world = Anchor.Transform.Position + Offset;
-        world.Y = MathF.Max(world.Y, _figureTop);
+        if (!HangsBelow)
+        {
+            if (RayTests.WorldBounds(Anchor) is { } figure) _figureTop = MathF.Max(_figureTop, figure.Max.Y + HEAD_CLEARANCE);
+            world.Y = MathF.Max(world.Y, _figureTop);
+        }
         var screen = camera.WorldToScreenPoint(world, Runtime.Screen);
         element.Alpha = screen.Z > 0f ? 1f : 0f;
         element.AnchorMin = element.AnchorMax = Vector2.Zero;
@@ -39,6 +46,6 @@ public sealed class WorldLabel : Component
         var at = camera.WorldToDesignPoint(world, Runtime.Screen);
         element.AnchoredPosition = new Vector2(
             Math.Clamp(at.X, half.X, MathF.Max(half.X, design.Width - half.X)),
-            Math.Clamp(at.Y - half.Y, TOP_BAR + half.Y, MathF.Max(TOP_BAR + half.Y, design.Height - half.Y)));
+            Math.Clamp(HangsBelow ? at.Y + half.Y : at.Y - half.Y, TOP_BAR + half.Y, MathF.Max(TOP_BAR + half.Y, design.Height - half.Y)));
     }
 }

@@ -31,6 +31,20 @@ public class BoardStagingTests
     }
 
     [Fact]
+    public void After_a_quiet_move_each_side_turns_back_to_face_the_other()
+    {
+        var match = new MatchScene(vsComputer: false);
+        match.Play("g1", "f3");
+        match.Play("g8", "f6");
+        match.StepUntil(() => match.IsPicking);
+        match.StepSeconds(0.3);
+        var towardsBlack = match.ArmyPieceAt("f3")!.Transform.Forward;
+        var towardsWhite = match.ArmyPieceAt("f6")!.Transform.Forward;
+        Assert.Equal(Vector3.UnitZ, towardsBlack, new ApproxVector());
+        Assert.Equal(-Vector3.UnitZ, towardsWhite, new ApproxVector());
+    }
+
+    [Fact]
     public void A_checking_move_leaves_the_mover_facing_the_king()
     {
         var match = new MatchScene(fen: "rnbqkbnr/ppp1pppp/3p4/8/4P3/8/PPPP1PPP/RNBQKBNR w KQkq - 0 2", vsComputer: false);

@@ -89,6 +89,30 @@ public class MatchExtrasTests
         }
     }
 
+    [Fact]
+    public void In_the_outro_view_the_outcome_hangs_below_each_figure_clear_of_its_name()
+    {
+        var match = new MatchScene();
+        match.Refs.Director.Cut(match.Runtime.Find("OutroTimelineWide")!);
+        match.Refs.WhiteOutcome.Text = "CONGRATULATIONS";
+        match.Refs.BlackOutcome.Text = "DRAW";
+        match.Step(2);
+        var screen = match.Runtime.Screen;
+        var avatars = match.Refs.Avatars;
+        foreach (var (outcome, name, figure) in new[]
+        {
+            (match.Refs.WhiteOutcome, avatars.WhitePlayerNameText!, avatars.WhitePlayer!),
+            (match.Refs.BlackOutcome, avatars.BlackPlayerNameText!, avatars.BlackPlayer!),
+        })
+        {
+            var line = outcome.DesignRect(screen);
+            var label = name.DesignRect(screen);
+            var feet = match.Refs.MainCamera.WorldToDesignPoint(figure.Transform.Position, screen);
+            Assert.True(line.Y >= feet.Y - 1f, $"{outcome.Name} at {line} is not below the feet at {feet}");
+            Assert.True(line.Y >= label.Bottom || line.Bottom <= label.Y, $"{outcome.Name} at {line} overlaps {name.Name} at {label}");
+        }
+    }
+
     [Theory]
     // mover white, player's move, show attacker → the player's close-up on White's side, and so on
     [InlineData(true, true, true, "PlayerReactionWhite")]

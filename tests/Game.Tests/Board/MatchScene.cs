@@ -111,7 +111,12 @@ internal sealed class MatchScene
     public void Tap(string square, double holdSeconds = 0.05)
     {
         StepUntil(() => !Refs.Director.IsBlending, 5);
-        var at = ScreenPointOf(square);
+        TapScreen(ScreenPointOf(square), holdSeconds);
+    }
+
+    /// <summary>A tap at a screen point, pressed for <paramref name="holdSeconds"/>.</summary>
+    public void TapScreen(Vector2 at, double holdSeconds = 0.05)
+    {
         Runtime.Input.SetPointer(at);
         Step();
         Runtime.Input.SetPrimary(true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform;
@@ -39,6 +40,26 @@ public class MoveInputTests
         Assert.True(match.IsChoosingDestination);
         match.Tap("f3", holdSeconds: 0.4);
         Assert.Equal(1, match.Game.MoveCount);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_board_changes_nothing_in_either_selector()
+    {
+        var match = new MatchScene();
+        match.StepUntil(() => match.IsPicking);
+        var beside = match.Refs.MainCamera.WorldToScreenPoint(new Vector3(5.5f, 0f, -2f), match.Runtime.Screen);
+        var besideBoard = new Vector2(beside.X, beside.Y);
+
+        match.TapScreen(besideBoard);
+        Assert.True(match.IsPicking);
+        Assert.False(match.IsChoosingDestination);
+
+        match.Tap("g1");
+        var highlights = match.Refs.MoveSelector.LocationHighlights.ToList();
+        match.TapScreen(besideBoard);
+        Assert.True(match.IsChoosingDestination);
+        Assert.Equal(highlights, match.Refs.MoveSelector.LocationHighlights);
+        Assert.Equal(0, match.Game.MoveCount);
     }
 
     [Fact]
