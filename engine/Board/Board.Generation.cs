@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Kestrix.Engine;
 
 /// <summary>Pseudo-legal move generation into the current position's preallocated move list.</summary>
@@ -67,19 +70,19 @@ public sealed partial class Board
                 GeneratePawnMoves(position, piece, fromSquare, onlyCaptures, ref index);
                 return;
             case Piece.WhiteKnight or Piece.BlackKnight:
-                GenerateStepMoves(position, piece, fromSquare, _knightDirections, onlyCaptures, ref index);
+                GenerateStepMoves(position, piece, fromSquare, (int)Direction.North2East1, (int)Direction.North2West1, 1, onlyCaptures, ref index);
                 return;
             case Piece.WhiteBishop or Piece.BlackBishop:
-                GenerateSlidingMoves(position, piece, fromSquare, _bishopDirections, onlyCaptures, ref index);
+                GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.NorthEast, 2, onlyCaptures, ref index);
                 return;
             case Piece.WhiteRook or Piece.BlackRook:
-                GenerateSlidingMoves(position, piece, fromSquare, _rookDirections, onlyCaptures, ref index);
+                GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.North, 2, onlyCaptures, ref index);
                 return;
             case Piece.WhiteQueen or Piece.BlackQueen:
-                GenerateSlidingMoves(position, piece, fromSquare, _queenDirections, onlyCaptures, ref index);
+                GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.North, 1, onlyCaptures, ref index);
                 return;
             case Piece.WhiteKing or Piece.BlackKing:
-                GenerateStepMoves(position, piece, fromSquare, _kingDirections, onlyCaptures, ref index);
+                GenerateStepMoves(position, piece, fromSquare, (int)Direction.North, (int)Direction.NorthWest, 1, onlyCaptures, ref index);
                 if (!onlyCaptures) GenerateCastling(position, fromSquare, ref index);
                 return;
             default:
@@ -141,17 +144,20 @@ public sealed partial class Board
         }
     }
 
-    private static void GenerateStepMoves(Position position, int piece, int fromSquare, Direction[] directions, bool onlyCaptures, ref int index)
+    // Directions run from the first to the last, every step-th, in the order of Direction. The walks read
+    // the neighbour table and the squares unchecked: every index is a square or the off-board mark.
+    private static void GenerateStepMoves(Position position, int piece, int fromSquare, int firstDirection, int lastDirection, int directionStep,
+        bool onlyCaptures, ref int index)
     {
         var white = Piece.IsWhitePiece(piece);
-        var squares = position.Squares;
         var moves = position.Moves;
-        var neighbours = _neighbours;
-        foreach (var direction in directions)
+        ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
+        ref var neighbours = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_neighbours), fromSquare * 16);
+        for (var direction = firstDirection; direction <= lastDirection; direction += directionStep)
         {
-            var toSquare = neighbours[fromSquare * 16 + (int)direction];
+            var toSquare = Unsafe.Add(ref neighbours, direction);
             if (toSquare == Square.Illegal) continue;
-            var victim = squares[toSquare];
+            var victim = Unsafe.Add(ref board, toSquare);
             if (victim == Piece.None)
             {
                 if (!onlyCaptures) moves[index++] = CreateMove(fromSquare, toSquare);
@@ -161,18 +167,19 @@ public sealed partial class Board
         }
     }
 
-    private static void GenerateSlidingMoves(Position position, int piece, int fromSquare, Direction[] directions, bool onlyCaptures, ref int index)
+    private static void GenerateSlidingMoves(Position position, int piece, int fromSquare, int firstDirection, int directionStep, bool onlyCaptures,
+        ref int index)
     {
         var white = Piece.IsWhitePiece(piece);
-        var squares = position.Squares;
         var moves = position.Moves;
-        var neighbours = _neighbours;
-        foreach (var direction in directions)
+        ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
+        ref var neighbours = ref MemoryMarshal.GetArrayDataReference(_neighbours);
+        for (var direction = firstDirection; direction <= (int)Direction.NorthWest; direction += directionStep)
         {
-            var toSquare = neighbours[fromSquare * 16 + (int)direction];
+            var toSquare = Unsafe.Add(ref neighbours, fromSquare * 16 + direction);
             while (toSquare != Square.Illegal)
             {
-                var victim = squares[toSquare];
+                var victim = Unsafe.Add(ref board, toSquare);
                 if (victim != Piece.None)
                 {
                     if (Piece.IsWhitePiece(victim) != white)
@@ -180,7 +187,7 @@ public sealed partial class Board
                     break;
                 }
                 if (!onlyCaptures) moves[index++] = CreateMove(fromSquare, toSquare);
-                toSquare = neighbours[toSquare * 16 + (int)direction];
+                toSquare = Unsafe.Add(ref neighbours, toSquare * 16 + direction);
             }
         }
     }

@@ -31,14 +31,11 @@ public sealed partial class Board
         Direction.North2East1, Direction.East2North1, Direction.East2South1, Direction.South2East1,
         Direction.South2West1, Direction.West2South1, Direction.West2North1, Direction.North2West1
     ];
-    private static readonly Direction[] _bishopDirections = [Direction.NorthEast, Direction.SouthEast, Direction.SouthWest, Direction.NorthWest];
-    private static readonly Direction[] _rookDirections = [Direction.North, Direction.East, Direction.South, Direction.West];
     private static readonly Direction[] _queenDirections =
     [
         Direction.North, Direction.NorthEast, Direction.East, Direction.SouthEast,
         Direction.South, Direction.SouthWest, Direction.West, Direction.NorthWest
     ];
-    private static readonly Direction[] _kingDirections = _queenDirections;
     private static readonly Direction[] _queenAndKnightDirections = [.. _queenDirections, .. _knightDirections];
     /// <summary>
     /// [kingSquare * 64 + square]: 1 on the king's outer ring, 1 &lt;&lt; 16 on its inner ring, else 0, so that one sum

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Kestrix.Engine;
 
 /// <summary>
@@ -15,6 +18,8 @@ public sealed partial class Cache
     /// <summary>Buckets of <see cref="_buckets"/> entries, one after the other.</summary>
     private ulong[] _positions = [];
     private ulong _bucketCount;
+    /// <summary>The bucket count less one when it is a power of two (the usual sizes), else 0: a mask in place of a division.</summary>
+    private ulong _bucketMask;
 
     /// <summary>Entries in use.</summary>
     public int Positions;
@@ -51,6 +56,7 @@ public sealed partial class Cache
                 }
             }
             _bucketCount = (ulong)buckets;
+            _bucketMask = ulong.IsPow2(_bucketCount) ? _bucketCount - 1 : 0;
             Reset();
         }
     }
@@ -63,7 +69,17 @@ public sealed partial class Cache
     }
 
     /// <summary>The bucket of a key: its low 48 bits modulo the number of buckets.</summary>
-    public int GetIndex(ulong key) => (int)(CachedPosition.GetHashCode(key) % _bucketCount);
+    public int GetIndex(ulong key)
+    {
+        var hashCode = CachedPosition.GetHashCode(key);
+        return (int)(_bucketMask != 0 ? hashCode & _bucketMask : hashCode % _bucketCount);
+    }
+
+    /// <summary>Starts loading the key's bucket into the processor cache; the search reads it a little later.</summary>
+    public unsafe void Prefetch(ulong key)
+    {
+        if (Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref _positions[GetIndex(key) * _buckets]));
+    }
 
     /// <summary>The first entry of the key's bucket with the key's partial key and a plausible best move, or <see cref="CachedPosition.Null"/>.</summary>
     public ulong GetPosition(ulong key)

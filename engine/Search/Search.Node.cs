@@ -132,6 +132,7 @@ public sealed partial class Search
             // Principal-variation search: later moves first prove they are worse with a narrow window.
             var searchHorizon = GetSearchHorizon(horizon, move, quietMoveNumber, drawnEndgame);
             _board.PlayMove(move);
+            _cache.Prefetch(_board.CurrentPosition.Key);
             var narrowWindow = legalMoveNumber > 1 && toHorizon >= _pvsMinToHorizon;
             var score = narrowWindow
                 ? -GetDynamicScore(depth + 1, searchHorizon, originalHorizon, true, -(bestScore + 1), -alpha)

@@ -27,6 +27,7 @@ public sealed partial class Search
     {
         NullMoves++;
         _board.PlayNullMove();
+        _cache.Prefetch(_board.CurrentPosition.Key);
         var score = -GetDynamicScore(depth + 1, horizon - _nullMoveReduction, originalHorizon, false, -beta, 1 - beta);
         _board.UndoMove();
         if (score >= beta) NullMoveCutoffs++;
