@@ -27,7 +27,7 @@ public static class Assets
     public static string Root
     {
         get => _root ??= ContentFolder.Locate() ?? Path.Combine(AppContext.BaseDirectory, ContentFolder.FOLDER_NAME);
-        set => _root = Path.GetFullPath(value);
+        set => _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(value));
     }
 
     /// <summary>Registers how files become <typeparamref name="T"/> (figures, textures, clips…). The loader gets

@@ -12,7 +12,8 @@ namespace Kestrix.Platform;
 /// <item><see cref="OnDisable"/> each time it stops being enabled and active (also before destruction);</item>
 /// <item><see cref="OnDestroy"/> once, at the end of the frame it was destroyed in, if it was awake.</item>
 /// </list>
-/// A component that is disabled or whose object is inactive gets no Start, Update or LateUpdate.
+/// A component that is disabled or whose object is inactive gets no Start, Update or LateUpdate; one marked for
+/// destruction before it started never starts.
 /// </summary>
 public abstract partial class Component
 {
@@ -42,6 +43,9 @@ public abstract partial class Component
     public bool IsDestroyed { get; internal set; }
 
     internal bool DestroyPending { get; set; }
+
+    /// <summary>Removed, or on an object that is itself or under one marked for destruction this frame.</summary>
+    internal bool IsMarkedForDestroy => DestroyPending || SceneObject.IsDestroyPendingInHierarchy;
 
     /// <summary>Enabled components get Update calls; toggling calls OnEnable/OnDisable on a live active object.</summary>
     public bool Enabled

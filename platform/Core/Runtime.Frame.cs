@@ -7,7 +7,7 @@ public sealed partial class Runtime
     /// 1. clocks advance by <paramref name="realDeltaSeconds"/>;
     /// 2. input latches what the host fed since the last frame; the UI event system handles hover, press, click;
     /// 3. one build step of a background scene load (the new scene replaces the old one when built);
-    /// 4. Start of every component that has not started yet;
+    /// 4. Start of every component that has not started yet and is not marked for destruction;
     /// 5. stepwise tasks;
     /// 6. tweens;
     /// 7. Update of every component;
@@ -30,8 +30,9 @@ public sealed partial class Runtime
 
             _components.RemoveAll(c => c.IsDestroyed);
             var frame = _components.ToArray();
+            // What is already marked for destruction never starts (a duplicate that removes itself on creation).
             foreach (var c in frame)
-                if (!c.IsStarted && c.IsActiveAndEnabled)
+                if (!c.IsStarted && c.IsActiveAndEnabled && !c.IsMarkedForDestroy)
                 {
                     c.IsStarted = true;
                     c.Start();

@@ -43,6 +43,8 @@ public sealed partial class SceneObject
     /// <summary>True from the call to <see cref="Destroy"/> until the end of the frame.</summary>
     public bool IsDestroyPending { get; private set; }
 
+    internal bool IsDestroyPendingInHierarchy => IsDestroyPending || _parent is { IsDestroyPendingInHierarchy: true };
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy => _activeSelf && (_parent is null || _parent.ActiveInHierarchy);

@@ -21,12 +21,19 @@ public class UtilsListTests
     }
 
     [Fact]
-    public void Shuffle_reaches_every_order_of_three_elements()
+    public void Shuffle_gives_every_order_of_three_elements_equally_often()
     {
-        var seen = new HashSet<string>();
-        for (var i = 0; i < 600 && seen.Count < 6; i++)
-            seen.Add(string.Concat(GameUtils.Shuffle(new List<char> { 'a', 'b', 'c' })));
-        Assert.Equal(6, seen.Count);
+        var counts = new Dictionary<string, int>();
+        for (var i = 0; i < 60_000; i++)
+        {
+            var order = string.Concat(GameUtils.Shuffle(new List<char> { 'a', 'b', 'c' }));
+            counts[order] = counts.GetValueOrDefault(order) + 1;
+        }
+
+        Assert.Equal(6, counts.Count);
+        // Each order is expected 10,000 times (standard deviation about 91); swapping with any position
+        // instead of a later one favours some orders by a ninth, far outside these bounds.
+        Assert.All(counts.Values, c => Assert.InRange(c, 9_500, 10_500));
     }
 
     [Theory]

@@ -5,6 +5,7 @@ public sealed class AssetsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kestrix-assets-").FullName;
     private readonly string _previousRoot = Platform.Assets.Root;
+    private readonly string _outside;
 
     public AssetsTests()
     {
@@ -12,7 +13,8 @@ public sealed class AssetsTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "catalogues", "Sets.json"), """{ "name": "Classic", "order": 2, "tags": ["a", "b"] }""");
         File.WriteAllText(Path.Combine(_folder, "catalogues", "Broken.json"), "{ not json");
         File.WriteAllText(Path.Combine(_folder, "notes.txt"), "hello");
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_folder)!, "outside.txt"), "secret");
+        _outside = Path.Combine(Path.GetDirectoryName(_folder)!, $"{Path.GetFileName(_folder)}-outside.txt");
+        File.WriteAllText(_outside, "secret");
         Platform.Assets.Root = _folder;
     }
 
@@ -20,6 +22,7 @@ public sealed class AssetsTests : IDisposable
     {
         Platform.Assets.Root = _previousRoot;
         Directory.Delete(_folder, recursive: true);
+        File.Delete(_outside);
     }
 
     public sealed class SetRecord
@@ -43,7 +46,7 @@ public sealed class AssetsTests : IDisposable
     [Theory]
     [InlineData("catalogues/Missing")]
     [InlineData("catalogues/Broken")]
-    [InlineData("../outside")]
+    [InlineData("../{folder}-outside")]
     [InlineData("/etc/passwd")]
     [InlineData("")]
     public void Missing_unreadable_or_escaping_paths_yield_nothing(string path)
@@ -51,8 +54,16 @@ public sealed class AssetsTests : IDisposable
         var sink = new CapturingSink();
         using var _ = Log.AddSink(sink);
 
-        Assert.Null(Platform.Assets.Load<SetRecord>(path));
+        Assert.Null(Platform.Assets.Load<SetRecord>(path.Replace("{folder}", Path.GetFileName(_folder))));
         Assert.Single(sink.Lines);
+    }
+
+    [Fact]
+    public void A_root_given_with_a_trailing_separator_still_finds_its_assets()
+    {
+        Platform.Assets.Root = _folder + Path.DirectorySeparatorChar;
+
+        Assert.Equal("hello", Platform.Assets.Load<string>("notes"));
     }
 
     [Fact]

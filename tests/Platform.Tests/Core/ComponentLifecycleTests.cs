@@ -16,6 +16,10 @@ public class ComponentLifecycleTests
         { "deactivated before first frame", ["A.Awake", "A.OnEnable", "A.OnDisable", "|", "|", "A.OnEnable", "A.Start", "A.Update", "A.LateUpdate"] },
         // Object created inactive: no hook at all until activated.
         { "created inactive", ["|", "|", "A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.LateUpdate"] },
+        // A duplicate that destroys itself when created never starts: the next frame only tears it down.
+        { "destroyed on creation", ["A.Awake", "A.OnEnable", "|", "A.OnDisable", "A.OnDestroy", "|"] },
+        // Deactivated and reactivated after its first frame: enable hooks again, but no second Awake or Start.
+        { "reactivated after first frame", ["A.Awake", "A.OnEnable", "|", "A.Start", "A.Update", "A.LateUpdate", "|", "A.OnDisable", "A.OnEnable", "A.Update", "A.LateUpdate"] },
     };
 
     [Theory]
@@ -27,6 +31,7 @@ public class ComponentLifecycleTests
         var obj = new SceneObject("obj");
         var recorder = new HookRecorder("A", journal)
         {
+            OnAwake = situation == "destroyed on creation" ? r => r.SceneObject.Destroy() : null,
             OnUpdate = situation == "destroyed during a frame" ? r => r.SceneObject.Destroy() : null,
         };
 
@@ -57,7 +62,8 @@ public class ComponentLifecycleTests
         journal.Add("|");
         runtime.Step(Frame);
         journal.Add("|");
-        if (situation is "deactivated before first frame" or "created inactive") obj.SetActive(true);
+        if (situation == "reactivated after first frame") obj.SetActive(false);
+        if (situation is "deactivated before first frame" or "created inactive" or "reactivated after first frame") obj.SetActive(true);
         runtime.Step(Frame);
 
         Assert.Equal(expected, journal);
