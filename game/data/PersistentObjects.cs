@@ -53,17 +53,25 @@ public sealed class PersistentObjects : Component
         GameConfigModel.DefaultSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
         DBService = new DBService(ChessSets);
         UserService = new UserService(DBService);
-        ForgetMissingPlayer();
+        AlignPlayerWithDatabase();
     }
 
-    // A database rebuilt from an older version (or removed) no longer holds the player the
-    // preferences name; keeping them would show gems the ledger lacks and fail the player's next save.
-    void ForgetMissingPlayer()
+    // The database is the authority. A database rebuilt from an older version (or removed) no longer
+    // holds the player the preferences name: the player signs in again. Otherwise the rating and gem
+    // copies are reloaded, in case the game stopped between a commit and the preference write.
+    void AlignPlayerWithDatabase()
     {
         var userId = PrefService.UserId;
-        if (userId == 0 || DBService.GetAllUsers().Any(user => user.UserId == userId)) return;
-        Log.Warning($"<color=yellow>Player {userId} is not in the database; the player signs in again.</color>");
-        UserService.ResetData();
+        if (userId == 0) return;
+        if (!DBService.GetAllUsers().Any(user => user.UserId == userId))
+        {
+            Log.Warning($"<color=yellow>Player {userId} is not in the database; the player signs in again.</color>");
+            UserService.ResetData();
+            return;
+        }
+        PrefService.CurRating = DBService.GetPlayerStat().CurRating;
+        PrefService.CurGems = DBService.GetUserGems();
+        PrefService.Flush();
     }
 
     protected override void Start()

@@ -41,10 +41,7 @@ public static partial class ChessGameScene
     static (SceneObject Container, UIButton Yes, UIButton No) BuildQuitPanel(SceneObject canvas)
     {
         var container = canvas.CreateChild("QuitContainer");
-        container.AddComponent(new UIImage { Color = new Color(0f, 0f, 0f, 0.45f) }).Stretch();
-        var panel = container.CreateChild("Panel");
-        panel.AddComponent(new UIImage { Color = Panel, CornerRadius = 28, OutlineColor = PanelEdge, OutlineWidth = 4 })
-            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 260f));
+        var panel = DimmedPanel(container, 0.45f, new Vector2(560f, 260f), 28);
         panel.CreateChild("Question").AddComponent(new UIText { Text = "<b>Leave this match?</b>\nIt will not count.", FontSize = 34, Color = Color.White })
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(520f, 110f), new Vector2(0.5f, 0f));
         var yes = Button(panel, "Yes", "Leave", new Vector2(0.5f, 1f), new Vector2(-130f, -30f), new Vector2(220f, 64f), new Vector2(0.5f, 1f));
@@ -53,15 +50,22 @@ public static partial class ChessGameScene
         return (container, yes, no);
     }
 
+    /// <summary>A screen dimmed behind a centred panel; returns the panel.</summary>
+    static SceneObject DimmedPanel(SceneObject container, float dim, Vector2 size, float cornerRadius)
+    {
+        container.AddComponent(new UIImage { Color = new Color(0f, 0f, 0f, dim) }).Stretch();
+        var panel = container.CreateChild("Panel");
+        panel.AddComponent(new UIImage { Color = Panel, CornerRadius = cornerRadius, OutlineColor = PanelEdge, OutlineWidth = 4 })
+            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return panel;
+    }
+
     /// <summary>The promotion chooser: a panel with one row of four piece buttons per colour.</summary>
     static PawnPromotionController BuildPromotionOverlay(SceneObject canvas)
     {
         var root = canvas.CreateChild("PawnPromotion");
         var container = root.CreateChild("Container");
-        container.AddComponent(new UIImage { Color = new Color(0f, 0f, 0f, 0.35f) }).Stretch();
-        var panel = container.CreateChild("Panel");
-        panel.AddComponent(new UIImage { Color = Panel, CornerRadius = 30, OutlineColor = PanelEdge, OutlineWidth = 4 })
-            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 300f));
+        var panel = DimmedPanel(container, 0.35f, new Vector2(760f, 300f), 30);
         panel.CreateChild("Title").AddComponent(new UIText { Text = "<b>Your pawn made it!</b>\nPick its new piece", FontSize = 32, Color = Color.White })
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(720f, 96f), new Vector2(0.5f, 0f));
         var controller = root.AddComponent<PawnPromotionController>();

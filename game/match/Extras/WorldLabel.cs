@@ -38,12 +38,14 @@ public sealed class WorldLabel : Component
             world.Y = MathF.Max(world.Y, _figureTop);
         }
         var screen = camera.WorldToScreenPoint(world, Runtime.Screen);
-        element.Alpha = screen.Z > 0f ? 1f : 0f;
         element.AnchorMin = element.AnchorMax = Vector2.Zero;
         // Kept whole on the screen when its figure stands near an edge.
         var design = UICanvas.DesignRectFor(Runtime.Screen);
         var half = element.Size / 2f;
         var at = camera.WorldToDesignPoint(world, Runtime.Screen);
+        // Pushed down from the top bar, a label would cover the figure it names: it is hidden instead.
+        var fits = HangsBelow || at.Y - element.Size.Y >= TOP_BAR;
+        element.Alpha = screen.Z > 0f && fits ? 1f : 0f;
         element.AnchoredPosition = new Vector2(
             Math.Clamp(at.X, half.X, MathF.Max(half.X, design.Width - half.X)),
             Math.Clamp(HangsBelow ? at.Y + half.Y : at.Y - half.Y, TOP_BAR + half.Y, MathF.Max(TOP_BAR + half.Y, design.Height - half.Y)));

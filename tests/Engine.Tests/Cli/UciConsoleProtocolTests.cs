@@ -39,6 +39,30 @@ public sealed class UciConsoleProtocolTests
     }
 
     [Fact]
+    public void Every_option_the_handshake_announces_is_taken_by_setoption_under_its_name_and_aliases()
+    {
+        var settings = UciStream.Options
+            .SelectMany(option => option.Aliases.Prepend(option.Name).Select(name =>
+                option.DefaultValue is null ? $"setoption name {name}" : $"setoption name {name} value {option.DefaultValue}"));
+
+        var (exitCode, lines) = Run(string.Join('\n', settings) + "\nisready\n");
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(new[] { "readyok" }, lines);
+    }
+
+    [Fact]
+    public void Any_white_space_may_stand_between_tokens()
+    {
+        var (exitCode, lines) = Run("position  startpos moves\te2e4 \n \t isready\t\ngo   depth\t2\n");
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("readyok", lines[0]);
+        Assert.Contains(lines, line => line.StartsWith("info multipv 1 depth 2 ", StringComparison.Ordinal));
+        Assert.Single(lines, line => line.StartsWith("bestmove ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_command_that_needs_the_board_waits_for_a_search_with_a_limit_to_finish()
     {
         var (exitCode, lines) = Run("position startpos\ngo depth 5\nshowboard\nposition startpos moves e2e4\ngo movetime 50\n");

@@ -90,6 +90,27 @@ public class MatchExtrasTests
     }
 
     [Fact]
+    public void A_name_label_with_no_room_above_its_figure_is_hidden_rather_than_laid_over_it()
+    {
+        var match = new MatchScene();
+        var avatars = match.Refs.Avatars;
+        var seat = avatars.WhitePlayer!.Transform.Position;
+        var closeUp = match.Runtime.Scenes.ActiveScene.Create("LowCloseUp");
+        closeUp.Transform.Position = seat + new Vector3(3f, 0.6f, 0f);
+        closeUp.Transform.Rotation = Rotations.LookRotation(seat + new Vector3(0f, 0.6f, 0f) - closeUp.Transform.Position, Vector3.UnitY);
+        match.Refs.Director.Cut(closeUp);
+        match.Step(2);
+        var top = RayTests.WorldBounds(avatars.WhitePlayer)!.Value;
+        var head = match.Refs.MainCamera.WorldToDesignPoint(new Vector3(seat.X, top.Max.Y, seat.Z), match.Runtime.Screen);
+        Assert.True(head.Y < WorldLabel.TOP_BAR + avatars.WhitePlayerNameText!.Size.Y, $"the head is at {head.Y}, room enough for the label");
+        Assert.Equal(0f, avatars.WhitePlayerNameText.Alpha);
+
+        match.Refs.Director.Cut(((BoardRail)match.Refs.CameraControl.theCamera!).SceneObject);
+        match.Step(2);
+        Assert.Equal(1f, avatars.WhitePlayerNameText.Alpha);
+    }
+
+    [Fact]
     public void In_the_outro_view_the_outcome_hangs_below_each_figure_clear_of_its_name()
     {
         var match = new MatchScene();

@@ -82,7 +82,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void A_player_the_database_no_longer_holds_is_forgotten_at_start_up()
+    public void Start_up_reloads_the_players_copies_from_the_database_or_forgets_a_player_it_no_longer_holds()
     {
         _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
         StepUntilScene(LoadingController.LOGIN_SCENE);
@@ -90,8 +90,11 @@ public sealed class StartupTests : IDisposable
         UserService.Instance.UpdateGems(12, GemTransactionType.FromGame, "m1");
         var mia = PrefService.UserId;
 
+        // The game stopped after a commit but before the preference write.
+        (PrefService.CurRating, PrefService.CurGems) = (1, 0);
+        PrefService.Flush();
         Restart(removeDatabase: false);
-        Assert.Equal((mia, 12), (PrefService.UserId, PrefService.CurGems));
+        Assert.Equal((mia, 3, 12), (PrefService.UserId, PrefService.CurRating, PrefService.CurGems));
 
         Restart(removeDatabase: true); // as a rebuild of an outdated file leaves it
         Assert.Equal((0, 0, ""), (PrefService.UserId, PrefService.CurGems, PrefService.FirstName));
