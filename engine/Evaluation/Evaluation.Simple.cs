@@ -35,6 +35,7 @@ public sealed partial class Evaluation
         SimpleEvaluations++;
         var position = _board.CurrentPosition;
         BoardScanKey = 0;
+        _lastScoredKey = 0;
         _staticScore.ResetSimple();
         RefreshPieceMaterialScores();
         ScanBoard(position);
