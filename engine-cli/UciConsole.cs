@@ -64,7 +64,8 @@ public sealed class UciConsole
     // Serves at once what may come during a search and holds back the rest. Returns false when the console should end.
     private bool Accept(UciStream stream, string line)
     {
-        var command = line.Trim();
+        // The protocol allows any white space between tokens; the stream splits at single spaces.
+        var command = string.Join(' ', line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
         if (command.Length == 0) return true;
         switch (CommandName(command))
         {

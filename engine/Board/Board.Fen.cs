@@ -30,7 +30,7 @@ public sealed partial class Board
         Castling.SetBlackKingside(ref castling, fields[2].Contains('k'));
         Castling.SetBlackQueenside(ref castling, fields[2].Contains('q'));
         position.Castling = castling;
-        position.EnPassantSquare = fields[3] == "-" ? Square.Illegal : Square.GetIndex(fields[3]);
+        position.EnPassantSquare = fields[3] == "-" ? Square.Illegal : ReadEnPassantSquare(fields[3], position.WhiteMove);
         if (fields.Count == 6)
         {
             position.HalfMoveCount = int.Parse(fields[4]);
@@ -44,5 +44,15 @@ public sealed partial class Board
         var kingSquare = position.WhiteMove ? position.WhiteKingSquare : position.BlackKingSquare;
         position.KingInCheck = kingSquare != Square.Illegal && IsSquareAttacked(kingSquare, !position.WhiteMove, true);
         position.Key = GetPositionKey();
+    }
+
+    // Only the square behind a pawn that has just advanced two steps can be taken en passant;
+    // any other square would let generation remove a piece that is not a pawn.
+    private static int ReadEnPassantSquare(string field, bool whiteMove)
+    {
+        var rank = whiteMove ? '6' : '3';
+        if (field.Length != 2 || char.ToLowerInvariant(field[0]) is < 'a' or > 'h' || field[1] != rank)
+            throw new ArgumentException($"FEN en passant square {field} is not on rank {rank}.");
+        return Square.GetIndex(field);
     }
 }

@@ -73,6 +73,11 @@ public class FenTests
     [Theory]
     [InlineData("4k3/8/8/8/8/8/8/4K2X w - - 0 1", "Piece character X not supported.")]
     [InlineData("4k3/8/8/8/8/8/8/4K3R w - - 0 1", "FEN places pieces beyond h1: 4k3/8/8/8/8/8/8/4K3R.")]
+    [InlineData("4k3/8/RP6/8/8/8/8/4K3 w - a7 0 1", "FEN en passant square a7 is not on rank 6.")]
+    [InlineData("4k3/8/8/8/8/8/8/4K3 b - e6 0 1", "FEN en passant square e6 is not on rank 3.")]
+    [InlineData("4k3/8/8/8/8/8/8/4K3 w - e9 0 1", "FEN en passant square e9 is not on rank 6.")]
+    [InlineData("4k3/8/8/8/8/8/8/4K3 w - z6 0 1", "FEN en passant square z6 is not on rank 6.")]
+    [InlineData("4k3/8/8/8/8/8/8/4K3 w - e 0 1", "FEN en passant square e is not on rank 6.")]
     public void BadPiecePlacementIsReported(string fen, string message)
     {
         var engine = new TestEngine();

@@ -52,6 +52,17 @@ public sealed class UciConsoleProtocolTests
     }
 
     [Fact]
+    public void Any_white_space_may_stand_between_tokens()
+    {
+        var (exitCode, lines) = Run("position  startpos moves\te2e4 \n \t isready\t\ngo   depth\t2\n");
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("readyok", lines[0]);
+        Assert.Contains(lines, line => line.StartsWith("info multipv 1 depth 2 ", StringComparison.Ordinal));
+        Assert.Single(lines, line => line.StartsWith("bestmove ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_command_that_needs_the_board_waits_for_a_search_with_a_limit_to_finish()
     {
         var (exitCode, lines) = Run("position startpos\ngo depth 5\nshowboard\nposition startpos moves e2e4\ngo movetime 50\n");

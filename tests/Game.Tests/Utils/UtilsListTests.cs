@@ -1,8 +1,10 @@
 using Kestrix.Game.Data;
+using Kestrix.Platform;
 using GameUtils = Kestrix.Game.Data.Utils;
 
 namespace Kestrix.Game.Tests.Utils;
 
+[Collection(SharedRandomCollection.Name)]
 public class UtilsListTests
 {
     [Fact]
@@ -23,6 +25,7 @@ public class UtilsListTests
     [Fact]
     public void Shuffle_gives_every_order_of_three_elements_equally_often()
     {
+        RandomSource.Shared.Seed(1);
         var counts = new Dictionary<string, int>();
         for (var i = 0; i < 60_000; i++)
         {

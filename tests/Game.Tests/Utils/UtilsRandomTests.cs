@@ -3,6 +3,7 @@ using GameUtils = Kestrix.Game.Data.Utils;
 
 namespace Kestrix.Game.Tests.Utils;
 
+[Collection(SharedRandomCollection.Name)]
 public class UtilsRandomTests
 {
     [Fact]
