@@ -48,9 +48,21 @@ public static class GameProgram
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        catch (Exception e) when (LogFailure(e))
+        {
+            throw;
+        }
         PersistentObjects.Instance?.ApplicationQuit();
         if (options.Frames is not null)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames {host.FrameCount}; last frame: {host.LastFrame}"));
         return 0;
+    }
+
+    // An unexpected error still ends the game, but its report reaches the log file first, where a
+    // parent or teacher can find it; the filter leaves the exception and its stack untouched.
+    static bool LogFailure(Exception e)
+    {
+        Log.Error($"<color=red>The game stopped on an unexpected error: {e}</color>");
+        return false;
     }
 }

@@ -125,11 +125,17 @@ public static partial class ChessGameScene
             LoadFigure = setup.LoadFigure,
         });
         scene.Create("ChessGameGUI").AddComponent(new ChessGameGUI { TextDisplayTurn = hud.TurnLabel });
+        KeepClear(whiteOutcome, avatars.WhitePlayerNameText);
+        KeepClear(blackOutcome, avatars.BlackPlayerNameText);
 
         cameras.Director.Cut(setup.PlayIntro ? intro.Stops[0].View : cameras.GamePlay.SceneObject);
         return new Refs(manager, board, tileSelector, moveSelector, hud.Promotion, cameras.Main, cameras.Director,
             cameras.Control, avatars, hud.TurnLabel, whiteOutcome, blackOutcome);
     }
+
+    /// <summary>The outcome line keeps under the name label when both hang below the figure.</summary>
+    static void KeepClear(UIText outcome, UIText? name) =>
+        outcome.GetComponent<WorldLabel>()!.Under = name?.GetComponent<WorldLabel>();
 
     /// <summary>A figure's place at the table, turned to face the board.</summary>
     static SceneObject Seat(Scene scene, string name, Vector3 at)

@@ -13,7 +13,8 @@ public static partial class Utils
     public static string Capitalize(string input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        if (input.Length == 0) throw new ArgumentException("input cannot be empty", nameof(input));
+        // No parameter name: it would be appended to the message, whose text is fixed.
+        if (input.Length == 0) throw new ArgumentException("input cannot be empty");
         return char.ToUpperInvariant(input[0]) + input[1..];
     }
 

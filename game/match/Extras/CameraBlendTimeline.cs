@@ -1,10 +1,12 @@
 using Kestrix.Platform;
+using Kestrix.Platform.Timelines;
 
 namespace Kestrix.Game.Match;
 
 /// <summary>
-/// A timed sequence that blends the camera to one view and, when stopped before its end, back to
-/// the view it left. Used for the capture camera and the reaction close-ups.
+/// A timed sequence that blends the camera to one view and holds it, and, when stopped, may blend
+/// back to the view it left. Used for the capture camera and the reaction close-ups; it is a
+/// platform timeline, in real time, whose call at its start hands the director the view.
 /// </summary>
 public sealed class CameraBlendTimeline : Component, ITimeline
 {
@@ -15,27 +17,41 @@ public sealed class CameraBlendTimeline : Component, ITimeline
     /// <summary>Blend back to the view shown before <see cref="Play"/> when stopped.</summary>
     public bool ReturnOnStop;
 
+    private Timeline? _timeline;
     private SceneObject? _previous;
-    private bool _playing;
 
-    public bool IsPlaying => _playing;
+    public bool IsPlaying => _timeline?.IsPlaying ?? false;
 
+    /// <summary>Blends to the view; played again while holding it, blends in afresh (the capture camera's end plays at every capture).</summary>
     public void Play()
     {
         if (Director is null || View is null) return;
-        if (!_playing) _previous = Director.Live;
-        _playing = true;
-        Director.BlendTo(View, BlendSeconds);
+        if (!IsPlaying) _previous = Director.Live;
+        var timeline = _timeline ??= Build(Director, View);
+        timeline.Stop();
+        timeline.Rewind();
+        timeline.Play();
     }
 
     public void Stop()
     {
-        if (!_playing) return;
-        _playing = false;
+        if (_timeline is not { IsPlaying: true } timeline) return;
+        timeline.Stop();
         if (ReturnOnStop && Director is not null && _previous is not null && Director.Live == View)
             Director.BlendTo(_previous, BlendSeconds);
     }
 
-    /// <summary>Back to the start: the next <see cref="Play"/> blends in afresh from the view shown then.</summary>
-    public void Rewind() => _playing = false;
+    /// <summary>Back to the start, without blending back: the next <see cref="Play"/> blends in afresh from the view shown then.</summary>
+    public void Rewind()
+    {
+        _timeline?.Stop();
+        _timeline?.Rewind();
+    }
+
+    private Timeline Build(CameraDirector director, SceneObject view)
+    {
+        var timeline = SceneObject.AddComponent(new Timeline { UseUnscaledTime = true, Wrap = TimelineWrap.Hold, Duration = BlendSeconds });
+        timeline.Add(new CallTrack()).At(0, () => director.BlendTo(view, BlendSeconds));
+        return timeline;
+    }
 }

@@ -71,7 +71,7 @@ public class MatchExtrasTests
     }
 
     [Fact]
-    public void A_name_label_stands_above_its_figure_even_under_a_tall_hat()
+    public void A_name_label_never_covers_its_figure_and_stands_above_a_tall_hat()
     {
         var match = new MatchScene();
         var avatars = match.Refs.Avatars;
@@ -83,14 +83,16 @@ public class MatchExtrasTests
         {
             var top = RayTests.WorldBounds(figure)!.Value;
             var head = match.Refs.MainCamera.WorldToDesignPoint(new Vector3((top.Min.X + top.Max.X) / 2f, top.Max.Y, (top.Min.Z + top.Max.Z) / 2f), screen);
+            var feet = match.Refs.MainCamera.WorldToDesignPoint(figure.Transform.Position, screen);
             var rect = label.DesignRect(screen);
-            Assert.True(rect.Bottom <= head.Y + 1f, $"{label.Name} reaches down to {rect.Bottom}, the figure's top is at {head.Y}");
+            Assert.True(rect.Bottom <= head.Y + 1f || rect.Y >= feet.Y - 1f, $"{label.Name} at {rect} covers its figure, from {head.Y} to {feet.Y}");
             Assert.True(rect.Y >= WorldLabel.TOP_BAR && rect.X >= 0f, $"{label.Name} at {rect}");
         }
+        Assert.False(avatars.WhitePlayerNameText!.GetComponent<WorldLabel>()!.IsBelowFigure); // there is room above the hat
     }
 
     [Fact]
-    public void A_name_label_with_no_room_above_its_figure_is_hidden_rather_than_laid_over_it()
+    public void With_no_room_above_its_figure_a_name_hangs_below_the_feet_and_the_outcome_below_the_name()
     {
         var match = new MatchScene();
         var avatars = match.Refs.Avatars;
@@ -99,15 +101,20 @@ public class MatchExtrasTests
         closeUp.Transform.Position = seat + new Vector3(3f, 0.6f, 0f);
         closeUp.Transform.Rotation = Rotations.LookRotation(seat + new Vector3(0f, 0.6f, 0f) - closeUp.Transform.Position, Vector3.UnitY);
         match.Refs.Director.Cut(closeUp);
+        match.Refs.WhiteOutcome.Text = "CONGRATULATIONS";
         match.Step(2);
+        var screen = match.Runtime.Screen;
         var top = RayTests.WorldBounds(avatars.WhitePlayer)!.Value;
-        var head = match.Refs.MainCamera.WorldToDesignPoint(new Vector3(seat.X, top.Max.Y, seat.Z), match.Runtime.Screen);
-        Assert.True(head.Y < WorldLabel.TOP_BAR + avatars.WhitePlayerNameText!.Size.Y, $"the head is at {head.Y}, room enough for the label");
-        Assert.Equal(0f, avatars.WhitePlayerNameText.Alpha);
+        var head = match.Refs.MainCamera.WorldToDesignPoint(new Vector3(seat.X, top.Max.Y, seat.Z), screen);
+        var feet = match.Refs.MainCamera.WorldToDesignPoint(seat, screen);
+        var name = avatars.WhitePlayerNameText!;
+        Assert.True(head.Y < WorldLabel.TOP_BAR + name.Size.Y, $"the head is at {head.Y}, room enough for the label");
 
-        match.Refs.Director.Cut(((BoardRail)match.Refs.CameraControl.theCamera!).SceneObject);
-        match.Step(2);
-        Assert.Equal(1f, avatars.WhitePlayerNameText.Alpha);
+        var label = name.DesignRect(screen);
+        var outcome = match.Refs.WhiteOutcome.DesignRect(screen);
+        Assert.True(label.Y >= feet.Y - 1f, $"the name at {label} is not below the feet at {feet}");
+        Assert.True(outcome.Y >= label.Bottom - 1f, $"the outcome at {outcome} is not below the name at {label}");
+        Assert.Equal(1f, name.Alpha);
     }
 
     [Fact]

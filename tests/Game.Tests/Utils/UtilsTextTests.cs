@@ -26,7 +26,7 @@ public class UtilsTextTests
     {
         Assert.Equal("input", Assert.Throws<ArgumentNullException>(() => GameUtils.Capitalize(null!)).ParamName);
         var empty = Assert.Throws<ArgumentException>(() => GameUtils.Capitalize(""));
-        Assert.StartsWith("input cannot be empty", empty.Message);
+        Assert.Equal("input cannot be empty", empty.Message);
         Assert.Equal("ÉMile", GameUtils.Capitalize("éMile"));
         Assert.Equal("", StringTools.Capitalize(null));
         Assert.Equal("", StringTools.Capitalize(""));

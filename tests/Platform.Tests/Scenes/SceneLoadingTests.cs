@@ -37,6 +37,8 @@ public class SceneLoadingTests
         var kept = runtime.CreateObject("kept");
         var keptMarker = kept.AddComponent<Marker>();
         runtime.Scenes.KeepAcrossLoads(kept);
+        var keptTask = keptMarker.StartTask(EveryFrame());
+        var oldTask = old.GetComponent<Marker>()!.StartTask(EveryFrame());
         var changes = new List<(string From, string To)>();
         runtime.Scenes.ActiveSceneChanged += (from, to) => changes.Add((from.Name, to.Name));
 
@@ -57,10 +59,17 @@ public class SceneLoadingTests
         Assert.False(kept.IsDestroyed);
         Assert.Equal(0, keptMarker.Destroyed);
         Assert.Same(kept, runtime.Find("kept"));
+        Assert.False(keptTask.IsDone);
+        Assert.True(oldTask.WasStopped);
         Assert.Equal([("First", "Second")], changes);
 
         for (var i = 0; i < 5; i++) runtime.Step(Frame);
         Assert.Single(changes);
+    }
+
+    private static System.Collections.IEnumerator EveryFrame()
+    {
+        while (true) yield return null;
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Kestrix.Platform;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 
-public class CameraTourTimelineTests
+public class CameraTimelineTests
 {
     [Fact]
     public void A_tour_shows_each_view_in_turn_in_real_time_and_ends_after_its_last_blend_and_hold()
@@ -40,6 +40,41 @@ public class CameraTourTimelineTests
         tour.Stop();
         stage.Run(3);
         Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void A_blend_holds_its_view_blends_in_afresh_when_played_again_and_may_blend_back_when_stopped()
+    {
+        var stage = new Stage();
+        var director = new SceneObject("Camera").AddComponent<CameraDirector>();
+        stage.Scene.Add(director.SceneObject);
+        var game = View(stage, "GamePlay", new Vector3(0f, 4f, -9f));
+        var capture = View(stage, "Capture", new Vector3(1f, 2f, 1f));
+        director.Cut(game);
+        var end = new SceneObject("CaptureCamEnd").AddComponent(new CameraBlendTimeline { Director = director, View = game, BlendSeconds = 0.5f });
+        var closeUp = new SceneObject("CloseUp").AddComponent(new CameraBlendTimeline { Director = director, View = capture, BlendSeconds = 0.5f, ReturnOnStop = true });
+        stage.Scene.Add(end.SceneObject);
+        stage.Scene.Add(closeUp.SceneObject);
+
+        closeUp.Play();
+        stage.Run(1);
+        Assert.Equal(capture.Transform.Position, director.Transform.Position);
+        Assert.True(closeUp.IsPlaying);
+        closeUp.Stop();
+        Assert.Same(game, director.Live);
+        stage.Run(1);
+        Assert.Equal(game.Transform.Position, director.Transform.Position);
+
+        // Played at the end of every capture and never stopped: each play blends back again.
+        for (var capturesSeen = 0; capturesSeen < 2; capturesSeen++)
+        {
+            director.BlendTo(capture, 0.2f);
+            stage.Run(0.5);
+            end.Play();
+            Assert.Same(game, director.Live);
+            stage.Run(1);
+            Assert.Equal(game.Transform.Position, director.Transform.Position);
+        }
     }
 
     static SceneObject View(Stage stage, string name, Vector3 at)
