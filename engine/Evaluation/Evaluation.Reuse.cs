@@ -7,7 +7,7 @@ namespace Kestrix.Engine;
 /// </summary>
 public sealed partial class Evaluation
 {
-    private const int _reuseIndexBits = 16;
+    private const int _reuseIndexBits = 18;
     private const ulong _reuseIndexMask = (1UL << _reuseIndexBits) - 1;
     private const int _noTotalScore = int.MinValue;
 
