@@ -13,7 +13,7 @@ public sealed partial class Board
         if (position.MoveGenerationKey == position.Key && position.MoveGeneration == generation) return;
         var index = 0;
         var evaluation = _uciStream.Evaluation;
-        if (evaluation.PreparePieceLists(position)) GenerateFromPieceLists(position, evaluation, onlyCaptures, ref index);
+        if (evaluation.BoardScanKey == position.Key) GenerateFromPieceLists(position, evaluation, onlyCaptures, ref index);
         else
         {
             var squares = position.Squares;

@@ -14,15 +14,7 @@ public sealed partial class Evaluation
     {
         var simpleScore = GetSimpleStaticScore(materialScore);
         if (_simpleScoreIsEndgameVerdict) return simpleScore;
-        return IsLazy(simpleScore, alpha, beta) ? simpleScore : GetTotalScore();
-    }
-
-    private static bool IsLazy(int simpleScore, int alpha, int beta) =>
-        simpleScore + _lazyEvaluationMargin < alpha || beta < simpleScore - _lazyEvaluationMargin;
-
-    // Both stages for the side to move, after a simple stage without a verdict.
-    private int GetTotalScore()
-    {
+        if (simpleScore + _lazyEvaluationMargin < alpha || beta < simpleScore - _lazyEvaluationMargin) return simpleScore;
         GetComplexStaticScore();
         var whiteScore = _staticScore.TotalScore(_middlegamePercent);
         return _board.CurrentPosition.WhiteMove ? whiteScore : -whiteScore;

@@ -35,7 +35,6 @@ public sealed partial class Evaluation
         SimpleEvaluations++;
         var position = _board.CurrentPosition;
         BoardScanKey = 0;
-        _lastScoredKey = 0;
         _staticScore.ResetSimple();
         RefreshPieceMaterialScores();
         ScanBoard(position);

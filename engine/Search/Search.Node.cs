@@ -36,7 +36,8 @@ public sealed partial class Search
         var drawnEndgame = _evaluation.IsDrawnEndgame(materialScore);
         int staticScore;
         if (drawnEndgame) staticScore = 0;
-        else staticScore = _evaluation.GetSearchStaticScore(materialScore, alpha, beta, toHorizon < _futilityMaxToHorizon);
+        else if (toHorizon < _futilityMaxToHorizon) staticScore = _evaluation.GetStaticScore(materialScore, alpha, beta);
+        else staticScore = _evaluation.GetSimpleStaticScore(materialScore);
         // Step 7: far above beta near the horizon: no move will bring it back.
         if (IsPositionFutile(depth, horizon, staticScore, drawnEndgame, beta))
         {

@@ -148,7 +148,6 @@ public sealed partial class Search : IDisposable
         _principalVariations.Clear();
         Array.Clear(_possibleVariationLength);
         _lastAspirationWindowIndex = 0;
-        _evaluation.ForgetScores();
         if (!preserveStats)
         {
             NullMoves = 0;
