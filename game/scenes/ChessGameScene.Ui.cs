@@ -29,8 +29,8 @@ public static partial class ChessGameScene
         var turn = turnPill.CreateChild("TextDisplayTurn").AddComponent(new UIText { FontSize = 32, Bold = true, Color = Color.White });
         turn.Stretch();
 
-        var home = Button(canvas, "HomeBtn", "Home", new Vector2(0f, 0f), new Vector2(18f, 18f), new Vector2(150f, 56f), new Vector2(0f, 0f));
-        var toggleButton = Button(canvas, "PieceSetToggle", "", new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(250f, 56f), new Vector2(1f, 0f));
+        var home = RoundButton.Build(canvas, "HomeBtn", "Home", new Vector2(0f, 0f), new Vector2(18f, 18f), new Vector2(150f, 56f), new Vector2(0f, 0f));
+        var toggleButton = RoundButton.Build(canvas, "PieceSetToggle", "", new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(250f, 56f), new Vector2(1f, 0f));
         var toggle = toggleButton.SceneObject.AddComponent(new PieceSetToggleButton { Label = toggleButton.SceneObject.GetComponentInChildren<UIText>() });
 
         var (quit, yes, no) = BuildQuitPanel(canvas);
@@ -44,8 +44,8 @@ public static partial class ChessGameScene
         var panel = DimmedPanel(container, 0.45f, new Vector2(560f, 260f), 28);
         panel.CreateChild("Question").AddComponent(new UIText { Text = "<b>Leave this match?</b>\nIt will not count.", FontSize = 34, Color = Color.White })
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(520f, 110f), new Vector2(0.5f, 0f));
-        var yes = Button(panel, "Yes", "Leave", new Vector2(0.5f, 1f), new Vector2(-130f, -30f), new Vector2(220f, 64f), new Vector2(0.5f, 1f));
-        var no = Button(panel, "No", "Keep playing", new Vector2(0.5f, 1f), new Vector2(130f, -30f), new Vector2(220f, 64f), new Vector2(0.5f, 1f));
+        var yes = RoundButton.Build(panel, "Yes", "Leave", new Vector2(0.5f, 1f), new Vector2(-130f, -30f), new Vector2(220f, 64f), new Vector2(0.5f, 1f));
+        var no = RoundButton.Build(panel, "No", "Keep playing", new Vector2(0.5f, 1f), new Vector2(130f, -30f), new Vector2(220f, 64f), new Vector2(0.5f, 1f));
         container.SetActive(false);
         return (container, yes, no);
     }
@@ -97,15 +97,6 @@ public static partial class ChessGameScene
 
     // The font has no chess symbols: the big letter stands for the piece.
     static string PieceSymbol(char letter) => char.ToUpperInvariant(letter).ToString();
-
-    static UIButton Button(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
-    {
-        var obj = parent.CreateChild(name);
-        obj.AddComponent(new UIImage { Color = ChessGamePalette.Button, CornerRadius = size.Y / 2f, OutlineColor = Color.White, OutlineWidth = 3 })
-            .Place(anchor, position, size, pivot);
-        obj.CreateChild("Label").AddComponent(new UIText { Text = text, FontSize = 28, Bold = true, Color = ButtonText }).Stretch();
-        return obj.AddComponent<UIButton>();
-    }
 
     /// <summary>A text of some lines that floats at a point of the scene, standing on it or hanging below it.</summary>
     static UIText FloatingText(SceneObject canvas, string name, SceneObject anchor, Vector3 offset, float fontSize, Color color, int lines, bool hangsBelow)

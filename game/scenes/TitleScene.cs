@@ -59,18 +59,8 @@ public static class TitleScene
             Shadow = Palette.TextShadow,
         }).Place(new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(900, 90));
 
-        var play = canvas.CreateChild("PlayButton");
-        play.AddComponent(new UIImage { Color = ChessGamePalette.Button, CornerRadius = 36, OutlineColor = Color.White, OutlineWidth = 4 })
-            .Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(320, 72), new Vector2(0.5f, 1f));
-        play.CreateChild("Label").AddComponent(new UIText
-        {
-            Text = "Play",
-            FontSize = 40,
-            Bold = true,
-            Color = ChessGamePalette.ButtonText,
-        }).Stretch();
-        play.AddComponent<UIButton>();
-        play.AddComponent<TitlePlayButton>();
+        var play = RoundButton.Build(canvas, "PlayButton", "Play", new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(320, 72), new Vector2(0.5f, 1f), fontSize: 40);
+        play.SceneObject.AddComponent<TitlePlayButton>();
     }
 
     private static void Place(SceneObject parent, PlainPieceKind kind, Color color, int file, int rank, string side)
