@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Kestrix.Platform.Logging;
 
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Resources;
 
 /// <summary>
 /// Loads assets from the content folder by resource path: a path relative to <see cref="Root"/> with '/'

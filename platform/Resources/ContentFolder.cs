@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Resources;
 
 /// <summary>Finds the game's <c>content/</c> folder: next to the executable (where the build copies it), else in
 /// the nearest folder above it that has one (a test run inside the source tree).</summary>

@@ -1,4 +1,4 @@
-namespace Kestrix.Game.Data;
+namespace Kestrix.Game.Data.Utilities;
 
 /// <summary>A map from <typeparamref name="K1"/> to maps from <typeparamref name="K2"/> to values. Indexing with a
 /// missing first key creates and stores an empty inner map.</summary>

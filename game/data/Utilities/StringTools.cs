@@ -1,4 +1,4 @@
-namespace Kestrix.Game.Data;
+namespace Kestrix.Game.Data.Utilities;
 
 /// <summary>Text helpers that never throw.</summary>
 public static class StringTools

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Data;
+namespace Kestrix.Game.Data.Utilities;
 
 /// <summary>The touch-over-interface check: is a touch on some UI element other than a given object?</summary>
 public static class Util

@@ -1,8 +1,8 @@
-using Kestrix.Game.Match;
 using Kestrix.Game.Match.Models;
+using Kestrix.Game.Match;
 using Kestrix.Rules;
 
-namespace Kestrix.Game.Data;
+namespace Kestrix.Game.Data.Utilities;
 
 public static partial class Utils
 {

@@ -1,6 +1,6 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Data;
+namespace Kestrix.Game.Data.Utilities;
 
 public static partial class Utils
 {

@@ -1,10 +1,10 @@
 using System.Collections;
-using Kestrix.Game.Match;
-using Kestrix.Platform;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 using SQLite;
 
-namespace Kestrix.Game.Data;
+namespace Kestrix.Game.Data.Utilities;
 
 public static partial class Utils
 {

@@ -1,9 +1,9 @@
 using System.Reflection;
-using System.Text;
 using System.Text.Json;
-using Kestrix.Platform;
+using System.Text;
+using Kestrix.Platform.Logging;
 
-namespace Kestrix.Game.Data;
+namespace Kestrix.Game.Data.Utilities;
 
 public static partial class Utils
 {

@@ -1,6 +1,6 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Data;
+namespace Kestrix.Game.Data.Utilities;
 
 /// <summary>
 /// Small operations used across the game: list operations (each returns a new list and leaves its input

@@ -1,6 +1,6 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Audio;
 
 /// <summary>The match's music: the rival's theme, then the match playlist, and the victory music at the end.</summary>
 public sealed class GameMusicPlayer : Component, IVictoryMusic

@@ -1,4 +1,4 @@
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Audio;
 
 /// <summary>What the match asks of the music player; clips are named by their content paths.</summary>
 public interface IMatchMusic

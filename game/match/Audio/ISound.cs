@@ -1,4 +1,4 @@
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Audio;
 
 /// <summary>A sound of the scene that can be started.</summary>
 public interface ISound

@@ -1,4 +1,4 @@
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Audio;
 
 /// <summary>Stands in for the music player until it exists: remembers what it was asked to play and plays nothing.</summary>
 public sealed class SilentMatchMusic : IMatchMusic

@@ -1,9 +1,9 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Avatars;
 
 /// <summary>Seats the two players' figures at the table and writes their name labels.</summary>
 public sealed class ChessPlayerAvatarsController : Component

@@ -1,7 +1,7 @@
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Avatars;
 
 /// <summary>The avatar dresser on an avatar's container, as the match drives it.</summary>
 public interface IAvatarLoader

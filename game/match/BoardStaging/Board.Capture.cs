@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kestrix.Game.Effects;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.BoardStaging;
 
 public sealed partial class Board
 {

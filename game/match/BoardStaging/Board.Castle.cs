@@ -1,7 +1,8 @@
 using System.Numerics;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Models;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.BoardStaging;
 
 public sealed partial class Board
 {

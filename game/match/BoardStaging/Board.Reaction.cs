@@ -1,7 +1,8 @@
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.BoardStaging;
 
 public sealed partial class Board
 {

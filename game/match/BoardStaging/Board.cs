@@ -1,9 +1,11 @@
 using System.Numerics;
 using Kestrix.Game.Effects;
+using Kestrix.Game.Match.Animation;
+using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.BoardStaging;
 
 /// <summary>
 /// The 3D chessboard of the match scene. It places piece objects on squares and stages each move that

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Kestrix.Game.Match.Models;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.BoardStaging;
 
 /// <summary>
 /// Board geometry: one square is one world unit, the board's centre is the origin, file a lies at

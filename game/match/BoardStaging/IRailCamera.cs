@@ -1,6 +1,6 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.BoardStaging;
 
 /// <summary>A camera moving on a closed rail of length 4 round the board.</summary>
 public interface IRailCamera

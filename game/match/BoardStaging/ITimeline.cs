@@ -1,4 +1,4 @@
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.BoardStaging;
 
 /// <summary>A pre-authored timed sequence of the scene (camera blends, close-ups, intro, outro).</summary>
 public interface ITimeline : ISequence

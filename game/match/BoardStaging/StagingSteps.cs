@@ -1,7 +1,8 @@
 using System.Collections;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.BoardStaging;
 
 /// <summary>
 /// Sequencing of staging steps, each a function that takes its completion callback: a series runs

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Kestrix.Platform;
+using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Platform.Cameras;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Cameras;
 
 /// <summary>
 /// The board's closed camera rails and the handle the board turns them by. Rail position 0 lies on

@@ -1,7 +1,8 @@
-using Kestrix.Platform;
+using Kestrix.Game.Match.BoardStaging;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Timelines;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Cameras;
 
 /// <summary>
 /// A timed sequence that blends the camera to one view and holds it, and, when stopped, may blend

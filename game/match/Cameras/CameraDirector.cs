@@ -1,8 +1,8 @@
 using System.Numerics;
-using Kestrix.Platform;
 using Kestrix.Platform.Cameras;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Cameras;
 
 /// <summary>
 /// Puts the real camera where the live virtual camera is, blending smoothly when the live one

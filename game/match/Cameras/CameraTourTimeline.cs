@@ -1,7 +1,7 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Timelines;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Cameras;
 
 /// <summary>
 /// A timed camera tour (the intro where the two sides face each other, the outro): it blends the

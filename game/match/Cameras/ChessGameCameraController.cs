@@ -1,7 +1,9 @@
 using System.Numerics;
-using Kestrix.Platform;
+using Kestrix.Game.Match.BoardStaging;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Input;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Cameras;
 
 /// <summary>
 /// The camera the player drags round the board: sideways drags move it along its closed rail,

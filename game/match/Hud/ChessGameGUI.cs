@@ -1,7 +1,7 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Hud;
 
 /// <summary>Keeps the turn label ("White Move" / "Black Move") current.</summary>
 public sealed class ChessGameGUI : Component

@@ -1,7 +1,8 @@
 using Kestrix.Game.Effects;
-using Kestrix.Platform;
+using Kestrix.Game.Match.Audio;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Hud;
 
 /// <summary>The gem-reward celebration: a burst of gems with a cheer and a patter of falling gems.</summary>
 public sealed class EmeraldCelebrationController : Component

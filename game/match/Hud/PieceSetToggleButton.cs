@@ -1,7 +1,7 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Hud;
 
 /// <summary>The switch between the army figures (on) and the classic pieces (off), as a button that flips.</summary>
 public sealed class PieceSetToggleButton : Component, IPieceSetToggle

@@ -1,7 +1,7 @@
 using Kestrix.Game.Effects;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Hud;
 
 /// <summary>The particle marker beside a side of the board that glows while that side is to move.</summary>
 public sealed class TurnIndicatorController : Component, ITurnMarker

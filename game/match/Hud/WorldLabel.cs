@@ -1,8 +1,9 @@
 using System.Numerics;
-using Kestrix.Platform;
+using Kestrix.Game.Match.Input;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Hud;
 
 /// <summary>
 /// Keeps a UI element at a point of the 3D scene: a name label stands on a point above an avatar's

@@ -1,6 +1,6 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Input;
 
 /// <summary>
 /// Piece picking without pointer input: <see cref="EnterState"/> only marks that a human may move now.

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Kestrix.Game.Match;
+using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Match.Models;
-using MatchBoard = Kestrix.Game.Match.Board;
+using MatchBoard = Kestrix.Game.Match.BoardStaging.Board;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 

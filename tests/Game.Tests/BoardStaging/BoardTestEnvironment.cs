@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 

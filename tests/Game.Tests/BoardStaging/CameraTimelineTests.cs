@@ -1,6 +1,6 @@
 using System.Numerics;
-using Kestrix.Game.Match;
-using Kestrix.Platform;
+using Kestrix.Game.Match.Cameras;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 

@@ -1,3 +1,4 @@
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match;
 using Kestrix.Rules;
 

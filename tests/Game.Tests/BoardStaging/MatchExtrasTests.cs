@@ -1,7 +1,9 @@
 using System.Numerics;
-using Kestrix.Game.Match;
+using Kestrix.Game.Match.Avatars;
+using Kestrix.Game.Match.Hud;
+using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Tests.BoardStaging;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Kestrix.Game.Match;
+using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 

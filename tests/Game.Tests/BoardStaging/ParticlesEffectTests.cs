@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kestrix.Game.Effects;
-using Kestrix.Game.Match;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 

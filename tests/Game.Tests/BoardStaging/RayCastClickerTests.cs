@@ -1,6 +1,5 @@
 using System.Numerics;
-using Kestrix.Game.Match;
-using Kestrix.Platform;
+using Kestrix.Game.Match.Input;
 using Kestrix.Platform.Physics;
 using Kestrix.Platform.Rendering;
 

@@ -1,5 +1,5 @@
-using Kestrix.Game.Match;
-using Kestrix.Platform;
+using Kestrix.Game.Match.Animation;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Kestrix.Game.Match;
-using Kestrix.Platform;
+using Kestrix.Game.Match.Animation;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 

@@ -1,8 +1,9 @@
-using Kestrix.Game.Match;
+using System.Numerics;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
-using System.Numerics;
-using Kestrix.Platform;
+using Kestrix.Game.Match;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Tests.BoardStaging;

@@ -1,6 +1,6 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 
-namespace Kestrix.Game.Tests.Utils;
+namespace Kestrix.Game.Tests.Utilities;
 
 /// <summary>Collects log lines while alive.</summary>
 sealed class LogCapture : ILogSink, IDisposable

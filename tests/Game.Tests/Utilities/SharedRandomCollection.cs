@@ -1,4 +1,4 @@
-namespace Kestrix.Game.Tests.Utils;
+namespace Kestrix.Game.Tests.Utilities;
 
 /// <summary>Tests that count draws of the shared random source run alone: other tests reseed it, which
 /// would repeat draws in the middle of a count.</summary>

@@ -1,8 +1,8 @@
-using Kestrix.Game.Data;
-using Kestrix.Platform;
-using GameUtils = Kestrix.Game.Data.Utils;
+using Kestrix.Game.Data.Utilities;
+using Kestrix.Platform.Core;
+using GameUtils = Kestrix.Game.Data.Utilities.Utils;
 
-namespace Kestrix.Game.Tests.Utils;
+namespace Kestrix.Game.Tests.Utilities;
 
 [Collection(SharedRandomCollection.Name)]
 public class UtilsListTests

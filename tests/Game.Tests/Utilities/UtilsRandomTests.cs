@@ -1,7 +1,6 @@
-using Kestrix.Game.Data;
-using GameUtils = Kestrix.Game.Data.Utils;
+using GameUtils = Kestrix.Game.Data.Utilities.Utils;
 
-namespace Kestrix.Game.Tests.Utils;
+namespace Kestrix.Game.Tests.Utilities;
 
 [Collection(SharedRandomCollection.Name)]
 public class UtilsRandomTests

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Kestrix.Game.Data;
-using GameUtils = Kestrix.Game.Data.Utils;
-using Kestrix.Platform;
+using Kestrix.Game.Data.Utilities;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
+using GameUtils = Kestrix.Game.Data.Utilities.Utils;
 
-namespace Kestrix.Game.Tests.Utils;
+namespace Kestrix.Game.Tests.Utilities;
 
 public class UtilsSequencingTests
 {

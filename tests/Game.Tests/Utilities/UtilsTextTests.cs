@@ -1,7 +1,7 @@
-using Kestrix.Game.Data;
-using GameUtils = Kestrix.Game.Data.Utils;
+using Kestrix.Game.Data.Utilities;
+using GameUtils = Kestrix.Game.Data.Utilities.Utils;
 
-namespace Kestrix.Game.Tests.Utils;
+namespace Kestrix.Game.Tests.Utilities;
 
 public class UtilsTextTests
 {

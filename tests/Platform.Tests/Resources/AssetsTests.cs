@@ -1,10 +1,13 @@
-namespace Kestrix.Platform.Tests.Assets;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Resources;
+
+namespace Kestrix.Platform.Tests.Resources;
 
 [Collection(nameof(AssetsRootCollection))]
 public sealed class AssetsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("kestrix-assets-").FullName;
-    private readonly string _previousRoot = Platform.Assets.Root;
+    private readonly string _previousRoot = Assets.Root;
     private readonly string _outside;
 
     public AssetsTests()
@@ -15,12 +18,12 @@ public sealed class AssetsTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "notes.txt"), "hello");
         _outside = Path.Combine(Path.GetDirectoryName(_folder)!, $"{Path.GetFileName(_folder)}-outside.txt");
         File.WriteAllText(_outside, "secret");
-        Platform.Assets.Root = _folder;
+        Assets.Root = _folder;
     }
 
     public void Dispose()
     {
-        Platform.Assets.Root = _previousRoot;
+        Assets.Root = _previousRoot;
         Directory.Delete(_folder, recursive: true);
         File.Delete(_outside);
     }
@@ -35,12 +38,12 @@ public sealed class AssetsTests : IDisposable
     [Fact]
     public void Json_records_load_by_path_without_extension_with_fields_as_keys()
     {
-        var record = Platform.Assets.Load<SetRecord>("catalogues/Sets");
+        var record = Assets.Load<SetRecord>("catalogues/Sets");
 
         Assert.NotNull(record);
         Assert.Equal(("Classic", 2), (record.name, record.order));
         Assert.Equal(["a", "b"], record.tags);
-        Assert.Equal("hello", Platform.Assets.Load<string>("notes"));
+        Assert.Equal("hello", Assets.Load<string>("notes"));
     }
 
     [Theory]
@@ -54,24 +57,24 @@ public sealed class AssetsTests : IDisposable
         var sink = new CapturingSink();
         using var _ = Log.AddSink(sink);
 
-        Assert.Null(Platform.Assets.Load<SetRecord>(path.Replace("{folder}", Path.GetFileName(_folder))));
+        Assert.Null(Assets.Load<SetRecord>(path.Replace("{folder}", Path.GetFileName(_folder))));
         Assert.Single(sink.Lines);
     }
 
     [Fact]
     public void A_root_given_with_a_trailing_separator_still_finds_its_assets()
     {
-        Platform.Assets.Root = _folder + Path.DirectorySeparatorChar;
+        Assets.Root = _folder + Path.DirectorySeparatorChar;
 
-        Assert.Equal("hello", Platform.Assets.Load<string>("notes"));
+        Assert.Equal("hello", Assets.Load<string>("notes"));
     }
 
     [Fact]
     public void Every_load_is_a_fresh_copy()
     {
-        var first = Platform.Assets.Load<SetRecord>("catalogues/Sets")!;
+        var first = Assets.Load<SetRecord>("catalogues/Sets")!;
         first.tags.Clear();
-        Assert.Equal(2, Platform.Assets.Load<SetRecord>("catalogues/Sets")!.tags.Count);
+        Assert.Equal(2, Assets.Load<SetRecord>("catalogues/Sets")!.tags.Count);
     }
 }
 
