@@ -26,6 +26,9 @@ public sealed record ChessGameSetup
 
     public string PlayerDNA { get; init; } = "";
 
+    /// <summary>The position the match starts from.</summary>
+    public string StartFen { get; init; } = EngineQuery.INITIAL_FEN;
+
     /// <summary>Starts the match with the intro; tests may skip it.</summary>
     public bool PlayIntro { get; init; } = true;
 }

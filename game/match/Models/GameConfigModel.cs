@@ -12,7 +12,7 @@ public sealed class GameConfigModel
     /// <summary>The source that configurations made without one read from; start-up replaces it.</summary>
     public static IGameConfigSource DefaultSource { get; set; } = new GameConfigSource();
 
-    /// <summary>Chooses the player's colour with even odds.</summary>
+    /// <summary>Chooses the player's colour with even odds (unless a launch switch fixes it).</summary>
     public GameConfigModel()
         : this(DefaultSource)
     {
@@ -24,7 +24,7 @@ public sealed class GameConfigModel
     }
 
     public GameConfigModel(IGameConfigSource source)
-        : this(source.RandomBool(), source)
+        : this(MatchSwitches.PlayerWhite ?? source.RandomBool(), source)
     {
     }
 
