@@ -8,14 +8,15 @@ using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.UI;
+using Kestrix.Rules;
 
 namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
 /// "@selected", "@selection", "@moved", "@chooser", "@over", "@squares", "@buttons") and answers
-/// requests read from standard input ("points", "screenshot FILE"). It only reads the game; nothing
-/// it does changes what the game does.
+/// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
+/// nothing it does changes what the game does.
 /// </summary>
 public sealed class AutomationReporter : Component
 {
@@ -29,12 +30,17 @@ public sealed class AutomationReporter : Component
 
     private readonly ConcurrentQueue<string> _requests = new();
     private GameManager? _manager;
-    private GameStatusModel? _status;
     private int _moveCount;
     private string _selection = "";
     private bool _chooserShown;
     private string _squares = "";
     private string _squaresLastFrame = "";
+    private bool _squaresDue;
+    private bool _squaresStill;
+    private int _settleFrames = -1;
+
+    /// <summary>Frames with the button up and the view still that "settle" waits for.</summary>
+    public const int SETTLE_FRAMES = 3;
     private string _buttons = "";
 
     /// <summary>Queues a request as if it had been read from standard input.</summary>
@@ -50,13 +56,32 @@ public sealed class AutomationReporter : Component
         reader.Start();
     }
 
-    protected override void Awake() => Runtime.Scenes.ActiveSceneChanged += (_, next) => Write($"scene {next.Name}");
+    protected override void Awake()
+    {
+        Runtime.Scenes.ActiveSceneChanged += (_, next) => Write($"scene {next.Name}");
+        GameManager.TurnStarted += ReportTurn;
+    }
+
+    protected override void OnDestroy() => GameManager.TurnStarted -= ReportTurn;
 
     protected override void LateUpdate()
     {
         ReportMatch();
         ReportButtons(force: false);
+        Settle();
         while (_requests.TryDequeue(out var request)) Answer(request);
+    }
+
+    // Input still on its way (a drag's release) holds the button or moves the view; once neither has
+    // happened for a few frames, the points written next are the ones to tap at.
+    private void Settle()
+    {
+        if (_settleFrames < 0) return;
+        _settleFrames = Input.PrimaryHeld || !_squaresStill ? SETTLE_FRAMES : _settleFrames - 1;
+        if (_settleFrames > 0) return;
+        _settleFrames = -1;
+        if (_squares.Length > 0) Write(_squares);
+        Write("settled");
     }
 
     private void Answer(string request)
@@ -66,6 +91,7 @@ public sealed class AutomationReporter : Component
             ReportButtons(force: true);
             if (_squares.Length > 0) Write(_squares);
         }
+        else if (request == "settle") _settleFrames = SETTLE_FRAMES;
         else if (request.StartsWith("screenshot ", StringComparison.Ordinal) && Screenshot is not null)
             Screenshot(request["screenshot ".Length..].Trim());
         else Write($"unknown request '{request}'");
@@ -74,36 +100,51 @@ public sealed class AutomationReporter : Component
     private void ReportMatch()
     {
         var manager = GameManager.Instance is { IsDestroyed: false } live ? live : null;
-        if (manager != _manager)
-        {
-            _manager = manager;
-            _status = null;
-            _moveCount = 0;
-            _selection = "";
-            _chooserShown = false;
-            _squares = _squaresLastFrame = "";
-        }
+        Follow(manager);
+        _squaresStill = true;
         if (manager?.BoardEngine is not { } game || manager.Board is not Board board) return;
 
-        if (game.Moves.Count > _moveCount)
-        {
-            _moveCount = game.Moves.Count;
-            Write($"moved {game.Moves[^1].LongAlgebraic} fen {game.Fen}");
-        }
+        ReportMoves(game);
         ReportChooser();
         ReportSelection(board);
-        var turnStarted = manager.GameStatus is { } status && status != _status;
-        ReportSquares(board, force: turnStarted);
-        if (!turnStarted) return;
-        _status = manager.GameStatus!;
-        if (_status.IsGameComplete)
+        ReportSquares(board);
+    }
+
+    /// <summary>A new match starts its report afresh.</summary>
+    private void Follow(GameManager? manager)
+    {
+        if (manager == _manager) return;
+        _manager = manager;
+        _moveCount = 0;
+        _selection = "";
+        _chooserShown = false;
+        _squares = _squaresLastFrame = "";
+        _squaresDue = false;
+    }
+
+    private void ReportTurn(GameManager manager, GameStatusModel status)
+    {
+        Follow(manager);
+        if (manager.BoardEngine is not { } game) return;
+        // A move made at once (the computer's opening) is already in the game by the frame's end; this
+        // line comes first, as the turn did.
+        ReportMoves(game);
+        if (status.IsGameComplete)
         {
-            Write($"over {(_status.IsGameWon ? _status.WinningPlayer.ToString().ToLowerInvariant() + " wins" : "draw")}");
+            Write($"over {(status.IsGameWon ? status.WinningPlayer.ToString().ToLowerInvariant() + " wins" : "draw")}");
             return;
         }
         var config = manager.Session.GameConfig;
         var student = !config.IsVsAi || game.IsWhiteTurn == config.IsPlayerWhite;
         Write($"turn {(game.IsWhiteTurn ? "white" : "black")} {(student ? "student" : "computer")}");
+        _squaresDue = true;
+    }
+
+    private void ReportMoves(RulesGame game)
+    {
+        if (game.Moves.Count <= _moveCount) return;
+        _moveCount = game.Moves.Count;
+        Write($"moved {game.Moves[^1].LongAlgebraic} fen {game.Fen}");
     }
 
     private void ReportChooser()
@@ -125,8 +166,11 @@ public sealed class AutomationReporter : Component
         Write(selection);
     }
 
-    /// <summary>Where a tap means each square: its centre on the board's surface, once the view holds still.</summary>
-    private void ReportSquares(Board board, bool force)
+    /// <summary>
+    /// Where a tap means each square: its centre on the board's surface. Written when the view holds
+    /// still after a change, and once after each turn line, so a test can tap right after reading it.
+    /// </summary>
+    private void ReportSquares(Board board)
     {
         if (SquarePicker.MainCamera(Runtime) is not { } camera) return;
         var line = new StringBuilder("squares");
@@ -139,13 +183,12 @@ public sealed class AutomationReporter : Component
                 line.Append(' ').Append(Notation(grid)).Append('=').Append(Pixels(p.X, p.Y));
             }
         var squares = line.ToString();
-        var still = squares == _squaresLastFrame;
+        var still = _squaresStill = squares == _squaresLastFrame;
         _squaresLastFrame = squares;
-        if (force || (still && squares != _squares))
-        {
-            _squares = squares;
-            Write(squares);
-        }
+        if (!still || (squares == _squares && !_squaresDue)) return;
+        _squares = squares;
+        _squaresDue = false;
+        Write(squares);
     }
 
     /// <summary>The centre of every button a tap can press now, in drawing order.</summary>
