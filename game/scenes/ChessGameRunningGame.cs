@@ -19,9 +19,7 @@ public static class ChessGameRunningGame
     public static ChessGameSetup Setup(Runtime runtime, Func<Component, IEngineHost> engineHost)
     {
         FigureAssets.Register();
-        if (PersistentObjects.Instance is not { IsDestroyed: false })
-            runtime.Scenes.KeptScene.Create("PersistentObjects").AddComponent<PersistentObjects>();
-        var root = PersistentObjects.Instance;
+        var root = PersistentObjects.Ensure(runtime);
         root.GameConfig ??= new GameConfigModel();
         var services = new PersistentMatchServices();
         return new ChessGameSetup

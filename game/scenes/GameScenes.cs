@@ -16,5 +16,6 @@ public static class GameScenes
         scenes.Register(LoadingController.LOGIN_SCENE, TitleScene.Build);
         scenes.Register(LoadingController.MAIN_MENU, TitleScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
+        scenes.Register(StartupProblemController.SCENE_NAME, StartupProblemScene.Build);
     }
 }
