@@ -1,6 +1,6 @@
 using System.Text;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Screens.Avatars;
 
