@@ -1,6 +1,6 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Scenes.Menus;
-using Kestrix.Platform;
+using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Scenes;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using Kestrix.Game.Match;
-using Kestrix.Platform;
+using Kestrix.Game.Match.Animation;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Game.Screens;
 

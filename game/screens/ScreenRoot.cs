@@ -1,5 +1,5 @@
 using Kestrix.Game.Data;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 
 namespace Kestrix.Game.Screens;

@@ -2,9 +2,13 @@ using System.Numerics;
 using Kestrix.Game.Data;
 using Kestrix.Game.Effects;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Screens;
 using Kestrix.Game.Screens.MainMenu;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Scenes;
 using Kestrix.Platform.UI;
 using static Kestrix.Game.Scenes.Menus.MenuWidgets;
 

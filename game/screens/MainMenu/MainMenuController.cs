@@ -1,8 +1,9 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Catalogues;
+using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Screens.MainMenu;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Scenes;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Screens.MainMenu;
 

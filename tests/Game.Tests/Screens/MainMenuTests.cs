@@ -4,6 +4,9 @@ using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens;
 using Kestrix.Game.Screens.MainMenu;
 using Kestrix.Game.Tests.Data;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests.Screens;
 
@@ -99,7 +102,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(0, PrefService.UserId);
         Assert.Equal("", PrefService.FirstName);
         Assert.Equal(0, PrefService.CurGems);
-        var stored = File.ReadAllText(Path.Combine(Kestrix.Platform.UserDataFolder.Path, "prefs.json"));
+        var stored = File.ReadAllText(Path.Combine(Kestrix.Platform.Logging.UserDataFolder.Path, "prefs.json"));
         Assert.DoesNotContain("current_", stored);
     }
 

@@ -2,7 +2,7 @@ using Kestrix.Game.Data;
 using Kestrix.Game.Scenes;
 using Kestrix.Game.Screens;
 using Kestrix.Game.Tests.Data;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests.Screens;
