@@ -1,6 +1,6 @@
 using System.Globalization;
 using Kestrix.Game.Data.DBModels;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Storage;
 
 namespace Kestrix.Game.Data;

@@ -1,6 +1,8 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Resources;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Preferences;
 using Kestrix.Platform.Storage;
 

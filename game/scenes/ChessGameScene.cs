@@ -1,10 +1,16 @@
 using System.Numerics;
 using Kestrix.Game.Data;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Audio;
+using Kestrix.Game.Match.Avatars;
+using Kestrix.Game.Match.BoardStaging;
+using Kestrix.Game.Match.Cameras;
 using Kestrix.Game.Match.Catalogues;
-using Kestrix.Platform;
+using Kestrix.Game.Match.Hud;
+using Kestrix.Game.Match.Input;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
 using Kestrix.Platform.UI;
-using static Kestrix.Game.Scenes.ChessGamePalette;
 
 namespace Kestrix.Game.Scenes;
 

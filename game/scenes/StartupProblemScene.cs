@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kestrix.Game.Data;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Resources;
+using Kestrix.Platform.Scenes;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Scenes;
@@ -28,7 +30,7 @@ public static class StartupProblemScene
         canvas.CreateChild("Backdrop").AddComponent(new UIImage { Color = StartLogo.Backdrop, RaycastTarget = false }).Stretch();
 
         var card = canvas.CreateChild("Card");
-        card.AddComponent(new UIImage { Color = Card, CornerRadius = 32, OutlineColor = ChessGamePalette.PanelEdge, OutlineWidth = 5 })
+        card.AddComponent(new UIImage { Color = Card, CornerRadius = 32, OutlineColor = Palette.PanelEdge, OutlineWidth = 5 })
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50), CardSize);
         canvas.CreateChild("Badge").AddComponent(new UIImage { Texture = LogoArt.Create(), PreserveAspect = true, RaycastTarget = false })
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50 - CardSize.Y / 2 - 10), new Vector2(150, 150));

@@ -1,6 +1,6 @@
 using Kestrix.Platform.Storage;
 
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Logging;
 
 /// <summary>Appends log lines with a UTC time stamp and level to a text file that only its owner may read
 /// (it holds students' names). A file that grows past <see cref="MaxBytes"/> is rotated: it becomes

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Storage;
 
 namespace Kestrix.Platform.Preferences;

@@ -2,7 +2,8 @@ using System.Security.Cryptography;
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.UI;
 using SQLite;
 

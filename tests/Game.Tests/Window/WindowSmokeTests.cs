@@ -1,8 +1,8 @@
-using System.Numerics;
 using System.Text.RegularExpressions;
+using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Scenes;
-using Kestrix.Platform;
 using Kestrix.Platform.Backend;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Tests.Window;
@@ -46,7 +46,7 @@ public class WindowSmokeTests
         for (var rank = 2; rank <= 5; rank++)
         for (var file = 0; file < 8; file++)
         {
-            var p = camera.WorldToScreenPoint(ChessboardBuilder.SquareCentre(file, rank), screen);
+            var p = camera.WorldToScreenPoint(Geometry.PointFromGrid(Geometry.GridPoint(file, rank)), screen);
             var seen = picture.At((int)p.X, (int)p.Y);
             var dark = ChessboardBuilder.IsDark(file, rank);
             var own = Picture.Distance(seen, dark ? Palette.DarkSquare : Palette.LightSquare);

@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Tests.Preferences;
 
 namespace Kestrix.Platform.Tests.Logging;
