@@ -2,7 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Kestrix.Game.Data.WebModels;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Tasks;
 using Kestrix.Platform.Web;
 
 namespace Kestrix.Game.Data;

@@ -1,6 +1,6 @@
 using System.Text;
 using Kestrix.Game.Data.WebModels;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Data;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Kestrix.Game.Data.WebModels;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Web;
 
 namespace Kestrix.Game.Data;

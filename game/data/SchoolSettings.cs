@@ -1,5 +1,5 @@
 using System.Globalization;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Preferences;
 
 namespace Kestrix.Game.Data;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Data.WebModels;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Data;
 

@@ -1,7 +1,8 @@
 using System.Collections;
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Game.Data;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Platform.Preferences;
 

@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Platform.Web;
 

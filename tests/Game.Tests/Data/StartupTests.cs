@@ -1,9 +1,10 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
-using Kestrix.Game.Tests.Utils;
+using Kestrix.Game.Tests.Utilities;
 using Kestrix.Game.Tests.Web;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
 using Kestrix.Platform.Web;
 
 namespace Kestrix.Game.Tests.Data;

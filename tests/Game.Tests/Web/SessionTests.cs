@@ -1,7 +1,7 @@
-using Kestrix.Game.Data;
 using Kestrix.Game.Data.WebModels;
-using Kestrix.Game.Tests.Utils;
-using Kestrix.Platform;
+using Kestrix.Game.Data;
+using Kestrix.Game.Tests.Utilities;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Tests.Web;
 

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Kestrix.Game.Data;
 using Kestrix.Game.Tests.Data;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.Web;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Web;
 
 namespace Kestrix.Game.Tests.Web;
