@@ -1,8 +1,9 @@
 using System.Globalization;
 using Kestrix.Game.Data;
 using Kestrix.Game.Scenes;
-using Kestrix.Platform;
 using Kestrix.Platform.Backend;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game;
 

@@ -1,6 +1,6 @@
 using Kestrix.Engine;
 
-namespace EngineBench;
+namespace Kestrix.Bench.Engine;
 
 /// <summary>The board and evaluation of one engine, built in the command stream's order.</summary>
 internal sealed class BenchEngine : IEngineParts

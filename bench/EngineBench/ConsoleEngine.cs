@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace EngineBench;
+namespace Kestrix.Bench.Engine;
 
 /// <summary>The console program as a child process, spoken to over its standard input and output.</summary>
 internal sealed class ConsoleEngine : IDisposable

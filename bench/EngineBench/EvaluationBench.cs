@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Kestrix.Engine;
 
-namespace EngineBench;
+namespace Kestrix.Bench.Engine;
 
 /// <summary>Times full static scores (both stages, no lazy cut) over a fixed set of positions.</summary>
 internal static class EvaluationBench

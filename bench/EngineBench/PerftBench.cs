@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Kestrix.Engine;
 
-namespace EngineBench;
+namespace Kestrix.Bench.Engine;
 
 /// <summary>Times the plain move-counting recursion and counts what it allocates.</summary>
 internal static class PerftBench

@@ -1,5 +1,5 @@
 using System.Runtime;
-using EngineBench;
+using Kestrix.Bench.Engine;
 
 if (args.Length > 0 && args[0] == SearchBench.Command)
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Kestrix.Engine;
 
-namespace EngineBench;
+namespace Kestrix.Bench.Engine;
 
 /// <summary>
 /// Search benchmarks: node rate and time to depth 13 over a fixed set of middlegames (in process),

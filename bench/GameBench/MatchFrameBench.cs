@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Kestrix.Game.Match;
-using Kestrix.Platform;
 using Kestrix.Platform.Backend;
-using Kestrix.Rules;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Bench.Game;
 

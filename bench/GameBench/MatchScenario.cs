@@ -1,8 +1,8 @@
 using Kestrix.Game.Data;
-using Kestrix.Game.Match;
 using Kestrix.Game.Match.Models;
+using Kestrix.Game.Match;
 using Kestrix.Game.Scenes;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Bench.Game;
 

@@ -1,7 +1,7 @@
-using Kestrix.Game.Match;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Game.Match;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Bench.Game;
 

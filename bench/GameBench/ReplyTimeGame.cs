@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Kestrix.Game.Match;
+using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
-using Kestrix.Rules;
+using Kestrix.Game.Match;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Bench.Game;
 

@@ -1,5 +1,5 @@
-using Kestrix.Platform;
 using Kestrix.Platform.Backend;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Bench.Game;
 
@@ -56,7 +56,7 @@ static class WindowPictures
         Console.WriteLine($"promotion chooser shown: {refs.Promotion.IsShown}");
         Console.WriteLine($"highlights: {refs.MoveSelector.LocationHighlights.Count}");
         Console.WriteLine($"outcome: {refs.WhiteOutcome.Text}|{refs.BlackOutcome.Text}");
-        Console.WriteLine($"pieces: {refs.Board.SceneObject.Children.Count(c => c.ActiveSelf && c.GetComponent<Kestrix.Game.Match.ChessMoverController>() is not null)}");
+        Console.WriteLine($"pieces: {refs.Board.SceneObject.Children.Count(c => c.ActiveSelf && c.GetComponent<Kestrix.Game.Match.Animation.ChessMoverController>() is not null)}");
         Console.WriteLine($"draw calls: {host.LastFrame}");
         return 0;
     }

@@ -1,6 +1,6 @@
 using System.Linq.Expressions;
 using Kestrix.Game.Data.DBModels;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Data;
 

@@ -1,6 +1,6 @@
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Data;
 

@@ -1,5 +1,5 @@
 using Kestrix.Game.Data.DBModels;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Data;
 

@@ -1,5 +1,5 @@
 using Kestrix.Game.Match.Catalogues;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 using SQLite;
 
 namespace Kestrix.Game.Data;

@@ -1,5 +1,7 @@
 using System.Collections;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Game.Data;
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Game.Data;
 

@@ -1,7 +1,8 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens.Audio;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Data;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Effects;
 

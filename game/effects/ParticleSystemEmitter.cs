@@ -1,4 +1,4 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Particles;
 
 namespace Kestrix.Game.Effects;

@@ -1,5 +1,6 @@
 using System.Collections;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Tasks;
 using Kestrix.Rules;
 
 namespace Kestrix.Game.Match;

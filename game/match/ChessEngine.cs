@@ -1,4 +1,5 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 using Kestrix.Rules;
 
 namespace Kestrix.Game.Match;

@@ -1,4 +1,5 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Match;
 

@@ -1,7 +1,7 @@
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
-using Kestrix.Rules;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
+using Kestrix.Rules;
 
 namespace Kestrix.Game.Match;
 

@@ -1,6 +1,7 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
 using Kestrix.Rules;
 
 namespace Kestrix.Game.Match;

@@ -1,5 +1,5 @@
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 using Kestrix.Rules;
 
 namespace Kestrix.Game.Match;

@@ -1,5 +1,5 @@
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Match;
 

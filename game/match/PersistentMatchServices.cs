@@ -1,7 +1,7 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Match;

@@ -1,5 +1,5 @@
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Match;

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Game.Match;
 

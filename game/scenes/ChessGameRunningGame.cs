@@ -1,7 +1,7 @@
 using Kestrix.Game.Data;
-using Kestrix.Game.Match;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Game.Match;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 
 namespace Kestrix.Game.Scenes;

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Kestrix.Game.Match;
-using Kestrix.Platform;
 using Kestrix.Platform.Cameras;
 using Kestrix.Platform.Rendering;
 using static Kestrix.Game.Scenes.ChessGamePalette;
+using Kestrix.Game.Match.Cameras;
+using Kestrix.Game.Match.Input;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Kestrix.Game.Effects;
-using Kestrix.Game.Match;
-using Kestrix.Platform;
+using Kestrix.Game.Match.Hud;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Scenes;
 

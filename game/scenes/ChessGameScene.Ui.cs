@@ -1,8 +1,10 @@
 using System.Numerics;
-using Kestrix.Game.Match;
-using Kestrix.Platform;
 using Kestrix.Platform.UI;
 using static Kestrix.Game.Scenes.ChessGamePalette;
+using Kestrix.Game.Match.Hud;
+using Kestrix.Game.Match.Input;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Scenes;
 

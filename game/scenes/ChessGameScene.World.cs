@@ -1,8 +1,9 @@
 using System.Numerics;
-using Kestrix.Game.Match;
-using Kestrix.Platform;
 using Kestrix.Platform.Rendering;
 using static Kestrix.Game.Scenes.ChessGamePalette;
+using Kestrix.Game.Match.BoardStaging;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Scenes;
 

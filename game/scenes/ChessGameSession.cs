@@ -1,7 +1,8 @@
-using Kestrix.Game.Match;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Game.Match;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 
 namespace Kestrix.Game.Scenes;

@@ -1,6 +1,7 @@
-using Kestrix.Game.Match;
+using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Catalogues;
-using Kestrix.Platform;
+using Kestrix.Game.Match;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Scenes;
 

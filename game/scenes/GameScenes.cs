@@ -1,5 +1,5 @@
 using Kestrix.Game.Data;
-using Kestrix.Platform;
+using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Scenes;
 

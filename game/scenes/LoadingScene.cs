@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Game.Data;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Scenes;

@@ -1,4 +1,4 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Scenes;

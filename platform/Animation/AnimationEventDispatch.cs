@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Platform.Animation;
 

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using Kestrix.Platform.Audio;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
 using Raylib_cs;
 
 namespace Kestrix.Platform.Backend;

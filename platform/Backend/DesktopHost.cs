@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
 using Raylib_cs;
 
 namespace Kestrix.Platform.Backend;

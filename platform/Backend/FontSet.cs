@@ -1,3 +1,5 @@
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Resources;
 using Raylib_cs;
 
 namespace Kestrix.Platform.Backend;

@@ -1,4 +1,5 @@
 using System.Text;
+using Kestrix.Platform.Input;
 using Raylib_cs;
 
 namespace Kestrix.Platform.Backend;

@@ -1,3 +1,4 @@
+using Kestrix.Platform.Input;
 using Raylib_cs;
 
 namespace Kestrix.Platform.Backend;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Kestrix.Platform.Core.Color;
 
 namespace Kestrix.Platform.Backend;
 

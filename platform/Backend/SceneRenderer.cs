@@ -1,7 +1,9 @@
 using System.Numerics;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 using Raylib_cs;
 using Camera = Kestrix.Platform.Rendering.Camera;
+using Color = Kestrix.Platform.Core.Color;
 using Material = Raylib_cs.Material;
 
 namespace Kestrix.Platform.Backend;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Platform.UI;
 using Raylib_cs;
+using Color = Kestrix.Platform.Core.Color;
 
 namespace Kestrix.Platform.Backend;
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Kestrix.Platform.Logging;
 using Raylib_cs;
 using Texture = Kestrix.Platform.Rendering.Texture;
 

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 /// <summary>A template whose trees come from a builder function.</summary>
 public sealed class BuilderTemplate(string name, Func<SceneObject> build) : Template

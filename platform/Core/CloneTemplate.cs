@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 /// <summary>A template whose trees are copies of an existing object.</summary>
 public sealed class CloneTemplate(SceneObject original) : Template

@@ -1,6 +1,9 @@
 using System.Collections;
+using Kestrix.Platform.Input;
+using Kestrix.Platform.Tasks;
+using Kestrix.Platform.Time;
 
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 /// <summary>
 /// Behaviour attached to a <see cref="SceneObject"/>. The runtime calls the hooks in this order:

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 /// <summary>
 /// Copies an object tree: names, flags, transforms and components. Each component is copied field by

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 /// <summary>A seedable uniform random source. <see cref="Shared"/> is the platform's one source, which game
 /// code draws from; tests seed it (or make their own) for repeatable runs.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 /// <summary>Quaternion helpers for the left-handed, Y-up world (Euler order: Z, then X, then Y).</summary>
 public static class Rotations

@@ -1,7 +1,11 @@
+using Kestrix.Platform.Input;
+using Kestrix.Platform.Scenes;
+using Kestrix.Platform.Time;
 using Kestrix.Platform.Tweens;
 using Kestrix.Platform.UI;
+using TaskScheduler = Kestrix.Platform.Tasks.TaskScheduler;
 
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 /// <summary>
 /// The world of one game: clocks, input, scenes, tasks, tweens and the UI event system, advanced one frame

@@ -1,4 +1,6 @@
-namespace Kestrix.Platform;
+using Kestrix.Platform.Scenes;
+
+namespace Kestrix.Platform.Core;
 
 public sealed partial class SceneObject
 {

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 public sealed partial class SceneObject
 {

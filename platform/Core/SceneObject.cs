@@ -1,4 +1,6 @@
-namespace Kestrix.Platform;
+using Kestrix.Platform.Scenes;
+
+namespace Kestrix.Platform.Core;
 
 /// <summary>
 /// A named node of a scene: a transform, a parent and children, and components. A new object is

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 /// <summary>Size of the drawing surface in pixels.</summary>
 public readonly record struct ScreenSize(int Width, int Height)

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 /// <summary>Something that builds a fresh, detached object tree on demand (a prefab).</summary>
 public abstract class Template

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. The world is left-handed:

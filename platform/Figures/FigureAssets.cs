@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using Kestrix.Platform.Animation;
 using Kestrix.Platform.Content;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Resources;
 
 namespace Kestrix.Platform.Figures;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Input;
 
 /// <summary>
 /// Input of the current frame. A host (the backend, or a test) sets the raw state with the Set/Add methods

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Input;
 
 /// <summary>Keyboard keys the game reads; the backend maps its native codes onto these.</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Logging;
 
 /// <summary>Writes log lines to standard output (errors to standard error), mark-up kept.</summary>
 public sealed class ConsoleLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Logging;
 
 /// <summary>Appends log lines with a UTC time stamp and level to a text file. A file that cannot be
 /// written is given up on silently: logging must never stop the game.</summary>

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Logging;
 
 /// <summary>Receives every log line (already flattened to one line).</summary>
 public interface ILogSink

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Logging;
 
 /// <summary>
 /// The platform log: one line per event, to the console and to <c>kestrix.log</c> in the user data folder.

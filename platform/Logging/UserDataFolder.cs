@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Logging;
 
 /// <summary>
 /// Where the game keeps its files (database, preferences, log): the folder named by

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 using Kestrix.Platform.Rendering;
 

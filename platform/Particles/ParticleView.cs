@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Platform.Particles;
 

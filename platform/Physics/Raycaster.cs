@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.Physics;
 
 /// <summary>Ray casts against the enabled colliders of a runtime's live objects.</summary>

@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.Rendering;
 
 /// <summary>A directional light shining along its object's forward axis, with the scene's ambient light.

@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.Rendering;
 
 /// <summary>How a surface looks: a colour, optionally a texture multiplied by it. Several renderers may share

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Platform.Rendering;
 

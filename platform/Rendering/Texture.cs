@@ -1,3 +1,5 @@
+using Kestrix.Platform.Resources;
+
 namespace Kestrix.Platform.Rendering;
 
 /// <summary>

@@ -1,4 +1,6 @@
-namespace Kestrix.Platform;
+using Kestrix.Platform.Core;
+
+namespace Kestrix.Platform.Scenes;
 
 /// <summary>A named set of root objects. Objects of a scene are live only while it is loaded.</summary>
 public sealed class Scene

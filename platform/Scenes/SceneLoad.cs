@@ -1,4 +1,6 @@
-namespace Kestrix.Platform;
+using Kestrix.Platform.Tasks;
+
+namespace Kestrix.Platform.Scenes;
 
 /// <summary>A background scene load: the scene is built over several frames, then replaces the active one.</summary>
 public sealed class SceneLoad : IPendingOperation

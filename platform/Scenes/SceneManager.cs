@@ -1,4 +1,6 @@
-namespace Kestrix.Platform;
+using Kestrix.Platform.Core;
+
+namespace Kestrix.Platform.Scenes;
 
 /// <summary>
 /// Scenes registered by name with a builder. One scene is active at a time; objects moved into

@@ -1,6 +1,9 @@
 using System.Collections;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Time;
 
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Tasks;
 
 /// <summary>A running stepwise routine. It belongs to a component and stops when that component is
 /// destroyed or its object deactivated.</summary>

@@ -1,6 +1,8 @@
 using System.Collections;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Time;
 
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Tasks;
 
 /// <summary>Runs the stepwise tasks of a runtime: once per frame in the task phase, and again at the end of
 /// the frame for tasks waiting for it.</summary>

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Tasks;
 
 /// <summary>
 /// What a stepwise task can yield: <c>yield return null</c> (or <see cref="NextFrame"/>) resumes next frame;

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Tasks;
 
 /// <summary>Resumes after the late updates of the current frame.</summary>
 public sealed class WaitForEndOfFrame;

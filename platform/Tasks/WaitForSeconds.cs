@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Tasks;
 
 /// <summary>Waits the given game seconds; follows the time scale.</summary>
 public sealed class WaitForSeconds(double seconds)

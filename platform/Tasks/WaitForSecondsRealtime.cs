@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Tasks;
 
 /// <summary>Waits the given real seconds; ignores the time scale.</summary>
 public sealed class WaitForSecondsRealtime(double seconds)

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Tasks;
 
 /// <summary>Resumes on the first frame the condition holds (checked in the task phase).</summary>
 public sealed class WaitUntil(Func<bool> condition)

@@ -1,4 +1,4 @@
-namespace Kestrix.Platform;
+namespace Kestrix.Platform.Time;
 
 /// <summary>
 /// The runtime's clocks, advanced only by <see cref="Runtime.Step"/> with the real seconds the host measured

@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.Timelines;
 
 /// <summary>Shows an object only during its intervals [start, end) and hides it outside them.</summary>

@@ -1,4 +1,5 @@
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Platform.Timelines;
 

@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.Tweens;
 
 /// <summary>Waits, then calls back (a delayed call); inside a sequence, a callback at a point in time.</summary>

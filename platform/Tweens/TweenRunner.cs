@@ -1,3 +1,7 @@
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
+using Kestrix.Platform.Time;
+
 namespace Kestrix.Platform.Tweens;
 
 /// <summary>Advances played tweens once per frame, by game time (or unscaled time for tweens that ignore the

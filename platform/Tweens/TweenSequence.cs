@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.Tweens;
 
 /// <summary>Tweens and callbacks laid out on one timeline: appended one after another, joined to run with the

@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.Tweens;
 
 /// <summary>Drives a value from its start (read when the tween first applies) to an end value.</summary>

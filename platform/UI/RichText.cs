@@ -1,4 +1,5 @@
 using System.Text;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Platform.UI;
 

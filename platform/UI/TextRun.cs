@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.UI;
 
 /// <summary>A piece of rich text with one style; <see cref="Color"/> null means the element's own colour.</summary>

@@ -1,3 +1,4 @@
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.UI;

@@ -1,3 +1,6 @@
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Input;
+
 namespace Kestrix.Platform.UI;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.UI;
 
 /// <summary>A text in the bundled font, with optional rich-text mark-up.</summary>

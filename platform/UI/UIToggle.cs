@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.UI;
 
 /// <summary>An on/off switch: a click flips it; <see cref="Checkmark"/> is shown while it is on.</summary>

@@ -1,5 +1,3 @@
-using Kestrix.Engine;
-
 namespace Kestrix.Engine.Tests;
 
 /// <summary>A board and evaluation built in the command stream's order, for tests.</summary>

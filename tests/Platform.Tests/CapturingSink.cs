@@ -1,3 +1,5 @@
+using Kestrix.Platform.Logging;
+
 namespace Kestrix.Platform.Tests;
 
 /// <summary>Collects log lines for assertions.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Platform.Tests;
 

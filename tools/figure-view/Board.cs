@@ -1,7 +1,8 @@
 using System.Numerics;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Scenes;
 
 namespace Kestrix.FigureView;
 

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Kestrix.FigureView;
-using Kestrix.Platform;
 using Kestrix.Platform.Animation;
 using Kestrix.Platform.Backend;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Resources;
 
 // Renders content figures in a row for a look at them:
 //   figure-view OUT.png FIGURE_OR_FOLDER... [--clip NAME] [--time SECONDS] [--yaw DEG] [--distance D] [--height H] [--frames N]

@@ -1,7 +1,7 @@
-using Kestrix.Platform;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Animation;
 
 /// <summary>Drives a figure's animation player by state name for the piece controller, and restarts its idle at a chosen point.</summary>
 public sealed class AnimationPlayerStates : Component, IAnimationStates, IIdleAnimation

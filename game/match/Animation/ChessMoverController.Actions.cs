@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Animation;
 
 public sealed partial class ChessMoverController
 {

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Animation;
 
 public sealed partial class ChessMoverController
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Animation;
 
 /// <summary>
 /// Turns, walks and animates one piece (or a player avatar). Every action is its own stepwise

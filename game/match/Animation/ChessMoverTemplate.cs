@@ -1,7 +1,7 @@
-using Kestrix.Platform;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Animation;
 
 /// <summary>
 /// A figure template whose copies carry the piece animation controller, its clip lists filled from

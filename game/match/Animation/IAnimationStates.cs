@@ -1,4 +1,4 @@
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Animation;
 
 /// <summary>The animation player of a figure, as the piece controller drives it: by state name.</summary>
 public interface IAnimationStates

@@ -1,4 +1,4 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Resources;
 
 namespace Kestrix.Game.Match.Catalogues;
 

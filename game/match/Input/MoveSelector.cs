@@ -1,9 +1,10 @@
 using System.Globalization;
 using Kestrix.Game.Effects;
+using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Input;
 
 /// <summary>
 /// Shows the legal destinations of the selected piece and waits for the second tap: a highlighted

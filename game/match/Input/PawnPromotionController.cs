@@ -1,6 +1,6 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Input;
 
 /// <summary>The overlay on which the player picks the piece a pawn becomes: one row of buttons per colour.</summary>
 public sealed class PawnPromotionController : Component, IPromotionChooser

@@ -1,7 +1,7 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Physics;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Input;
 
 /// <summary>Lets scene objects react to taps: a press not over the interface casts a ray from the main
 /// camera against the colliders of the target layers and fires the responses of the target that was hit.</summary>

@@ -1,6 +1,6 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Input;
 
 /// <summary>A scene object that reacts to taps, and what it does when tapped.</summary>
 public sealed class RayCastClickerModel

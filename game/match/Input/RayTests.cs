@@ -1,8 +1,8 @@
 using System.Numerics;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Input;
 
 /// <summary>Ray tests against boxes, for tapping things in the scene.</summary>
 public static class RayTests

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Kestrix.Game.Match.Animation;
+using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Input;
 
 /// <summary>
 /// Finds the board square under the pointer: a ray from the main camera through the pointer, tested

@@ -1,7 +1,7 @@
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Match.Input;
 
 /// <summary>Waits for the first tap of a move: a quick tap on a piece hands it to <see cref="MoveSelector"/>.</summary>
 public sealed class TileSelector : Component, ISquarePicker

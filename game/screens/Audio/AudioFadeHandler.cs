@@ -1,4 +1,4 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Game.Screens.Audio;
 

@@ -1,6 +1,7 @@
 using System.Collections;
-using Kestrix.Platform;
 using Kestrix.Platform.Audio;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Game.Screens.Audio;
 

@@ -1,5 +1,5 @@
-using Kestrix.Platform;
 using Kestrix.Platform.Audio;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Game.Screens.Audio;
 

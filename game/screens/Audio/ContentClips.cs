@@ -1,5 +1,5 @@
-using Kestrix.Platform;
 using Kestrix.Platform.Audio;
+using Kestrix.Platform.Resources;
 
 namespace Kestrix.Game.Screens.Audio;
 

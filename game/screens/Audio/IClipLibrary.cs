@@ -1,3 +1,5 @@
+
+
 namespace Kestrix.Game.Screens.Audio;
 
 /// <summary>Turns the content paths of music and sounds (the catalogues' project paths) into clips.</summary>

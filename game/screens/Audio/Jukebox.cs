@@ -1,9 +1,10 @@
 using System.Collections;
-using Kestrix.Game.Data;
-using Kestrix.Game.Match;
+using Kestrix.Game.Data.Utilities;
+using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Catalogues;
-using Kestrix.Platform;
 using Kestrix.Platform.Audio;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Game.Screens.Audio;
 

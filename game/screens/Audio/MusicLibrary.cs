@@ -1,7 +1,7 @@
 using Kestrix.Game.Match.Catalogues;
-using Kestrix.Platform;
 using Kestrix.Platform.Audio;
 using Kestrix.Platform.Content;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Screens.Audio;
 

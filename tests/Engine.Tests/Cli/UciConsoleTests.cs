@@ -1,4 +1,3 @@
-using Kestrix.Engine;
 using Kestrix.Engine.Cli;
 
 namespace Kestrix.Engine.Tests.Cli;

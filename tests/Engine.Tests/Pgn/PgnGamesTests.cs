@@ -1,5 +1,3 @@
-using Kestrix.Engine;
-
 namespace Kestrix.Engine.Tests.Pgn;
 
 public sealed class PgnGamesTests

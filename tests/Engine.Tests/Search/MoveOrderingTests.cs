@@ -1,5 +1,3 @@
-using Kestrix.Engine;
-
 namespace Kestrix.Engine.Tests.Search;
 
 public sealed class MoveOrderingTests

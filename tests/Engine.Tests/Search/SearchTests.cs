@@ -1,4 +1,3 @@
-using Kestrix.Engine;
 using Kestrix.Engine.Tests.Stream;
 
 namespace Kestrix.Engine.Tests.Search;

@@ -1,5 +1,3 @@
-using Kestrix.Engine;
-
 namespace Kestrix.Engine.Tests.Stream;
 
 /// <summary>A running command stream whose output lines are collected the way the game's host collects them.</summary>

@@ -1,5 +1,3 @@
-using Kestrix.Engine;
-
 namespace Kestrix.Engine.Tests.Stream;
 
 public sealed class UciStreamTests

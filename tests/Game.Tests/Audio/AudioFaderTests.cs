@@ -1,5 +1,5 @@
 using Kestrix.Game.Screens.Audio;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Audio;
 
 namespace Kestrix.Game.Tests.Audio;

@@ -1,6 +1,6 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Screens.Audio;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Audio;
 
 namespace Kestrix.Game.Tests.Audio;

@@ -1,7 +1,7 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Screens.Audio;
 using Kestrix.Game.Tests.Data;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.Audio;
 

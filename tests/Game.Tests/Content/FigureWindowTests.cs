@@ -35,13 +35,13 @@ public class FigureWindowTests
         AssertShows(shot, "the robots' orange", 450, c => c.R > 0.85f && c.G is > 0.35f and < 0.65f && c.B < 0.3f);
     }
 
-    private static void AssertShows(Picture picture, string what, int least, Func<Kestrix.Platform.Color, bool> match)
+    private static void AssertShows(Picture picture, string what, int least, Func<Kestrix.Platform.Core.Color, bool> match)
     {
         var count = Count(picture, match);
         Assert.True(count >= least, $"{what}: {count} sampled pixels, expected at least {least}");
     }
 
-    private static int Count(Picture picture, Func<Kestrix.Platform.Color, bool> match)
+    private static int Count(Picture picture, Func<Kestrix.Platform.Core.Color, bool> match)
     {
         var count = 0;
         for (var y = 0; y < picture.Height; y += 2)

@@ -1,6 +1,7 @@
-using Kestrix.Platform;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
+using Kestrix.Platform.Resources;
 
 namespace Kestrix.Game.Tests.Content;
 

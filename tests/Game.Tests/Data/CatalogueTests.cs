@@ -1,6 +1,6 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Platform.Resources;
 
 namespace Kestrix.Game.Tests.Data;
 

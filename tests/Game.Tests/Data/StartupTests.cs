@@ -1,7 +1,8 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Tests.Data;
 

@@ -1,6 +1,6 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Scenes;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests.Data;

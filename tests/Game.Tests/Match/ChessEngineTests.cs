@@ -1,6 +1,7 @@
 using Kestrix.Game.Match;
 using Kestrix.Game.Tests.Match.Harness;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
 using Kestrix.Rules;
 
 namespace Kestrix.Game.Tests.Match;

@@ -1,7 +1,6 @@
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Tests.Match.Harness;
-using Kestrix.Rules;
 
 namespace Kestrix.Game.Tests.Match;
 

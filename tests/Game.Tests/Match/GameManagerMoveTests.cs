@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kestrix.Game.Match;
 using Kestrix.Game.Tests.Match.Harness;
-using Kestrix.Rules;
 
 namespace Kestrix.Game.Tests.Match;
 

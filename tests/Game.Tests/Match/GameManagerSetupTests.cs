@@ -1,6 +1,5 @@
 using Kestrix.Game.Match;
 using Kestrix.Game.Tests.Match.Harness;
-using Kestrix.Platform;
 using static Kestrix.Game.Tests.Match.Harness.TestMatchSession;
 
 namespace Kestrix.Game.Tests.Match;

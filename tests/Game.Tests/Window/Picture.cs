@@ -1,5 +1,5 @@
-using Kestrix.Platform;
 using Kestrix.Platform.Backend;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.Window;
 

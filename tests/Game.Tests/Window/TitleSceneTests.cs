@@ -1,5 +1,5 @@
 using Kestrix.Game.Scenes;
-using Kestrix.Platform;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Tests.Window;

@@ -1,8 +1,7 @@
-using System.Numerics;
 using System.Text.RegularExpressions;
 using Kestrix.Game.Scenes;
-using Kestrix.Platform;
 using Kestrix.Platform.Backend;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Tests.Window;

@@ -1,4 +1,5 @@
 using Kestrix.Platform.Audio;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Platform.Tests.Audio;
 

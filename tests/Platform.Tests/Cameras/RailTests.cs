@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform.Cameras;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Platform.Tests.Cameras;
 

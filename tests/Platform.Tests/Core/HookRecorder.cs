@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.Tests.Core;
 
 /// <summary>Writes every hook call, tagged with its name, into a shared journal.</summary>

@@ -1,3 +1,5 @@
+using Kestrix.Platform.Core;
+
 namespace Kestrix.Platform.Tests.Core;
 
 public class RandomSourceTests

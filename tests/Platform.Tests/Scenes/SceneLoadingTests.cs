@@ -1,3 +1,6 @@
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
+
 namespace Kestrix.Platform.Tests.Scenes;
 
 public class SceneLoadingTests

@@ -1,4 +1,7 @@
 using System.Collections;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Platform.Tests.Tasks;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Timelines;
 

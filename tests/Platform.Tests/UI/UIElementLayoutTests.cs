@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Platform.Tests.UI;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Input;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Platform.Tests.UI;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kestrix.FigureGen.Dsl;
 using static Kestrix.FigureGen.Dsl.V;
 

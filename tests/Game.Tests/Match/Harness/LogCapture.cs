@@ -1,4 +1,4 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Tests.Match.Harness;
 

@@ -1,6 +1,6 @@
-using Kestrix.Game.Match;
 using Kestrix.Game.Match.Models;
-using Kestrix.Platform;
+using Kestrix.Game.Match;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.Match.Harness;
 

@@ -1,8 +1,0 @@
-namespace Kestrix.Game.Match;
-
-/// <summary>A pre-authored timed sequence of the scene (camera blends, close-ups, intro, outro).</summary>
-public interface ITimeline : ISequence
-{
-    /// <summary>Back to time 0.</summary>
-    void Rewind();
-}

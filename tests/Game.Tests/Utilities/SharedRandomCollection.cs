@@ -1,0 +1,9 @@
+namespace Kestrix.Game.Tests.Utilities;
+
+/// <summary>Tests that count draws of the shared random source run alone: other tests reseed it, which
+/// would repeat draws in the middle of a count.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SharedRandomCollection
+{
+    public const string Name = "Shared random source";
+}
