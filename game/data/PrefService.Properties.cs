@@ -35,13 +35,6 @@ public static partial class PrefService
         set => Store.SetInt(TOKEN_EXPIRY_TIME, value);
     }
 
-    /// <summary>The settings' sound switch; on until switched off.</summary>
-    public static bool SoundOn
-    {
-        get => Store.GetInt(SOUND_ON, 1) != 0;
-        set => Store.SetInt(SOUND_ON, value ? 1 : 0);
-    }
-
     public static int UserId
     {
         get => Store.GetInt(CURRENT_USER_ID);

@@ -2,6 +2,7 @@ using System.Collections;
 using Kestrix.Game.Data.Utilities;
 using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Catalogues;
+using Kestrix.Game.Screens;
 using Kestrix.Platform.Audio;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Tasks;
@@ -14,7 +15,7 @@ namespace Kestrix.Game.Screens.Audio;
 /// music (the rival's theme, then the background clips in a new random order each pass), single clips such as
 /// the victory music, and the fading tail of a screen's own music handed over while the next scene loads.
 /// </summary>
-public sealed class Jukebox : Component, IMatchMusic
+public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
 {
     public const float MUSIC_FADE_SECONDS = 1f;
     public const float HANDOVER_FADE_SECONDS = 0.5f;
@@ -45,9 +46,17 @@ public sealed class Jukebox : Component, IMatchMusic
     /// <summary>A menu or match playlist is running, or a menu pass has finished without the music being stopped.</summary>
     public bool HasPlaylist => _playlist is not null;
 
+    /// <summary>The settings' sound switch: off silences everything at once; the choice is remembered.</summary>
+    public bool SoundOn
+    {
+        get => SoundSwitch.IsOn;
+        set => SoundSwitch.Set(Runtime, value);
+    }
+
     protected override void Awake()
     {
         Instance = this;
+        MenuMusic.Player = this;
         _mainAudioSource = SceneObject.AddComponent(new AudioSource { PlayOnAwake = false, Loop = false, Volume = 0 });
         _clips = MenuClips ?? CatalogueAssets.LoadJukeboxList() ?? new JukeboxList();
         _audioFader = new AudioFader(this);
@@ -57,7 +66,9 @@ public sealed class Jukebox : Component, IMatchMusic
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        MenuMusic.Player = new SilentMenuMusic();
     }
 
     /// <summary>Starts the menu playlist unless one is set; a running one keeps going across menu screens.</summary>
@@ -111,7 +122,7 @@ public sealed class Jukebox : Component, IMatchMusic
 
     /// <summary>Takes over a screen's music where it is, at its volume, and fades it out over half a second, so it
     /// does not break off at the scene change. A running playlist is left alone.</summary>
-    public void InjectFadeoutAudio(AudioClip clip, float startVolume, double clipTime)
+    public void InjectFadeoutAudio(AudioClip clip, float startVolume, float clipTime)
     {
         _audioFader.Cancel(_mainAudioSource);
         _mainAudioSource.Clip = clip;

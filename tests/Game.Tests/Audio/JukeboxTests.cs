@@ -165,7 +165,7 @@ public sealed class JukeboxTests
     {
         var armyTheme = new AudioClip("army", new float[1000], 100);
 
-        _jukebox.InjectFadeoutAudio(armyTheme, 0.8f, 4.0);
+        _jukebox.InjectFadeoutAudio(armyTheme, 0.8f, 4f);
         Assert.Equal((4.0, 0.8f), (Source.Position, Source.Volume));
         Play(0.3);
         Assert.True(Source.IsPlaying);
@@ -173,7 +173,7 @@ public sealed class JukeboxTests
         Play(0.2);
         Assert.False(Source.IsPlaying);
 
-        _jukebox.InjectFadeoutAudio(armyTheme, 1f, 2.0);
+        _jukebox.InjectFadeoutAudio(armyTheme, 1f, 2f);
         Play(0.2);
         _jukebox.PlayMainMenuMusic();
         Assert.NotSame(armyTheme, Source.Clip);
