@@ -1,5 +1,6 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
+using Kestrix.Game.Screens.Audio;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Resources;
 using Kestrix.Platform.Logging;
@@ -59,6 +60,7 @@ public sealed class PersistentObjects : Component
         }
         Instance = this;
         Runtime.Scenes.KeepAcrossLoads(SceneObject);
+        SceneObject.AddComponent<Jukebox>();
         Init();
     }
 
@@ -114,6 +116,7 @@ public sealed class PersistentObjects : Component
         LoadGameFiles();
         PrefService.ChessSets = ChessSets;
         PrefService.OpenForStart();
+        SoundSwitch.Apply(Runtime);
         GameConfigModel.DefaultSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
         DBService = new DBService(ChessSets);
         UserService = new UserService(DBService);

@@ -1,6 +1,8 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Models;
+using Kestrix.Game.Screens.Audio;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 
@@ -21,7 +23,7 @@ public static class ChessGameRunningGame
         FigureAssets.Register();
         var root = PersistentObjects.Ensure(runtime);
         root.GameConfig ??= new GameConfigModel();
-        var services = new PersistentMatchServices();
+        var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic() };
         return new ChessGameSetup
         {
             Session = services,
@@ -32,6 +34,7 @@ public static class ChessGameRunningGame
             Players = root.AvatarAssetList,
             PlayerFirstName = PrefService.FirstName is { Length: > 0 } name ? name : DEFAULT_PLAYER_NAME,
             PlayerDNA = PrefService.DNA,
+            Music = Jukebox.Instance is { } jukebox ? jukebox : new SilentMatchMusic(),
         };
     }
 }
