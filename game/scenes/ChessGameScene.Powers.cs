@@ -3,7 +3,7 @@ using Kestrix.Game.Match.Powers;
 using Kestrix.Game.Scenes.Menus;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.UI;
-using static Kestrix.Game.Scenes.ChessGamePalette;
+using static Kestrix.Game.Scenes.Palette;
 
 namespace Kestrix.Game.Scenes;
 
