@@ -15,7 +15,7 @@ public static class MenuDisplay
         var root = new SceneObject("MenuDisplay " + set.id);
         foreach (var figure in display.figures)
         {
-            if (ChessGameSession.LoadFigure(figure.path) is not { } template) continue;
+            if (PersistentMatchServices.LoadFigure(figure.path) is not { } template) continue;
             var obj = template.Build();
             obj.Transform.LocalPosition = new Vector3(figure.x, 0f, figure.z);
             obj.Transform.LocalRotation = Rotations.FromEulerDegrees(0f, figure.yaw, 0f);
