@@ -22,7 +22,7 @@ public static class ChessGameRunningGame
         if (PersistentObjects.Instance is not { IsDestroyed: false })
             runtime.Scenes.KeptScene.Create("PersistentObjects").AddComponent<PersistentObjects>();
         var root = PersistentObjects.Instance;
-        root.GameConfig ??= new GameConfigModel();
+        root.GameConfig ??= new GameConfigModel(root.ConfigSource);
         var services = new PersistentMatchServices();
         return new ChessGameSetup
         {
