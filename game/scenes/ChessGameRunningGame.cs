@@ -36,6 +36,7 @@ public static class ChessGameRunningGame
             Players = root.AvatarAssetList,
             PlayerFirstName = PrefService.FirstName is { Length: > 0 } name ? name : DEFAULT_PLAYER_NAME,
             PlayerDNA = PrefService.DNA,
+            WithPowers = true,
             Music = Jukebox.Instance is { } jukebox ? jukebox : new SilentMatchMusic(),
         };
     }

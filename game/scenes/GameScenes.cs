@@ -15,6 +15,7 @@ public static class GameScenes
         // The board title, with its play button, stands in for the sign-in screen until it is built.
         scenes.Register(LoadingController.LOGIN_SCENE, TitleScene.Build);
         scenes.Register(LoadingController.MAIN_MENU, MainMenuScene.Build);
+        scenes.Register(LoadingController.ITEM_STORE, ItemStoreScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
     }
 }
