@@ -109,6 +109,8 @@ public static partial class ChessGameScene
             BlackPlayerOutcomeText = blackOutcome,
             QuitContainer = hud.QuitContainer,
             MusicPlayer = music,
+            PowersManager = setup.WithPowers ? BuildPowerBar(hud.Canvas) : null,
+            DropSelection = moveSelector.ExitStatePre,
         });
         intro.Ended += manager.OnGameReadyToStart;
         outro.Ended += manager.OnOutroComplete;

@@ -16,6 +16,7 @@ public static class GameScenes
         // The board title, with its play button, stands in for the avatar screens until they are built.
         scenes.Register(LoadingController.AVATAR_SELECTION, TitleScene.Build);
         scenes.Register(LoadingController.MAIN_MENU, MainMenuScene.Build);
+        scenes.Register(LoadingController.ITEM_STORE, ItemStoreScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
     }
 }
