@@ -18,5 +18,6 @@ public static class GameScenes
         scenes.Register(LoadingController.MAIN_MENU, MainMenuScene.Build);
         scenes.Register(LoadingController.ITEM_STORE, ItemStoreScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
+        scenes.Register(StartupProblemController.SCENE_NAME, StartupProblemScene.Build);
     }
 }
