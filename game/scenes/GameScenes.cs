@@ -16,6 +16,7 @@ public static class GameScenes
         scenes.Register(LoadingController.LOGIN_SCENE, TitleScene.Build);
         scenes.Register(LoadingController.MAIN_MENU, MainMenuScene.Build);
         scenes.Register(LoadingController.ITEM_STORE, ItemStoreScene.Build);
+        scenes.Register(LoadingController.ARMY_SELECTION, ArmySelectionScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
     }
 }
