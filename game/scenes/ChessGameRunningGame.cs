@@ -21,9 +21,7 @@ public static class ChessGameRunningGame
     public static ChessGameSetup Setup(Runtime runtime, Func<Component, IEngineHost> engineHost)
     {
         FigureAssets.Register();
-        if (PersistentObjects.Instance is not { IsDestroyed: false })
-            runtime.Scenes.KeptScene.Create("PersistentObjects").AddComponent<PersistentObjects>();
-        var root = PersistentObjects.Instance;
+        var root = PersistentObjects.Ensure(runtime);
         root.GameConfig ??= new GameConfigModel();
         var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic() };
         return new ChessGameSetup

@@ -18,5 +18,6 @@ public static class GameScenes
         scenes.Register(LoadingController.ITEM_STORE, ItemStoreScene.Build);
         scenes.Register(LoadingController.ARMY_SELECTION, ArmySelectionScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
+        scenes.Register(StartupProblemController.SCENE_NAME, StartupProblemScene.Build);
     }
 }
