@@ -31,6 +31,9 @@ public sealed class PersistentObjects : Component
     /// <summary>The scene the loading scene is to open.</summary>
     public string SceneToLoad { get; set; } = "";
 
+    /// <summary>What a new match configuration reads: the player's preferences and the loaded catalogues.</summary>
+    public IGameConfigSource ConfigSource { get; private set; } = null!;
+
     /// <summary>The configuration the main menu prepared for the next match.</summary>
     public GameConfigModel GameConfig { get; set; } = null!;
 
@@ -117,7 +120,7 @@ public sealed class PersistentObjects : Component
         PrefService.ChessSets = ChessSets;
         PrefService.OpenForStart();
         SoundSwitch.Apply(Runtime);
-        GameConfigModel.DefaultSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
+        ConfigSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
         DBService = new DBService(ChessSets);
         UserService = new UserService(DBService);
         AlignPlayerWithDatabase();

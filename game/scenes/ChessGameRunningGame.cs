@@ -22,7 +22,7 @@ public static class ChessGameRunningGame
     {
         FigureAssets.Register();
         var root = PersistentObjects.Ensure(runtime);
-        root.GameConfig ??= new GameConfigModel();
+        root.GameConfig ??= new GameConfigModel(root.ConfigSource);
         var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic() };
         return new ChessGameSetup
         {

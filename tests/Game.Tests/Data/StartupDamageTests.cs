@@ -201,7 +201,7 @@ public sealed class StartupDamageTests : IDisposable
         game.Root.UserService.CreateStudent("Mia");
         foreach (var (won, gems) in new[] { (true, 12), (false, 3) })
         {
-            var config = new GameConfigModel(true);
+            var config = new GameConfigModel(true, game.Root.ConfigSource);
             DBService.Instance.CreateMatch(config);
             DBService.Instance.FinishMatch(hasWhiteWon: won, isDraw: false, config);
             UserService.Instance.UpdateGems(gems, GemTransactionType.FromGame, config.MatchId);

@@ -99,7 +99,7 @@ public sealed class ChessEngineTests : IDisposable
 
         Assert.NotNull(Assert.Single(replies));
         Assert.InRange(seconds, ChessEngine.TIME_LIMIT_SECONDS - 0.01, ChessEngine.TIME_LIMIT_SECONDS + frame + 0.01);
-        Assert.Contains(_log.Lines, entry => entry.Line == "AI timed out since it has take >5 seconds. Sending stop message to AI.");
+        Assert.Contains(_log.Entries, entry => entry.Line == "AI timed out since it has take >5 seconds. Sending stop message to AI.");
     }
 
     [Theory]
@@ -117,7 +117,7 @@ public sealed class ChessEngineTests : IDisposable
         if (atOnce)
             Assert.Equal(0, seconds);
         Assert.False(engine.IsThinking);
-        Assert.Contains(_log.Lines, entry => entry.Level == LogLevel.Error && entry.Line.StartsWith("<color=red>", StringComparison.Ordinal));
+        Assert.Contains(_log.Entries, entry => entry.Level == LogLevel.Error && entry.Line.StartsWith("<color=red>", StringComparison.Ordinal));
 
         // The next request is answered by a working engine.
         var (next, _) = Ask(engine, EngineQuery.Of(new RulesGame(), EngineQuery.INITIAL_FEN));
