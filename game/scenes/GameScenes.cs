@@ -17,6 +17,7 @@ public static class GameScenes
         scenes.Register(LoadingController.AVATAR_SELECTION, TitleScene.Build);
         scenes.Register(LoadingController.MAIN_MENU, MainMenuScene.Build);
         scenes.Register(LoadingController.ITEM_STORE, ItemStoreScene.Build);
+        scenes.Register(LoadingController.ARMY_SELECTION, ArmySelectionScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
         scenes.Register(StartupProblemController.SCENE_NAME, StartupProblemScene.Build);
     }
