@@ -39,7 +39,7 @@ public static class GameFilesCheck
         return problems;
     }
 
-    static void CheckFigure(string projectPath, string owner, List<string> problems)
+    private static void CheckFigure(string projectPath, string owner, List<string> problems)
     {
         // A file that reads as a figure with no parts (another kind of file) would show nothing at all.
         if (AssetPath.ToResourcePath(projectPath) is not { Length: > 0 } path || FigureAssets.LoadFigure(path) is not { Definition.Parts.Count: > 0 })

@@ -179,7 +179,7 @@ public sealed class CatalogueTests
         Assert.Contains(problems, p => p.Contains("gone.json") && p.Contains(sets[3].id));
     }
 
-    static void AssertResourcePath(string projectPath)
+    private static void AssertResourcePath(string projectPath)
     {
         var resourcePath = AssetPath.ToResourcePath(projectPath);
         Assert.False(string.IsNullOrEmpty(resourcePath), $"'{projectPath}' has no resource path");
@@ -187,10 +187,10 @@ public sealed class CatalogueTests
     }
 
     /// <summary>Points the content folder at a temporary one for the test.</summary>
-    sealed class TempContent : IDisposable
+    private sealed class TempContent : IDisposable
     {
-        readonly string _previous = Assets.Root;
-        readonly string _path = Directory.CreateTempSubdirectory("kestrix-content-").FullName;
+        private readonly string _previous = Assets.Root;
+        private readonly string _path = Directory.CreateTempSubdirectory("kestrix-content-").FullName;
 
         public TempContent() => Assets.Root = _path;
 
