@@ -71,8 +71,12 @@ public static partial class LoginScene
         var error = Line(group, "Please type your first name, with letters only.", 232, 24, MenuPalette.Yellow);
         error.SceneObject.Name = "NameErrorText";
         var confirm = Pill(group, "ConfirmBtn", "Let's go!", MenuPalette.Green, Top, new Vector2(0, 278), new Vector2(360, 86), Top, 40);
-        var choose = Pill(group, "ChoosePlayerBtn", "Choose my player", MenuPalette.Sky, Top, new Vector2(0, 388), new Vector2(400, 64), Top, 28);
-        var school = Pill(group, "SchoolSignInBtn", "School sign-in", MenuPalette.Lilac, Top, new Vector2(0, 468), new Vector2(400, 64), Top, 28);
+        // Stacked, so the sign-in button moves up when there is no player to choose yet.
+        var others = group.CreateChild("OtherWays");
+        others.AddComponent(new UIElement { RaycastTarget = false }).Place(Top, new Vector2(0, 388), new Vector2(400, 144), Top);
+        others.AddComponent(new UIVerticalLayout { Spacing = 16 });
+        var choose = Pill(others, "ChoosePlayerBtn", "Choose my player", MenuPalette.Sky, Top, Vector2.Zero, new Vector2(400, 64), Top, 28);
+        var school = Pill(others, "SchoolSignInBtn", "School sign-in", MenuPalette.Lilac, Top, Vector2.Zero, new Vector2(400, 64), Top, 28);
 
         (controller.CreatePlayerGroup, controller.NameInput, controller.NameErrorText, controller.ChoosePlayerBtn) = (group, name, error, choose);
         name.Submitted += _ => controller.onNameSubmit();

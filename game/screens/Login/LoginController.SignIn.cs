@@ -1,5 +1,6 @@
 using Kestrix.Game.Data;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Input;
 using Kestrix.Platform.Logging;
 using Kestrix.Platform.UI;
 
@@ -95,4 +96,12 @@ public sealed partial class LoginController
     }
 
     public void HideInternetError() => InternetError.SetActive(false);
+
+    // Tab moves between the two sign-in fields, as on any form.
+    protected override void Update()
+    {
+        if (!LoginGroup.ActiveSelf || !Input.WasPressed(Key.Tab)) return;
+        if (UsernameInput.IsFocused) PasswordInput.Focus();
+        else if (PasswordInput.IsFocused) UsernameInput.Focus();
+    }
 }

@@ -80,9 +80,13 @@ public sealed partial class LoginController : Component
             _playerChoices.Add(choice);
             choice.SetActive(true);
             choice.GetComponent<UIButton>()!.Clicked += () => ChooseUser(user);
-            if (!string.IsNullOrEmpty(user.Avatar) && choice.FindInChildren("Avatar")?.GetComponent<UIImage>() is { } picture)
-                _snapshotQueue.Enqueue(Snapshot.TakeSnapshot(user.Avatar, picture));
+            var hasAvatar = !string.IsNullOrEmpty(user.Avatar);
+            if (hasAvatar && choice.FindInChildren("Avatar")?.GetComponent<UIImage>() is { } picture)
+                _snapshotQueue.Enqueue(Snapshot.TakeSnapshot(user.Avatar!, picture));
             choice.FindInChildren("PlayerName")!.GetComponent<UIText>()!.Text = user.Name;
+            // A player still without an avatar shows the first letter of the name in its place.
+            if (choice.FindInChildren("Initial")?.GetComponent<UIText>() is { } initial)
+                initial.Text = hasAvatar || user.Name.Length == 0 ? "" : new StringInfo(user.Name).SubstringByTextElements(0, 1).ToUpperInvariant();
         }
     }
 

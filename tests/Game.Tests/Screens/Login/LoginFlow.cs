@@ -98,11 +98,11 @@ sealed class LoginFlow : IDisposable
         Runtime.Step(FRAME);
     }
 
-    public void PressEnter()
+    public void Press(Key key)
     {
-        Runtime.Input.SetKey(Key.Enter, true);
+        Runtime.Input.SetKey(key, true);
         Runtime.Step(FRAME);
-        Runtime.Input.SetKey(Key.Enter, false);
+        Runtime.Input.SetKey(key, false);
         Runtime.Step(FRAME);
     }
 
