@@ -62,7 +62,7 @@ public static class RivalSelectionScene
         home.Clicked += controller.GoToHome;
     }
 
-    static UIText Tile(SceneObject panel, string name, Color color, float y)
+    private static UIText Tile(SceneObject panel, string name, Color color, float y)
     {
         var tile = panel.CreateChild(name + "Tile");
         tile.AddComponent(new UIImage { Color = color, CornerRadius = 34, OutlineColor = Color.White, OutlineWidth = 3, RaycastTarget = false })

@@ -34,16 +34,16 @@ public sealed class RivalSelectionController : Component
     public RandomSource Random = RandomSource.Shared;
     public IClipLibrary Music = MusicLibrary.Shared;
 
-    List<ChessPlayerTemplateNew> _oppAvatarsData = [];
-    int _selectedAvatarIdx;
-    SceneObject? _activeAvatar;
-    readonly List<SceneObject?> _oppAvatars = [];
-    readonly List<AudioSource> _audiosForOpps = [];
-    readonly List<ClipRequest?> _pendingClips = [];
-    List<OpponentStat> _oppStats = [];
-    AudioFader _audioFader = null!;
-    StepTask? _animationLoop;
-    bool _leaving;
+    private List<ChessPlayerTemplateNew> _oppAvatarsData = [];
+    private int _selectedAvatarIdx;
+    private SceneObject? _activeAvatar;
+    private readonly List<SceneObject?> _oppAvatars = [];
+    private readonly List<AudioSource> _audiosForOpps = [];
+    private readonly List<ClipRequest?> _pendingClips = [];
+    private List<OpponentStat> _oppStats = [];
+    private AudioFader _audioFader = null!;
+    private StepTask? _animationLoop;
+    private bool _leaving;
 
     public int SelectedAvatarIdx => _selectedAvatarIdx;
 
@@ -124,7 +124,7 @@ public sealed class RivalSelectionController : Component
     }
 
     // Every few seconds the rival cheers or shows an attack; a figure without such clips just stands and idles.
-    IEnumerator AnimationLoop()
+    private IEnumerator AnimationLoop()
     {
         _activeAvatar?.GetComponent<IIdleAnimation>()?.RestartAt(Random.Value);
         while (true)

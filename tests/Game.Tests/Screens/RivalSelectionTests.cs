@@ -8,13 +8,13 @@ namespace Kestrix.Game.Tests.Screens;
 [Collection(PlayerDataCollection.Name)]
 public sealed class RivalSelectionTests : IDisposable
 {
-    readonly MenuFlow _game = new();
+    private readonly MenuFlow _game = new();
 
     public void Dispose() => _game.Dispose();
 
-    RivalSelectionController Screen => _game.Runtime.FindComponent<RivalSelectionController>()!;
+    private RivalSelectionController Screen => _game.Runtime.FindComponent<RivalSelectionController>()!;
 
-    void PlayAndFinish(string rival, bool playerWhite, bool whiteWins, bool draw)
+    private void PlayAndFinish(string rival, bool playerWhite, bool whiteWins, bool draw)
     {
         var config = new GameConfigModel(playerWhite, _game.Root.ConfigSource);
         config.OpponentData.PlayerId = rival;
@@ -68,5 +68,5 @@ public sealed class RivalSelectionTests : IDisposable
         _game.StepUntilScene(LoadingController.MAIN_MENU);
     }
 
-    List<string> Record() => [_game.Text("WinsText"), _game.Text("DrawsText"), _game.Text("LossesText")];
+    private List<string> Record() => [_game.Text("WinsText"), _game.Text("DrawsText"), _game.Text("LossesText")];
 }
