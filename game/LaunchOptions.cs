@@ -21,7 +21,7 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
     /// <summary>The position matches start from; only with <see cref="Automation"/>.</summary>
     public string? StartFen { get; init; }
 
-    static readonly string[] ValueOptions = ["--scene", "--frames", "--screenshot", "--msaa", "--side", "--fen"];
+    private static readonly string[] ValueOptions = ["--scene", "--frames", "--screenshot", "--msaa", "--side", "--fen"];
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {

@@ -1,6 +1,8 @@
 using Kestrix.Game.Data;
-using Kestrix.Game.Match.Models;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Audio;
+using Kestrix.Game.Match.Models;
+using Kestrix.Game.Screens.Audio;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 
@@ -19,22 +21,22 @@ public static class ChessGameRunningGame
     public static ChessGameSetup Setup(Runtime runtime, Func<Component, IEngineHost> engineHost)
     {
         FigureAssets.Register();
-        if (PersistentObjects.Instance is not { IsDestroyed: false })
-            runtime.Scenes.KeptScene.Create("PersistentObjects").AddComponent<PersistentObjects>();
-        var root = PersistentObjects.Instance;
-        root.GameConfig ??= new GameConfigModel();
-        var services = new PersistentMatchServices();
+        var root = PersistentObjects.Ensure(runtime);
+        root.GameConfig ??= new GameConfigModel(root.ConfigSource);
+        var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic() };
         return new ChessGameSetup
         {
-            Session = new ChessGameSession(services),
+            Session = services,
             Records = services,
             Gems = services,
             CreateEngineHost = engineHost,
-            LoadFigure = ChessGameSession.LoadFigure,
+            LoadFigure = PersistentMatchServices.LoadFigure,
             Players = root.AvatarAssetList,
             PlayerFirstName = PrefService.FirstName is { Length: > 0 } name ? name : DEFAULT_PLAYER_NAME,
             PlayerDNA = PrefService.DNA,
             StartFen = MatchSwitches.StartFen ?? EngineQuery.INITIAL_FEN,
+            WithPowers = true,
+            Music = Jukebox.Instance is { } jukebox ? jukebox : new SilentMatchMusic(),
         };
     }
 }

@@ -1,6 +1,6 @@
+using Kestrix.Game.Match;
 using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Catalogues;
-using Kestrix.Game.Match;
 using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Scenes;
@@ -28,6 +28,9 @@ public sealed record ChessGameSetup
 
     /// <summary>The position the match starts from.</summary>
     public string StartFen { get; init; } = EngineQuery.INITIAL_FEN;
+
+    /// <summary>Shows the power bar, whose counts come from the player database.</summary>
+    public bool WithPowers { get; init; }
 
     /// <summary>Starts the match with the intro; tests may skip it.</summary>
     public bool PlayIntro { get; init; } = true;

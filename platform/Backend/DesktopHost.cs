@@ -129,7 +129,7 @@ public sealed class DesktopHost
                 SaveScreenshot(requested);
             }
             Raylib.EndDrawing();
-            if (finished) return;
+            if (finished || runtime.QuitRequested) return;
         }
     }
 

@@ -56,10 +56,14 @@ public sealed class FigureTemplate : Template
         foreach (var skin in Definition.Skins)
         {
             var skinObject = (skin.Parent.Length == 0 ? root : parts[skin.Parent]).CreateChild(skin.Name);
+            var blendShapes = skin.BlendShapes is { Count: > 0 } ? skinObject.AddComponent<BlendShapeSet>() : null;
+            blendShapes?.DefineShapes(skin.BlendShapes!.Select(b => b.Name));
             foreach (var segment in skin.Segments)
             {
                 var piece = skinObject.CreateChild($"{skin.Name}@{segment.Joint}");
                 AddRenderer(piece, _segmentMeshes[segment]);
+                if (blendShapes is not null && piece.GetComponent<MeshRenderer>() is { } renderer)
+                    blendShapes.AddPiece(renderer, BlendOffsets(skin, segment));
                 var follower = piece.AddComponent<JointFollower>();
                 follower.Joint = parts[segment.Joint];
                 followers.Add(follower);
@@ -70,6 +74,16 @@ public sealed class FigureTemplate : Template
         // Pose the segments now, so a figure drawn in the frame it was made in is already dressed.
         foreach (var follower in followers) follower.Follow();
         return root;
+    }
+
+    // A blend shape scales its segments about their joint; the offsets are what that scaling moves each vertex by.
+    private Vector3[]?[] BlendOffsets(SkinDefinition skin, SkinSegmentDefinition segment)
+    {
+        var positions = _segmentMeshes[segment]!.Value.Mesh.Positions;
+        return skin.BlendShapes!.Select(shape =>
+            shape.Segments.FirstOrDefault(s => s.Joint == segment.Joint) is { } moved
+                ? positions.Select(p => p * Vec3(moved.Scale, Vector3.One) - p).ToArray()
+                : null).ToArray();
     }
 
     private static void AddRenderer(SceneObject obj, (Mesh Mesh, Color Color)? mesh)

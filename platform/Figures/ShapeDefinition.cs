@@ -8,7 +8,8 @@ namespace Kestrix.Platform.Figures;
 /// sphere <c>radius</c>; cylinder <c>radius</c>, <c>topRadius</c>, <c>height</c>; cone <c>radius</c>, <c>height</c>;
 /// capsule <c>radius</c>, <c>height</c> (end to end); lathe <c>profile</c> rows [radius, y] from bottom to top;
 /// torus <c>radius</c> (ring) and <c>tube</c>. Round kinds stand on y = 0 except the sphere and torus, which are centred.
-/// <c>scale</c> stretches the finished shape (an ellipsoid is a scaled sphere).
+/// <c>scale</c> stretches the finished shape (an ellipsoid is a scaled sphere). <c>uv</c> [u0, v0, u1, v1] squeezes the
+/// shape's texture coordinates into that rectangle of its material's texture (equal corners: one texel for the whole shape).
 /// </summary>
 public sealed class ShapeDefinition
 {
@@ -27,4 +28,5 @@ public sealed class ShapeDefinition
     public List<float[]>? Profile { get; set; }
     public int Segments { get; set; }
     public int Rings { get; set; }
+    public float[]? Uv { get; set; }
 }

@@ -27,6 +27,11 @@ public static class ShapeMeshes
             ShapeKind.Torus => MeshFactory.Torus(Positive(shape.Radius, "radius"), Positive(shape.Tube, "tube"), segments, shape.Rings > 2 ? shape.Rings : 8, color),
             _ => throw new FormatException($"Figures have no {shape.Kind} shapes."),
         };
+        if (shape.Uv is { } uv)
+        {
+            if (uv.Length != 4) throw new FormatException($"A shape's uv needs 4 numbers, found {uv.Length}.");
+            mesh.MapUvs(new Vector2(uv[0], uv[1]), new Vector2(uv[2], uv[3]));
+        }
         var transform = Matrix4x4.CreateScale(Vec3(shape.Scale, Vector3.One, "scale"))
             * Matrix4x4.CreateFromQuaternion(Rotations.FromEulerDegrees(Vec3(shape.Rotation, Vector3.Zero, "rotation")))
             * Matrix4x4.CreateTranslation(Vec3(shape.Position, Vector3.Zero, "position"));

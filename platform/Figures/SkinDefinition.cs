@@ -11,4 +11,5 @@ public sealed class SkinDefinition
     public string Parent { get; set; } = "";
     public bool Visible { get; set; } = true;
     public List<SkinSegmentDefinition> Segments { get; set; } = [];
+    public List<BlendShapeDefinition>? BlendShapes { get; set; }
 }

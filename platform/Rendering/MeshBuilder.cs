@@ -34,6 +34,12 @@ public sealed class MeshBuilder
 
     public void SetNormal(int vertex, Vector3 normal) => _normals[vertex] = normal;
 
+    /// <summary>Moves every texture coordinate from the unit square into the rectangle <paramref name="min"/>..<paramref name="max"/>.</summary>
+    public void MapUvs(Vector2 min, Vector2 max)
+    {
+        for (var i = 0; i < _uvs.Count; i++) _uvs[i] = min + _uvs[i] * (max - min);
+    }
+
     /// <summary>A triangle; cross(b − a, c − a) should point out of the surface.</summary>
     public void AddTriangle(int a, int b, int c)
     {

@@ -1,18 +1,9 @@
-using Kestrix.Engine.Cli;
+using static Kestrix.Engine.Tests.Cli.ConsoleRun;
 
 namespace Kestrix.Engine.Tests.Cli;
 
 public sealed class UciConsoleTests
 {
-    private static (int ExitCode, string[] Lines) Run(string input)
-    {
-        var output = new StringWriter();
-        var exitCode = new UciConsole(new StringReader(input), output).Run();
-        return (exitCode, output.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n'));
-    }
-
-    private static int CountBestMoves(string[] lines) => lines.Count(line => line.StartsWith("bestmove ", StringComparison.Ordinal));
-
     [Fact]
     public void The_handshake_names_the_engine_and_lists_every_option_before_uciok()
     {
@@ -63,18 +54,6 @@ public sealed class UciConsoleTests
         Assert.Equal(0, exitCode);
         Assert.Equal("Nodes searched: 8902", lines[0]);
         Assert.Matches(@"^Time: \d+ ms \(\d+ nodes per second\)$", lines[1]);
-    }
-
-    [Theory]
-    [InlineData("position startpos moves e2e5\nisready\n", "Move e2e5 is illegal in position")]
-    [InlineData("position startpos\ngo btime 500\n", "WhiteTimeRemaining is null.")]
-    public void An_error_report_ends_the_program_with_a_failure_code(string input, string report)
-    {
-        var (exitCode, lines) = Run(input);
-
-        Assert.Equal(1, exitCode);
-        Assert.StartsWith(report, lines[0]);
-        Assert.DoesNotContain("bestmove", string.Join('\n', lines));
     }
 
     [Fact]

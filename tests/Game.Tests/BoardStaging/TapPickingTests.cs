@@ -65,16 +65,16 @@ public class TapPickingTests
         Assert.Equal(Grid("e2"), SquarePicker.Pick(match.Refs.Board, ray, []));
     }
 
-    static GridPoint Grid(string square) => RulesConversions.ToGridPos(Square.Parse(square));
+    private static GridPoint Grid(string square) => RulesConversions.ToGridPos(Square.Parse(square));
 
-    static Vector2 Foot(MatchScene match, string square)
+    private static Vector2 Foot(MatchScene match, string square)
     {
         var p = match.Refs.MainCamera.WorldToScreenPoint(Geometry.PointFromGrid(Grid(square)), match.Runtime.Screen);
         return new Vector2(p.X, p.Y);
     }
 
     /// <summary>A figure on another square whose boxes the ray to the point passes, before the board.</summary>
-    static SceneObject? FigureInTheWay(MatchScene match, Vector2 point, string square)
+    private static SceneObject? FigureInTheWay(MatchScene match, Vector2 point, string square)
     {
         var ray = match.Refs.MainCamera.ScreenPointToRay(point);
         foreach (var piece in match.Refs.Board.SceneObject.Children)

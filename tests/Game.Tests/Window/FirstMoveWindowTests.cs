@@ -15,7 +15,7 @@ public class FirstMoveWindowTests
     public void The_student_plays_the_first_move_with_either_colour(string side, bool fromTitle, int holdMilliseconds)
     {
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
-        using var game = fromTitle ? GameWindow.Start("--side", side) : GameWindow.Start("--side", side, "--scene", "ChessGame");
+        using var game = GameWindow.Start("--side", side, "--scene", fromTitle ? "Title" : "ChessGame");
         if (fromTitle)
         {
             game.WaitFor("^@buttons .*PlayButton=");

@@ -6,7 +6,7 @@ namespace Kestrix.Game.Tests.Window;
 public class MatchInputWindowTests
 {
     /// <summary>White's king can take the queen next to it, and the pawn on e7 is one step from promotion.</summary>
-    const string CAPTURE_AND_PROMOTION = "k7/4P3/8/8/8/8/3q4/4K3 w - - 0 1";
+    private const string CAPTURE_AND_PROMOTION = "k7/4P3/8/8/8/8/3q4/4K3 w - - 0 1";
 
     [SkippableFact]
     public void The_student_captures_and_promotes_through_the_chooser()

@@ -1,5 +1,5 @@
-using Kestrix.Game.Match.Models;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.Match.Harness;
@@ -19,6 +19,14 @@ public sealed class RecordingBoard(IMatchBoard inner) : IMatchBoard
     {
         Staged.Add(move);
         inner.MakeMove(move, cb);
+    }
+
+    public List<SceneObject> CheckMarks { get; } = [];
+
+    public void MarkCheck(SceneObject king)
+    {
+        CheckMarks.Add(king);
+        inner.MarkCheck(king);
     }
 
     public void Clear()
