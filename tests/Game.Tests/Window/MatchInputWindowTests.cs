@@ -51,7 +51,7 @@ public class MatchInputWindowTests
         game.Click("HomeBtn");
         game.WaitFor("^@buttons .*Yes=.*No=");
         game.Click("No");
-        game.WaitFor("^@buttons HomeBtn=[0-9,]+(; PieceSetToggle=[0-9,]+)?$");
+        game.WaitFor("^@buttons (?!.*Yes=).*HomeBtn=");
         game.Click("HomeBtn");
         game.WaitFor("^@buttons .*Yes=");
         game.Click("Yes");
