@@ -14,6 +14,7 @@ public sealed class UciConsole
 
     private readonly TextReader _input;
     private readonly TextWriter _output;
+    private readonly Action<UciStream> _prepareStream;
     private readonly BlockingCollection<ConsoleEvent> _events = new();
     // Commands that need the board wait here, in order, while a search runs.
     private readonly Queue<string> _heldCommands = new();
@@ -21,17 +22,27 @@ public sealed class UciConsole
     private int _repliesWritten;
     private bool _openEndedSearch;
 
-    public UciConsole(TextReader input, TextWriter output)
+    public UciConsole(TextReader input, TextWriter output) : this(input, output, _ => { })
+    {
+    }
+
+    /// <summary>A console that hands its stream to <paramref name="prepareStream"/> before the first command.</summary>
+    public UciConsole(TextReader input, TextWriter output, Action<UciStream> prepareStream)
     {
         _input = input;
         _output = output;
+        _prepareStream = prepareStream;
     }
 
-    /// <summary>Serves commands; the exit code is 0, or 1 after an error report.</summary>
+    /// <summary>
+    /// Serves commands; the exit code is 0, or 1 after an error report. Wrong input is answered with an
+    /// "info string" line and changes nothing; only a fault of the engine itself ends the program early.
+    /// </summary>
     public int Run()
     {
-        using var stream = new UciStream(WriteLine);
+        using var stream = new UciStream(WriteLine) { AnswersInputErrors = true };
         stream.ErrorReported += _ => _events.Add(ConsoleEvent.Failure);
+        _prepareStream(stream);
         stream.Run();
         new Thread(ReadInput) { Name = "Console Input", IsBackground = true }.Start();
         while (true)
@@ -39,11 +50,14 @@ public sealed class UciConsole
             var next = _events.Take();
             if (next.Failed) return 1;
             if (next.EndOfInput) return FinishAtEndOfInput(stream);
-            if (next.Line is not null && !Accept(stream, next.Line)) return 0;
+            if (next.Line is not null && !Accept(stream, next.Line)) return ExitCode(stream);
             RunHeldCommands(stream);
-            if (stream.IsDisposed) return 1;
+            if (stream.IsDisposed) return ExitCode(stream);
         }
     }
+
+    // A fault reported by the engine fails the run, also when "quit" came first and found the stream already down.
+    private static int ExitCode(UciStream stream) => stream.Failure is null ? 0 : 1;
 
     private void ReadInput()
     {
@@ -115,17 +129,12 @@ public sealed class UciConsole
             return;
         }
         stream.DispatchCommand(command);
-        if (name != "go" || stream.IsDisposed) return;
+        if (name != "go" || stream.IsDisposed || stream.LastCommandRefused) return;
         _searchesStarted++;
-        _openEndedSearch = IsOpenEnded(stream.Search);
+        _openEndedSearch = stream.IsSearchOpenEnded;
     }
 
     private static string CommandName(string command) => command.Split(' ', 2)[0].ToLowerInvariant();
-
-    // "go infinite" and "go mate N" set no depth, node, time or clock limit: such a search ends only when stopped.
-    private static bool IsOpenEnded(Search search) =>
-        search.HorizonLimit == Search.MaxHorizon && search.NodeLimit == long.MaxValue && search.MoveTimeHardLimit == TimeSpan.MaxValue &&
-        (search.WhiteTimeRemaining == TimeSpan.MaxValue || search.BlackTimeRemaining == TimeSpan.MaxValue);
 
     private void WriteHandshake(UciStream stream)
     {
@@ -143,7 +152,7 @@ public sealed class UciConsole
         var stopwatch = Stopwatch.StartNew();
         stream.DispatchCommand(command);
         stopwatch.Stop();
-        if (stream.IsDisposed) return;
+        if (stream.IsDisposed || stream.LastCommandRefused) return;
         var seconds = stopwatch.Elapsed.TotalSeconds;
         var rate = seconds > 0 ? stream.CountedMoves / seconds : 0;
         lock (stream.MessageLock)
@@ -164,9 +173,8 @@ public sealed class UciConsole
             if (_heldCommands.Count == 0) break;
             Execute(stream, _heldCommands.Dequeue());
         }
-        var failed = stream.IsDisposed;
         stream.DispatchCommand("quit");
-        return failed ? 1 : 0;
+        return ExitCode(stream);
     }
 
     private readonly record struct ConsoleEvent(string? Line, bool Failed, bool EndOfInput)

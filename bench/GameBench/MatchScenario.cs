@@ -1,6 +1,6 @@
 using Kestrix.Game.Data;
-using Kestrix.Game.Match.Models;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
 using Kestrix.Platform.Core;
 

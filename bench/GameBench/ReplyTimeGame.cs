@@ -1,7 +1,7 @@
 using System.Diagnostics;
+using Kestrix.Game.Match;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
-using Kestrix.Game.Match;
 using Kestrix.Platform.Core;
 
 namespace Kestrix.Bench.Game;

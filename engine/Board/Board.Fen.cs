@@ -3,56 +3,47 @@ namespace Kestrix.Engine;
 /// <summary>Reading a position from FEN text into position 0.</summary>
 public sealed partial class Board
 {
+    private const int _maxHalfMoveCount = 150;
+    private const int _maxFullMoveNumber = 9999;
+
+    /// <summary>
+    /// Reads a FEN into position 0. Text that cannot describe a position reached in a game is refused with an
+    /// argument error naming the fault; the squares are checked before the board is touched.
+    /// </summary>
     public void SetupPosition(string fen, bool preserveMoveCount)
     {
         var fields = Tokens.Parse(fen, ' ', '"');
         if (fields.Count < 4) throw new ArgumentException($"FEN has only {fields.Count}  fields.");
+        Span<int> squares = stackalloc int[64];
+        ReadPlacement(fields[0], squares);
+        CheckMen(squares, true);
+        CheckMen(squares, false);
+        var whiteMove = ReadSideToMove(fields[1]);
+        var castling = ReadCastling(fields[2], squares);
+        var enPassantSquare = fields[3] == "-" ? Square.Illegal : ReadEnPassantSquare(fields[3], whiteMove, squares);
+        var (halfMoveCount, fullMoveNumber) = fields.Count == 6
+            ? (ReadCounter(fields[4], "half-move count", 0, _maxHalfMoveCount), ReadCounter(fields[5], "full-move number", 1, _maxFullMoveNumber))
+            : (0, 1);
+
         Reset(preserveMoveCount);
         var position = CurrentPosition;
-        var square = 0;
-        foreach (var rank in Tokens.Parse(fields[0], '/', '"'))
-        foreach (var character in rank)
+        for (var square = 0; square < 64; square++)
         {
-            if (char.IsNumber(character))
-            {
-                square += (int)char.GetNumericValue(character);
-                continue;
-            }
-            var piece = Piece.GetCodeFromCharacter(character);
-            if (square > Square.h1) throw new ArgumentException($"FEN places pieces beyond h1: {fields[0]}.");
-            AddPiece(piece, square);
-            square++;
+            if (squares[square] != Piece.None) AddPiece(squares[square], square);
         }
-        position.WhiteMove = string.Equals(fields[1], "w", StringComparison.OrdinalIgnoreCase);
-        var castling = Castling.Null;
-        Castling.SetWhiteKingside(ref castling, fields[2].Contains('K'));
-        Castling.SetWhiteQueenside(ref castling, fields[2].Contains('Q'));
-        Castling.SetBlackKingside(ref castling, fields[2].Contains('k'));
-        Castling.SetBlackQueenside(ref castling, fields[2].Contains('q'));
+        position.WhiteMove = whiteMove;
         position.Castling = castling;
-        position.EnPassantSquare = fields[3] == "-" ? Square.Illegal : ReadEnPassantSquare(fields[3], position.WhiteMove);
-        if (fields.Count == 6)
+        position.EnPassantSquare = enPassantSquare;
+        position.HalfMoveCount = halfMoveCount;
+        position.FullMoveNumber = fullMoveNumber;
+        var waitingKing = whiteMove ? position.BlackKingSquare : position.WhiteKingSquare;
+        if (IsSquareAttacked(waitingKing, whiteMove, true))
         {
-            position.HalfMoveCount = int.Parse(fields[4]);
-            position.FullMoveNumber = int.Parse(fields[5]);
+            throw new ArgumentException(
+                $"FEN leaves the side not to move in check: the {(whiteMove ? "black" : "white")} king on {SquareLocations[waitingKing]} is attacked.");
         }
-        else
-        {
-            position.HalfMoveCount = 0;
-            position.FullMoveNumber = 1;
-        }
-        var kingSquare = position.WhiteMove ? position.WhiteKingSquare : position.BlackKingSquare;
-        position.KingInCheck = kingSquare != Square.Illegal && IsSquareAttacked(kingSquare, !position.WhiteMove, true);
+        var kingSquare = whiteMove ? position.WhiteKingSquare : position.BlackKingSquare;
+        position.KingInCheck = IsSquareAttacked(kingSquare, !whiteMove, true);
         position.Key = GetPositionKey();
-    }
-
-    // Only the square behind a pawn that has just advanced two steps can be taken en passant;
-    // any other square would let generation remove a piece that is not a pawn.
-    private static int ReadEnPassantSquare(string field, bool whiteMove)
-    {
-        var rank = whiteMove ? '6' : '3';
-        if (field.Length != 2 || char.ToLowerInvariant(field[0]) is < 'a' or > 'h' || field[1] != rank)
-            throw new ArgumentException($"FEN en passant square {field} is not on rank {rank}.");
-        return Square.GetIndex(field);
     }
 }

@@ -50,6 +50,29 @@ public sealed partial class Search
         return Math.Max(moves, _minMovesRemaining);
     }
 
+    /// <summary>A node limit at least this high would take the search more than half a day: no limit in practice.</summary>
+    public const long OpenEndedNodes = 100_000_000_000;
+
+    /// <summary>A time limit at least this long counts as no limit.</summary>
+    public static readonly TimeSpan OpenEndedTime = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// True when no limit set for the coming search would end it in practice, so only "stop" will: the depth is at
+    /// the deepest the search can go, the node and time limits are huge or absent, and the clock (which counts only
+    /// without those limits) is absent or holds more than a day. Read before the search starts: it looks at the
+    /// side to move and at limits the search later derives from the clock.
+    /// </summary>
+    public bool HasOpenEndedLimits
+    {
+        get
+        {
+            if (HorizonLimit < MaxHorizon - 1 || NodeLimit < OpenEndedNodes || MoveTimeHardLimit < OpenEndedTime) return false;
+            if (HorizonLimit != MaxHorizon || NodeLimit != long.MaxValue || MoveTimeHardLimit != TimeSpan.MaxValue) return true;
+            var clock = _board.CurrentPosition.WhiteMove ? WhiteTimeRemaining : BlackTimeRemaining;
+            return clock is null || clock >= OpenEndedTime;
+        }
+    }
+
     public bool HaveTimeForNextHorizon()
     {
         if (MoveTimeSoftLimit == TimeSpan.MaxValue) return true;

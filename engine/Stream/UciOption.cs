@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Kestrix.Engine;
@@ -26,6 +27,15 @@ public sealed class UciOption
 
     /// <summary>Sets the option on a stream from the text after "value" (empty when absent).</summary>
     public Action<UciStream, string> Apply { get; }
+
+    /// <summary>Refuses a spin value that is not a whole number within the announced range.</summary>
+    public void CheckValue(string value)
+    {
+        if (Type != UciOptionType.Spin) return;
+        if (!int.TryParse(value.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+            throw new ArgumentException($"{Name} needs a whole number, not \"{value}\".");
+        if (number < Minimum || number > Maximum) throw new ArgumentException($"{Name} must be between {Minimum} and {Maximum}.");
+    }
 
     public bool IsNamed(string lowerCaseName) =>
         Name.ToLowerInvariant() == lowerCaseName || Aliases.Contains(lowerCaseName);

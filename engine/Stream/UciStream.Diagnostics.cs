@@ -39,14 +39,14 @@ public sealed partial class UciStream
 
     private void CountMoves(List<string> tokens)
     {
-        var depth = ParseInteger(GetToken(tokens, 1, "a depth"));
+        var depth = ReadCountingDepth(tokens);
         ResetNodeCounters();
         CountedMoves = Board.CountMoves(0, depth);
     }
 
     private void DivideMoves(List<string> tokens)
     {
-        var depth = ParseInteger(GetToken(tokens, 1, "a depth"));
+        var depth = ReadCountingDepth(tokens);
         ResetNodeCounters();
         var position = Board.CurrentPosition;
         Board.GenerateMoves(false);
@@ -68,6 +68,15 @@ public sealed partial class UciStream
             WriteMessageLine(Move.ToLongAlgebraic(move).PadRight(9) + " " + leaves.ToString().PadLeft(7));
         }
         WriteMessageLine(legalMoves + " legal root moves");
+    }
+
+    // The line counted must fit the board's stack of positions beside the game line.
+    private static int ReadCountingDepth(List<string> tokens)
+    {
+        var text = GetToken(tokens, 1, "a depth");
+        if (!int.TryParse(text.Trim(), System.Globalization.CultureInfo.InvariantCulture, out var depth) || depth < 0 || depth > Search.MaxHorizon)
+            throw new ArgumentException($"The {tokens[0]} command needs a depth from 0 to {Search.MaxHorizon}, not \"{text}\".");
+        return depth;
     }
 
     private void ResetNodeCounters()

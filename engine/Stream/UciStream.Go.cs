@@ -2,53 +2,36 @@ namespace Kestrix.Engine;
 
 public sealed partial class UciStream
 {
-    // go [wtime t] [btime t] [winc t] [binc t] [movestogo n] [nodes n] [movetime t] [depth n] [mate n] [infinite]
     private void GoSync(List<string> tokens)
     {
+        var limits = GoLimits.Parse(tokens);
         Search.Reset(false);
         Search.ShiftKillerMoves(2);
-        for (var index = 1; index < tokens.Count; index++)
+        Search.WhiteTimeRemaining = limits.WhiteTime;
+        Search.BlackTimeRemaining = limits.BlackTime;
+        Search.WhiteTimeIncrement = limits.WhiteIncrement;
+        Search.BlackTimeIncrement = limits.BlackIncrement;
+        Search.MovesToTimeControl = limits.MovesToGo;
+        if (limits.Nodes is { } nodes) Search.NodeLimit = nodes;
+        if (limits.MoveTime is { } moveTime) Search.MoveTimeHardLimit = moveTime;
+        if (limits.Depth is { } depth) Search.HorizonLimit = Math.Clamp(depth, 1, Search.MaxHorizon - 1);
+        Search.MateInMoves = limits.Mate;
+        var whiteMove = Board.CurrentPosition.WhiteMove;
+        if (limits.Mate is not null || limits.Infinite) SetInfiniteTime();
+        // Without its own clock the side to move has all the time in the world: when a depth, node or time limit
+        // bounds the search (a saturated one equals "no limit"), or when a console user's bare "go" means "think
+        // until I say stop", as the protocol has it.
+        else if ((whiteMove ? limits.WhiteTime : limits.BlackTime) is null &&
+                 (AnswersInputErrors || limits.Depth is not null || limits.Nodes is not null || limits.MoveTime is not null))
         {
-            var value = index + 1 < tokens.Count ? tokens[index + 1] : string.Empty;
-            switch (tokens[index].ToLowerInvariant())
-            {
-                case "wtime":
-                    Search.WhiteTimeRemaining = TimeSpan.FromMilliseconds(ParseLong(value));
-                    break;
-                case "btime":
-                    Search.BlackTimeRemaining = TimeSpan.FromMilliseconds(ParseLong(value));
-                    break;
-                case "winc":
-                    Search.WhiteTimeIncrement = TimeSpan.FromMilliseconds(ParseLong(value));
-                    break;
-                case "binc":
-                    Search.BlackTimeIncrement = TimeSpan.FromMilliseconds(ParseLong(value));
-                    break;
-                case "movestogo":
-                    Search.MovesToTimeControl = ParseInteger(value);
-                    break;
-                case "nodes":
-                    Search.NodeLimit = ParseLong(value);
-                    break;
-                case "movetime":
-                    Search.MoveTimeHardLimit = TimeSpan.FromMilliseconds(ParseLong(value));
-                    break;
-                case "depth":
-                    Search.HorizonLimit = Math.Clamp(ParseInteger(value), 1, Search.MaxHorizon - 1);
-                    break;
-                case "mate":
-                    Search.MateInMoves = ParseInteger(value);
-                    SetInfiniteTime();
-                    break;
-                case "infinite":
-                    SetInfiniteTime();
-                    continue;
-                default:
-                    continue;
-            }
-            index++;
+            if (whiteMove) Search.WhiteTimeRemaining = TimeSpan.MaxValue;
+            else Search.BlackTimeRemaining = TimeSpan.MaxValue;
         }
+        IsSearchOpenEnded = Search.HasOpenEndedLimits;
     }
+
+    /// <summary>Whether the last "go" set no limit that would end its search in practice: only "stop" will.</summary>
+    public bool IsSearchOpenEnded { get; private set; }
 
     private void SetInfiniteTime()
     {

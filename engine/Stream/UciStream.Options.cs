@@ -51,7 +51,12 @@ public sealed partial class UciStream
         var lowerCaseName = name.ToLowerInvariant();
         var option = Options.FirstOrDefault(candidate => candidate.IsNamed(lowerCaseName));
         if (option is null) WriteMessageLine(name + " option not supported.");
-        else option.Apply(this, value);
+        else
+        {
+            // The game's host keeps the stream's own rules (an Elo out of range is ignored); a console user is told.
+            if (AnswersInputErrors) option.CheckValue(value);
+            option.Apply(this, value);
+        }
     }
 
     private void SetCacheSize(int megabytes)

@@ -41,6 +41,8 @@ public sealed partial class UciStream
     // an empty square) would otherwise corrupt the board instead of being reported.
     private void PlayLongAlgebraicMove(string longAlgebraic)
     {
+        if (Board.LineLength >= Board.MaxGameLine)
+            throw new ArgumentException($"The game line is longer than the {Board.MaxGameLine} half-moves the engine keeps.");
         var move = FindGeneratedMove(longAlgebraic.Trim());
         if (move == Move.Null || !Board.IsMoveLegal(ref move))
         {

@@ -63,6 +63,19 @@ public sealed partial class UciStream : IEngineParts, IDisposable
     /// <summary>The leaf count of the last "countmoves" command.</summary>
     public long CountedMoves { get; private set; }
 
+    /// <summary>
+    /// When set (the console program), a command whose input is wrong is answered with "info string " and the
+    /// error's text, the state from before the command is kept and the stream stays up; a "go" without any
+    /// limit searches until "stop". An error of the search itself still ends the stream.
+    /// </summary>
+    public bool AnswersInputErrors { get; init; }
+
+    /// <summary>Whether the last command dispatched was refused as wrong input (only with <see cref="AnswersInputErrors"/>).</summary>
+    public bool LastCommandRefused { get; private set; }
+
+    /// <summary>The error that shut the stream down, or null while it runs or after "quit".</summary>
+    public Exception? Failure { get; private set; }
+
     /// <summary>Raised after an error has been reported and the stream has shut down.</summary>
     public event Action<Exception>? ErrorReported;
 
@@ -79,16 +92,28 @@ public sealed partial class UciStream : IEngineParts, IDisposable
         if (command is null || _disposed) return;
         var tokens = Tokens.Parse(command, ' ', '"');
         if (tokens.Count == 0) return;
+        LastCommandRefused = false;
+        var line = AnswersInputErrors && string.Equals(tokens[0], "position", StringComparison.OrdinalIgnoreCase) ? Board.SaveLine() : default;
         try
         {
             DispatchOnMainThread(tokens);
             if (string.Equals(tokens[0], "go", StringComparison.OrdinalIgnoreCase)) DispatchOnAsyncThread(tokens);
+        }
+        catch (Exception exception) when (AnswersInputErrors && IsInputError(exception))
+        {
+            if (line.Fen is not null) Board.RestoreLine(line);
+            LastCommandRefused = true;
+            WriteMessageLine("info string " + exception.Message.ReplaceLineEndings(" "));
         }
         catch (Exception exception)
         {
             HandleException(exception);
         }
     }
+
+    // What a person can get wrong in a command line: a value, a FEN, an illegal move. Anything else is a fault.
+    private static bool IsInputError(Exception exception) =>
+        exception is ArgumentException or FormatException or OverflowException or InvalidOperationException;
 
     /// <summary>Appends one line to the output under the message lock; nothing once the stream is disposed.</summary>
     public void WriteMessageLine(string message)
@@ -102,6 +127,8 @@ public sealed partial class UciStream : IEngineParts, IDisposable
     /// <summary>Reports an error (each message and stack trace, inner errors too) and shuts the stream down.</summary>
     public void HandleException(Exception exception)
     {
+        // Recorded before the shutdown wakes anyone waiting, so they see why the stream ended.
+        Failure ??= exception;
         lock (_messageLock)
         {
             _stringBuilder.Clear();

@@ -104,6 +104,13 @@ public static partial class PrefService
         set => Store.SetInt(CURRENT_GEMS, value);
     }
 
+    /// <summary>Music and sounds play when true (the default).</summary>
+    public static bool SoundOn
+    {
+        get => Store.GetInt(SOUND_ON, 1) != 0;
+        set => Store.SetInt(SOUND_ON, value ? 1 : 0);
+    }
+
     /// <summary>True when a refresh token is stored and the access token expires within the refresh margin.</summary>
     public static bool ShouldRefreshToken =>
         RefreshToken.Length > 0 && TokenExpiryTime - CurrentTimeSeconds() <= REFRESH_MARGIN_SECONDS;

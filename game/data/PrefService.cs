@@ -23,6 +23,7 @@ public static partial class PrefService
     public const string SELECTED_CHESS_SET_ID = "selected_chess_set_id";
     public const string CURRENT_RATING = "current_rating";
     public const string CURRENT_GEMS = "current_gems";
+    public const string SOUND_ON = "sound_on";
 
     /// <summary>Seconds before expiry from which the access token is refreshed.</summary>
     public const int REFRESH_MARGIN_SECONDS = 1800;

@@ -1,29 +1,39 @@
+using System.Collections;
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Logging;
+using Kestrix.Platform.Tasks;
 
 namespace Kestrix.Game.Data;
 
-/// <summary>Decides who is playing: selects or creates local players, keeps their values in the
-/// preference store and keeps the sign-in tokens fresh.</summary>
-public sealed class UserService
+/// <summary>Decides who is playing: selects or creates local players and keeps their values in the
+/// preference store; signs students in to the school service and keeps the tokens and the profile.</summary>
+public sealed partial class UserService
 {
     /// <summary>The one service, set by its constructor.</summary>
     public static UserService Instance { get; private set; } = null!;
 
-    /// <summary>True until a sign-in or token refresh succeeds; set again by every failed one.</summary>
+    /// <summary>True until a sign-in or token refresh succeeds; set again by every failed one and by
+    /// the web requests when the server keeps refusing the token.</summary>
     public bool NeedsAuthentication = true;
 
     readonly DBService _db;
+    readonly Func<IEnumerator, StepTask> _runTask;
+    readonly Func<DateTime> _utcNow;
+    int _refreshesRunning;
 
-    /// <summary>Refreshes the sign-in tokens; the school sign-in replaces the offline default.</summary>
-    public ITokenRefresher TokenRefresher { get; set; } = new NoSchoolSignIn();
-
-    public UserService(DBService db)
+    /// <param name="runTask">Runs a web request task; on the start-up root object when absent.</param>
+    /// <param name="utcNow">The clock that access-token expiry is checked against; the system clock when absent.</param>
+    public UserService(DBService db, Func<IEnumerator, StepTask>? runTask = null, Func<DateTime>? utcNow = null)
     {
         _db = db;
+        _runTask = runTask ?? (routine => PersistentObjects.Instance.StartTask(routine));
+        _utcNow = utcNow ?? (() => DateTime.UtcNow);
         Instance = this;
     }
+
+    /// <summary>True while a sign-in with the refresh token is under way.</summary>
+    public bool IsRefreshing => _refreshesRunning > 0;
 
     /// <summary>Makes a local user the current player: clears the store, then loads the user's values into it.</summary>
     public void SelectChild(User user)
@@ -45,34 +55,6 @@ public sealed class UserService
     {
         PrefService.Reset();
         SelectChild(_db.CreateUser(firstName));
-    }
-
-    /// <summary>Signs in again with the stored refresh token; without one the store is cleared and the player must sign in.</summary>
-    public void RefreshTokenLogin(Action? successCB, Action<bool>? failCB)
-    {
-        var refreshToken = PrefService.RefreshToken;
-        if (refreshToken.Length == 0)
-        {
-            Log.Info("<color=yellow>PersistentObjects - No refresh token stored, student needs to log in.</color>");
-            NeedsAuthentication = true;
-            PrefService.Reset();
-            failCB?.Invoke(false);
-            return;
-        }
-        TokenRefresher.Refresh(refreshToken,
-            () =>
-            {
-                Log.Info("<color=green>PersistentObjects - Refresh token succeeded with authentication.</color>");
-                NeedsAuthentication = false;
-                successCB?.Invoke();
-            },
-            networkError =>
-            {
-                Log.Info("<color=red>PersistentObjects - Refresh token failed authentication.</color>");
-                NeedsAuthentication = true;
-                PrefService.Reset();
-                failCB?.Invoke(networkError);
-            });
     }
 
     /// <summary>Records the army choice in the user's row and the preferences.</summary>
@@ -105,4 +87,17 @@ public sealed class UserService
         PrefService.Reset();
         NeedsAuthentication = true;
     }
+
+    /// <summary>A development aid: makes sure a local test player with an avatar exists and selects the first local player.</summary>
+    public void SetupTestData()
+    {
+        if (_db.GetAllUsers().Count == 0)
+        {
+            var user = _db.CreateUser(TEST_PLAYER_NAME);
+            _db.UpdateUser(new User { UserId = user.UserId, Avatar = Constants.DefaultAvatarDNA });
+        }
+        SelectChild(_db.GetAllUsers()[0]);
+    }
+
+    public const string TEST_PLAYER_NAME = "Tester";
 }

@@ -3,28 +3,19 @@ using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Match;
 
-// Set by the scene builder before the controller's object goes live. Board and PromotionChooser are
-// required; Session, Records and Gems default to the running game's services; the rest are skipped
-// when a scene has none of them.
+// Set by the scene builder before the controller's object goes live. Board, PromotionChooser,
+// Session, Records and Gems are required; the rest are skipped when a scene has none of them.
 public sealed partial class GameManager
 {
-    public GameManager()
-    {
-        var services = new PersistentMatchServices();
-        Session = services;
-        Records = services;
-        Gems = services;
-    }
-
     public IMatchBoard Board { get; set; } = null!;
 
     public IPromotionChooser PromotionChooser { get; set; } = null!;
 
-    public IMatchSession Session { get; set; }
+    public IMatchSession Session { get; set; } = null!;
 
-    public IMatchRecords Records { get; set; }
+    public IMatchRecords Records { get; set; } = null!;
 
-    public IGemAwards Gems { get; set; }
+    public IGemAwards Gems { get; set; } = null!;
 
     public ITurnMarker? TurnMarkerW { get; set; }
 

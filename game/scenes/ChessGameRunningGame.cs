@@ -1,6 +1,6 @@
 using Kestrix.Game.Data;
-using Kestrix.Game.Match.Models;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 
@@ -26,11 +26,11 @@ public static class ChessGameRunningGame
         var services = new PersistentMatchServices();
         return new ChessGameSetup
         {
-            Session = new ChessGameSession(services),
+            Session = services,
             Records = services,
             Gems = services,
             CreateEngineHost = engineHost,
-            LoadFigure = ChessGameSession.LoadFigure,
+            LoadFigure = PersistentMatchServices.LoadFigure,
             Players = root.AvatarAssetList,
             PlayerFirstName = PrefService.FirstName is { Length: > 0 } name ? name : DEFAULT_PLAYER_NAME,
             PlayerDNA = PrefService.DNA,

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Kestrix.Platform.Cameras;
-using Kestrix.Platform.Rendering;
-using static Kestrix.Game.Scenes.ChessGamePalette;
 using Kestrix.Game.Match.Cameras;
 using Kestrix.Game.Match.Input;
+using Kestrix.Platform.Cameras;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Scenes;
+using static Kestrix.Game.Scenes.Palette;
 
 namespace Kestrix.Game.Scenes;
 

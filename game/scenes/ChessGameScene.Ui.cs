@@ -1,10 +1,10 @@
 using System.Numerics;
-using Kestrix.Platform.UI;
-using static Kestrix.Game.Scenes.ChessGamePalette;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Scenes;
+using Kestrix.Platform.UI;
+using static Kestrix.Game.Scenes.Palette;
 
 namespace Kestrix.Game.Scenes;
 

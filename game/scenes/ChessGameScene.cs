@@ -1,16 +1,16 @@
 using System.Numerics;
-using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match;
-using Kestrix.Platform.UI;
 using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Avatars;
 using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Match.Cameras;
+using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Screens.Avatars;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Scenes;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Scenes;
 

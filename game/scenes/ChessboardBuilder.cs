@@ -1,61 +1,51 @@
 using System.Numerics;
+using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
+using static Kestrix.Game.Scenes.Palette;
 
 namespace Kestrix.Game.Scenes;
 
 /// <summary>
-/// The 3D board: 8×8 squares of one world unit, centred on the origin with their top faces at y = 0;
-/// file a at x = −3.5, rank 1 at z = −3.5 (a1 is dark). A raised frame and a wide tabletop sit around and
-/// below it. Everything is merged into a few meshes.
+/// The one board look of every scene: 64 chunky squares (named "a1" … "h8", a1 dark) placed by
+/// <see cref="Geometry"/>, their top faces at y = 0, in a rounded frame with corner posts; merged.
 /// </summary>
 public static class ChessboardBuilder
 {
-    public const float SQUARE_THICKNESS = 0.12f;
+    public const float SQUARE_THICKNESS = 0.24f;
 
-    /// <summary>Centre of the top face of the square (file 0..7, rank index 0..7).</summary>
-    public static Vector3 SquareCentre(int file, int rank) => new(file - 3.5f, 0, rank - 3.5f);
+    /// <summary>Half the board's width plus its frame.</summary>
+    private const float FRAME_OUTER = 4.55f;
 
     public static bool IsDark(int file, int rank) => (file + rank) % 2 == 0;
 
     public static SceneObject Build()
     {
-        var board = new SceneObject("Chessboard");
-        var squares = board.CreateChild("Squares");
-        for (var rank = 0; rank < 8; rank++)
+        var look = new SceneObject("BoardLook");
+        var squares = look.CreateChild("Squares");
         for (var file = 0; file < 8; file++)
-        {
-            var square = squares.CreateChild($"{(char)('a' + file)}{rank + 1}");
-            square.Transform.LocalPosition = SquareCentre(file, rank) - new Vector3(0, SQUARE_THICKNESS / 2, 0);
-            square.AddComponent(new MeshRenderer(Shape.Box(1, SQUARE_THICKNESS, 1), IsDark(file, rank) ? Palette.DarkSquare : Palette.LightSquare)
+            for (var rank = 0; rank < 8; rank++)
             {
-                IsStatic = true,
-            });
+                var centre = Geometry.PointFromGrid(Geometry.GridPoint(file, rank));
+                StaticPart.Add(squares, $"{(char)('a' + file)}{rank + 1}", Shape.Box(1f, SQUARE_THICKNESS, 1f),
+                    IsDark(file, rank) ? DarkSquare : LightSquare, centre with { Y = -SQUARE_THICKNESS / 2 });
+            }
+        var side = FRAME_OUTER * 2f;
+        StaticPart.Add(look, "FrameS", Shape.Box(side, 0.36f, 0.55f), Frame, new Vector3(0f, -0.1f, -4.275f));
+        StaticPart.Add(look, "FrameN", Shape.Box(side, 0.36f, 0.55f), Frame, new Vector3(0f, -0.1f, 4.275f));
+        StaticPart.Add(look, "FrameW", Shape.Box(0.55f, 0.36f, side - 1.1f), Frame, new Vector3(-4.275f, -0.1f, 0f));
+        StaticPart.Add(look, "FrameE", Shape.Box(0.55f, 0.36f, side - 1.1f), Frame, new Vector3(4.275f, -0.1f, 0f));
+        foreach (var (cx, cz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            var corner = new Vector3(cx * 4.275f, 0f, cz * 4.275f);
+            StaticPart.Add(look, "Post", Shape.Cylinder(0.36f, 0.5f, 20), FrameTrim, corner with { Y = -0.05f });
+            StaticPart.Add(look, "Knob", Shape.Sphere(0.26f, 14), FrameTrim, corner with { Y = 0.28f });
         }
-
-        // Four rails make the frame, a little above the squares, on a wider darker plinth.
-        const float rail = 0.45f;
-        const float half = 4 + rail / 2;
-        Rail(board, "FrameNear", new Vector3(0, -0.04f, -half), new Vector3(8 + 2 * rail, 0.2f, rail));
-        Rail(board, "FrameFar", new Vector3(0, -0.04f, half), new Vector3(8 + 2 * rail, 0.2f, rail));
-        Rail(board, "FrameLeft", new Vector3(-half, -0.04f, 0), new Vector3(rail, 0.2f, 8));
-        Rail(board, "FrameRight", new Vector3(half, -0.04f, 0), new Vector3(rail, 0.2f, 8));
-        var plinth = board.CreateChild("Plinth");
-        plinth.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
-        plinth.AddComponent(new MeshRenderer(Shape.Box(9.3f, 0.34f, 9.3f), Palette.FrameBase) { IsStatic = true });
-
-        MeshMerger.MergeStatic(board);
-
-        var table = board.CreateChild("Table");
-        table.Transform.LocalPosition = new Vector3(0, -0.62f, 0);
-        table.AddComponent(new MeshRenderer(Shape.Cylinder(6.8f, 0.3f, 48), Palette.Table));
-        return board;
-    }
-
-    private static void Rail(SceneObject board, string name, Vector3 position, Vector3 size)
-    {
-        var rail = board.CreateChild(name);
-        rail.Transform.LocalPosition = position;
-        rail.AddComponent(new MeshRenderer(Shape.Box(size), Palette.Frame) { IsStatic = true });
+        StaticPart.Add(look, "TrimS", Shape.Box(side - 1.2f, 0.06f, 0.12f), FrameTrim, new Vector3(0f, 0.09f, -4.02f));
+        StaticPart.Add(look, "TrimN", Shape.Box(side - 1.2f, 0.06f, 0.12f), FrameTrim, new Vector3(0f, 0.09f, 4.02f));
+        StaticPart.Add(look, "TrimW", Shape.Box(0.12f, 0.06f, side - 1.2f), FrameTrim, new Vector3(-4.02f, 0.09f, 0f));
+        StaticPart.Add(look, "TrimE", Shape.Box(0.12f, 0.06f, side - 1.2f), FrameTrim, new Vector3(4.02f, 0.09f, 0f));
+        MeshMerger.MergeStatic(look);
+        return look;
     }
 }

@@ -1,4 +1,5 @@
 using Kestrix.Game.Data;
+using Kestrix.Game.Scenes.Menus;
 using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Scenes;
@@ -11,10 +12,9 @@ public static class GameScenes
         scenes.Register(LoadingController.MAIN_SCENE, MainScene.Build);
         scenes.Register(LoadingController.LOADING_SCENE, LoadingScene.Build);
         scenes.Register(SceneNames.TITLE, TitleScene.Build);
-        // The board title, with its play button, stands in for the sign-in screen and the main
-        // menu until those screens are built, so a finished match comes back to it.
+        // The board title, with its play button, stands in for the sign-in screen until it is built.
         scenes.Register(LoadingController.LOGIN_SCENE, TitleScene.Build);
-        scenes.Register(LoadingController.MAIN_MENU, TitleScene.Build);
+        scenes.Register(LoadingController.MAIN_MENU, MainMenuScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
     }
 }

@@ -11,7 +11,7 @@ public static class PlainPieceBuilder
     public static SceneObject Build(PlainPieceKind kind, Color color, string name)
     {
         var root = new SceneObject(name);
-        Part(root, "Body", Shape.Lathe(PlainPieceProfiles.For(kind), 22), color, Vector3.Zero);
+        StaticPart.Add(root, "Body", Shape.Lathe(PlainPieceProfiles.For(kind), 22), color, Vector3.Zero);
         switch (kind)
         {
             case PlainPieceKind.Rook:
@@ -19,14 +19,14 @@ public static class PlainPieceBuilder
                 {
                     var angle = i * MathF.PI / 2 + MathF.PI / 4;
                     // Box X points outward from the axis, Z runs along the rim.
-                    var merlon = Part(root, "Merlon", Shape.Box(0.1f, 0.12f, 0.18f), color,
+                    var merlon = StaticPart.Add(root, "Merlon", Shape.Box(0.1f, 0.12f, 0.18f), color,
                         new Vector3(0.215f * MathF.Cos(angle), 0.745f, 0.215f * MathF.Sin(angle)));
                     merlon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
                 }
                 break;
             case PlainPieceKind.King:
-                Part(root, "CrossUpright", Shape.Box(0.07f, 0.24f, 0.07f), color, new Vector3(0, 1.08f, 0));
-                Part(root, "CrossBar", Shape.Box(0.2f, 0.07f, 0.07f), color, new Vector3(0, 1.1f, 0));
+                StaticPart.Add(root, "CrossUpright", Shape.Box(0.07f, 0.24f, 0.07f), color, new Vector3(0, 1.08f, 0));
+                StaticPart.Add(root, "CrossBar", Shape.Box(0.2f, 0.07f, 0.07f), color, new Vector3(0, 1.1f, 0));
                 break;
             case PlainPieceKind.Knight:
                 AddHorseHead(root, color);
@@ -40,30 +40,22 @@ public static class PlainPieceBuilder
     /// ears, a mane and two bright eyes.</summary>
     private static void AddHorseHead(SceneObject root, Color color)
     {
-        var neck = Part(root, "Neck", Shape.Capsule(0.14f, 0.5f, 14), color, new Vector3(0, 0.5f, -0.03f));
+        var neck = StaticPart.Add(root, "Neck", Shape.Capsule(0.14f, 0.5f, 14), color, new Vector3(0, 0.5f, -0.03f));
         neck.Transform.LocalEulerAngles = new Vector3(18, 0, 0);
-        var head = Part(root, "Head", Shape.Capsule(0.12f, 0.42f, 14), color, new Vector3(0, 0.74f, 0.1f));
+        var head = StaticPart.Add(root, "Head", Shape.Capsule(0.12f, 0.42f, 14), color, new Vector3(0, 0.74f, 0.1f));
         head.Transform.LocalEulerAngles = new Vector3(112, 0, 0);
-        Part(root, "Muzzle", Shape.Sphere(0.105f, 12), color, new Vector3(0, 0.65f, 0.26f));
+        StaticPart.Add(root, "Muzzle", Shape.Sphere(0.105f, 12), color, new Vector3(0, 0.65f, 0.26f));
         for (var side = -1; side <= 1; side += 2)
         {
-            var ear = Part(root, "Ear", Shape.Cone(0.045f, 0.13f, 8), color, new Vector3(0.06f * side, 0.9f, -0.02f));
+            var ear = StaticPart.Add(root, "Ear", Shape.Cone(0.045f, 0.13f, 8), color, new Vector3(0.06f * side, 0.9f, -0.02f));
             ear.Transform.LocalEulerAngles = new Vector3(-12, 0, -12 * side);
-            Part(root, "Eye", Shape.Sphere(0.028f, 8), EyeColour(color), new Vector3(0.1f * side, 0.79f, 0.1f));
+            StaticPart.Add(root, "Eye", Shape.Sphere(0.028f, 8), EyeColour(color), new Vector3(0.1f * side, 0.79f, 0.1f));
         }
-        var mane = Part(root, "Mane", Shape.Box(0.06f, 0.44f, 0.09f), color * 0.82f, new Vector3(0, 0.6f, -0.15f));
+        var mane = StaticPart.Add(root, "Mane", Shape.Box(0.06f, 0.44f, 0.09f), color * 0.82f, new Vector3(0, 0.6f, -0.15f));
         mane.Transform.LocalEulerAngles = new Vector3(16, 0, 0);
     }
 
     /// <summary>Eyes contrast with the body: dark on light pieces, light on dark ones.</summary>
     private static Color EyeColour(Color body) =>
         body.R + body.G + body.B > 1.5f ? Color.FromHex("#2A2440") : Color.FromHex("#FFF4D6");
-
-    private static SceneObject Part(SceneObject root, string name, Shape shape, Color color, Vector3 position)
-    {
-        var part = root.CreateChild(name);
-        part.Transform.LocalPosition = position;
-        part.AddComponent(new MeshRenderer(shape, color) { IsStatic = true });
-        return part;
-    }
 }

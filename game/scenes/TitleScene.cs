@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Scenes;
@@ -40,6 +41,9 @@ public static class TitleScene
         });
 
         scene.Add(ChessboardBuilder.Build());
+        var table = scene.Create("Table");
+        table.Transform.LocalPosition = new Vector3(0, -0.62f, 0);
+        table.AddComponent(new MeshRenderer(Shape.Cylinder(6.8f, 0.3f, 48), Palette.TableTop));
         var pieces = scene.Create("Pieces");
         for (var file = 0; file < 8; file++)
         {
@@ -68,7 +72,7 @@ public static class TitleScene
     {
         var piece = PlainPieceBuilder.Build(kind, color, $"{side} {kind} {(char)('a' + file)}{rank + 1}");
         parent.AddChild(piece);
-        piece.Transform.LocalPosition = ChessboardBuilder.SquareCentre(file, rank);
+        piece.Transform.LocalPosition = Geometry.PointFromGrid(Geometry.GridPoint(file, rank));
         // Knights turn to look across the board at each other, so their heads show in profile.
         var yaw = kind == PlainPieceKind.Knight ? (file < 4 ? 90f : -90f) : side == "Black" ? 180f : 0f;
         piece.Transform.LocalRotation = Rotations.FromEulerDegrees(0, yaw, 0);

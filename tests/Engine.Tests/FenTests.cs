@@ -38,7 +38,7 @@ public class FenTests
     public void MarksTheSideToMoveInCheck()
     {
         Assert.True(new TestEngine("4k3/8/5N2/8/8/8/8/4R1K1 b - - 0 1").Position.KingInCheck);
-        Assert.False(new TestEngine("4k3/8/5N2/8/8/8/8/4R1K1 w - - 0 1").Position.KingInCheck);
+        Assert.False(new TestEngine("4k3/8/8/8/8/5N2/8/5RK1 b - - 0 1").Position.KingInCheck);
     }
 
     [Theory]
@@ -71,14 +71,51 @@ public class FenTests
     }
 
     [Theory]
+    // The board: 8 ranks of exactly 8 squares, known piece letters.
+    [InlineData("4k3/8/8/8/8/8/8/4K3R w - - 0 1", "FEN rank 1 (4K3R) does not have exactly 8 squares.")]
+    [InlineData("4k3/7/8/8/8/8/8/4K3 w - - 0 1", "FEN rank 7 (7) does not have exactly 8 squares.")]
+    [InlineData("rnbqkbnr/ppppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR w KQkq - 0 1", "FEN rank 7 (ppppppppp) does not have exactly 8 squares.")]
+    [InlineData("4k3/8/8/9/8/8/8/4K3 w - - 0 1", "FEN rank 5 (9) does not have exactly 8 squares.")]
+    [InlineData("4k3/8/8/8/8/8/4K3 w - - 0 1", "FEN board has 7 ranks instead of 8: 4k3/8/8/8/8/8/4K3.")]
+    [InlineData("4k3/8/8/8/8/8/8/8/4K3 w - - 0 1", "FEN board has 9 ranks instead of 8: 4k3/8/8/8/8/8/8/8/4K3.")]
     [InlineData("4k3/8/8/8/8/8/8/4K2X w - - 0 1", "Piece character X not supported.")]
-    [InlineData("4k3/8/8/8/8/8/8/4K3R w - - 0 1", "FEN places pieces beyond h1: 4k3/8/8/8/8/8/8/4K3R.")]
+    [InlineData("4k3/8 w", "FEN has only 2  fields.")]
+    // The men: one king a side, pawns off the back ranks, no more than a game can leave.
+    [InlineData("8/8/8/8/8/8/8/4K3 w - - 0 1", "FEN has 0 black kings instead of one.")]
+    [InlineData("4k3/8/8/8/8/8/8/8 b - - 0 1", "FEN has 0 white kings instead of one.")]
+    [InlineData("4k3/8/8/8/8/8/8/3KK3 w - - 0 1", "FEN has 2 white kings instead of one.")]
+    [InlineData("3kk3/8/8/8/8/8/8/4K3 w - - 0 1", "FEN has 2 black kings instead of one.")]
+    [InlineData("4k2P/8/8/8/8/8/8/4K3 w - - 0 1", "FEN has a white pawn on h8; pawns never stand on the first or last rank.")]
+    [InlineData("4k3/8/8/8/8/8/8/p3K3 w - - 0 1", "FEN has a black pawn on a1; pawns never stand on the first or last rank.")]
+    [InlineData("4k3/8/8/8/8/P7/PPPPPPPP/4K3 w - - 0 1", "FEN has 9 white pawns; at most 8 are possible.")]
+    [InlineData("4k3/pppppppp/pppppppp/8/8/8/8/4K3 b - - 0 1", "FEN has 16 black pawns; at most 8 are possible.")]
+    [InlineData("4k3/8/8/8/8/N7/PPPPPPPP/RNBQKBNR w - - 0 1", "FEN has 17 white men; at most 16 are possible.")]
+    [InlineData("4k3/8/8/8/8/8/PPPPPPPP/QQ2K3 w - - 0 1", "FEN has 1 promoted white pieces but only 0 white pawns missing to have promoted.")]
+    [InlineData("4k3/8/8/8/8/8/PPPPPPP1/NNNNK3 w - - 0 1", "FEN has 2 promoted white pieces but only 1 white pawns missing to have promoted.")]
+    [InlineData("rrrrk3/ppppppp1/8/8/8/8/8/4K3 b - - 0 1", "FEN has 2 promoted black pieces but only 1 black pawns missing to have promoted.")]
+    // The side to move, and the side that has just moved never left in check.
+    [InlineData("4k3/8/8/8/8/8/8/4K3 x - - 0 1", "FEN side to move x is neither w nor b.")]
+    [InlineData("4k3/8/5N2/8/8/8/8/4R1K1 w - - 0 1", "FEN leaves the side not to move in check: the black king on e8 is attacked.")]
+    [InlineData("8/8/8/8/8/8/3k4/4K3 w - - 0 1", "FEN leaves the side not to move in check: the black king on d2 is attacked.")]
+    [InlineData("4k3/8/8/8/8/8/8/r3K3 b - - 0 1", "FEN leaves the side not to move in check: the white king on e1 is attacked.")]
+    // Castling rights only with king and rook at home.
+    [InlineData("4k3/8/8/8/8/8/8/4K3 w K - 0 1", "FEN castling right K needs the king on e1 and a rook on h1.")]
+    [InlineData("4k3/8/8/8/8/8/8/R4K2 w Q - 0 1", "FEN castling right Q needs the king on e1 and a rook on a1.")]
+    [InlineData("r3k3/8/8/8/8/8/8/4K3 w kq - 0 1", "FEN castling right k needs the king on e8 and a rook on h8.")]
+    [InlineData("4k2r/8/8/8/8/8/8/4K2R w KX - 0 1", "FEN castling field KX holds X; only K, Q, k, q or - are possible.")]
+    // En passant only behind a pawn that has just advanced two squares.
     [InlineData("4k3/8/RP6/8/8/8/8/4K3 w - a7 0 1", "FEN en passant square a7 is not on rank 6.")]
     [InlineData("4k3/8/8/8/8/8/8/4K3 b - e6 0 1", "FEN en passant square e6 is not on rank 3.")]
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - e9 0 1", "FEN en passant square e9 is not on rank 6.")]
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - z6 0 1", "FEN en passant square z6 is not on rank 6.")]
-    [InlineData("4k3/8/8/8/8/8/8/4K3 w - e 0 1", "FEN en passant square e is not on rank 6.")]
-    public void BadPiecePlacementIsReported(string fen, string message)
+    [InlineData("4k3/8/8/8/8/8/8/4K3 w - e6 0 1", "FEN en passant square e6 needs a black pawn on e5 that has just come from e7.")]
+    [InlineData("4k3/4p3/8/4p3/8/8/8/4K3 w - e6 0 1", "FEN en passant square e6 needs a black pawn on e5 that has just come from e7.")]
+    [InlineData("4k3/8/8/8/4P3/8/8/4K3 b - d3 0 1", "FEN en passant square d3 needs a white pawn on d4 that has just come from d2.")]
+    // Counters that a game can reach.
+    [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 99999999999 1", "FEN half-move count 99999999999 is not a whole number from 0 to 150.")]
+    [InlineData("4k3/8/8/8/8/8/8/4K3 w - - -1 1", "FEN half-move count -1 is not a whole number from 0 to 150.")]
+    [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 0 0", "FEN full-move number 0 is not a whole number from 1 to 9999.")]
+    public void ImpossiblePositionsAreRefusedWithTheirFault(string fen, string message)
     {
         var engine = new TestEngine();
         Assert.Equal(message, Assert.Throws<ArgumentException>(() => engine.Board.SetupPosition(fen, false)).Message);

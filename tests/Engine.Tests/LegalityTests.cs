@@ -59,9 +59,9 @@ public class LegalityTests
 
     [Theory]
     [InlineData("4k3/8/8/8/8/8/3P4/4K3 w - - 0 1", "d2d3", true, false)]
-    [InlineData("4k3/3P4/8/8/8/8/8/4K3 w - - 0 1", "d7d8q", false, false)]
+    [InlineData("6k1/3P4/8/8/8/8/8/4K3 w - - 0 1", "d7d8q", false, false)]
     [InlineData("4k3/8/3P4/8/8/8/8/4K3 w - - 0 1", "d6d7", true, true)]
-    [InlineData("4k3/8/8/8/8/8/3p4/4K3 b - - 0 1", "d2d1r", false, false)]
+    [InlineData("4k3/8/8/8/8/8/3p4/6K1 b - - 0 1", "d2d1r", false, false)]
     [InlineData("4k3/8/8/8/8/3p4/8/4K3 b - - 0 1", "d3d2", true, true)]
     [InlineData("3qk3/8/8/8/8/8/8/3QK3 w - - 0 1", "d1d8", false, false)]
     public void QuietAndPawnPushFlagsFollowThePawnsOwnRanks(string fen, string move, bool isQuiet, bool isPawnPush)

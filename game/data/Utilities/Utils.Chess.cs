@@ -1,5 +1,5 @@
-using Kestrix.Game.Match.Models;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Models;
 using Kestrix.Rules;
 
 namespace Kestrix.Game.Data.Utilities;

@@ -1,5 +1,3 @@
-using Kestrix.Game.Data.DBModels;
-
 namespace Kestrix.Game.Match.Catalogues;
 
 /// <summary>Linear look-ups in the catalogues: the first entry with an equal id wins.</summary>
@@ -24,7 +22,4 @@ public static class CatalogueLookups
 
     public static StorePowerDef? FindStorePower(this IEnumerable<StorePowerDef> powers, string id) =>
         powers.FirstOrDefault(power => power.Id == id);
-
-    public static PowerInventory? FindInventory(this IEnumerable<PowerInventory> inventories, string powerId) =>
-        inventories.FirstOrDefault(entry => entry.PowerId == powerId);
 }

@@ -65,18 +65,6 @@ public sealed class UciConsoleTests
         Assert.Matches(@"^Time: \d+ ms \(\d+ nodes per second\)$", lines[1]);
     }
 
-    [Theory]
-    [InlineData("position startpos moves e2e5\nisready\n", "Move e2e5 is illegal in position")]
-    [InlineData("position startpos\ngo btime 500\n", "WhiteTimeRemaining is null.")]
-    public void An_error_report_ends_the_program_with_a_failure_code(string input, string report)
-    {
-        var (exitCode, lines) = Run(input);
-
-        Assert.Equal(1, exitCode);
-        Assert.StartsWith(report, lines[0]);
-        Assert.DoesNotContain("bestmove", string.Join('\n', lines));
-    }
-
     [Fact]
     public void Timed_searches_answer_on_their_own()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Kestrix.Game.Match;
 using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Match.Cameras;
-using Kestrix.Game.Match;
 using Kestrix.Rules;
 
 namespace Kestrix.Game.Tests.BoardStaging;

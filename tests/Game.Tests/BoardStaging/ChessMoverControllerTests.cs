@@ -1,7 +1,7 @@
 using System.Numerics;
+using Kestrix.Game.Match;
 using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Models;
-using Kestrix.Game.Match;
 using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.BoardStaging;

@@ -1,5 +1,5 @@
-using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Rules;
 
 namespace Kestrix.Game.Tests.BoardStaging;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Kestrix.Game.Match;
 using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
-using Kestrix.Game.Match;
 using Kestrix.Game.Scenes;
 using Kestrix.Game.Tests.Match.Harness;
 using Kestrix.Platform.Core;

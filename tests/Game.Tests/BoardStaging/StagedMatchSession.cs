@@ -1,8 +1,8 @@
 using System.Numerics;
+using Kestrix.Game.Match;
 using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
-using Kestrix.Game.Match;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 

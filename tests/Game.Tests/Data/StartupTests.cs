@@ -1,23 +1,31 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
+using Kestrix.Game.Tests.Utilities;
+using Kestrix.Game.Tests.Web;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Scenes;
+using Kestrix.Platform.Web;
 
 namespace Kestrix.Game.Tests.Data;
 
 [Collection(PlayerDataCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
+    readonly SchoolServiceFixture _service;
+
     const double FRAME = 0.1;
+    static readonly TimeSpan AnswerWait = TimeSpan.FromMilliseconds(5);
 
     readonly TempDataFolder _folder = new();
     readonly Runtime _runtime = new();
     readonly List<string> _sceneChanges = [];
     readonly List<float> _barValues = [];
 
-    public StartupTests()
+    public StartupTests(SchoolServiceFixture service)
     {
+        _service = service;
+        _service.Clear();
         _runtime.Scenes.Register(LoadingController.MAIN_SCENE, MainScene.Build);
         _runtime.Scenes.Register(LoadingController.LOADING_SCENE, LoadingScene.Build);
         _runtime.Scenes.Register(LoadingController.LOGIN_SCENE, scene => scene.Create("LoginMarker"));
@@ -115,12 +123,14 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void A_failed_refresh_sends_the_player_to_login_instead()
     {
-        var refresher = StartSignedInWithTokenExpiringIn(600, succeeds: false);
+        using var log = new LogCapture();
+        StartWithTokenExpiringIn(600, "a refresh token the server never issued");
 
         LoadingController.Load(LoadingController.MAIN_MENU);
         StepUntilScene(LoadingController.LOGIN_SCENE);
 
-        Assert.Equal(["refresh-token"], refresher.Requests);
+        Assert.Single(_service.Requests("/connect/token"), r => (string?)r["grant_type"] == "refresh_token");
+        Assert.Contains(log.Lines, line => line.Contains("Refresh token failed authentication"));
         Assert.DoesNotContain(LoadingController.MAIN_MENU, _sceneChanges);
         Assert.Equal(0, PrefService.UserId);
         Assert.Equal("", PrefService.RefreshToken);
@@ -130,19 +140,23 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void Tokens_that_expire_soon_are_refreshed_before_the_load()
     {
-        var refresher = StartSignedInWithTokenExpiringIn(600, succeeds: true);
+        StartWithTokenExpiringIn(600, refreshToken: null);
+        var oldToken = PrefService.RefreshToken;
+        _service.Clear();
 
         LoadingController.Load(LoadingController.MAIN_MENU);
         StepUntilScene(LoadingController.MAIN_MENU);
 
-        Assert.Equal(["refresh-token"], refresher.Requests);
+        Assert.Single(_service.Requests("/connect/token"), r => (string?)r["grant_type"] == "refresh_token");
+        Assert.NotEqual(oldToken, PrefService.RefreshToken);
+        Assert.False(PrefService.ShouldRefreshToken);
         Assert.False(UserService.Instance.NeedsAuthentication);
     }
 
     [Fact]
     public void Fresh_tokens_or_none_are_not_refreshed()
     {
-        var refresher = StartSignedInWithTokenExpiringIn(3600, succeeds: false);
+        StartWithTokenExpiringIn(3600, "refresh-token");
 
         LoadingController.Load(LoadingController.MAIN_MENU);
         StepUntilScene(LoadingController.MAIN_MENU);
@@ -151,13 +165,13 @@ public sealed class StartupTests : IDisposable
         LoadingController.Load(LoadingController.MAIN_MENU);
         StepUntilScene(LoadingController.MAIN_MENU);
 
-        Assert.Empty(refresher.Requests);
+        Assert.Empty(_service.Requests("/connect/token"));
     }
 
     [Fact]
     public void The_progress_bar_starts_empty_and_follows_the_load_up_to_ninety_percent()
     {
-        StartSignedInWithTokenExpiringIn(3600, succeeds: true);
+        StartWithTokenExpiringIn(3600, "refresh-token");
 
         LoadingController.Load(LoadingController.MAIN_MENU);
         StepUntilScene(LoadingController.MAIN_MENU);
@@ -188,17 +202,24 @@ public sealed class StartupTests : IDisposable
         Assert.Empty(_runtime.Tweens.Active);
     }
 
-    FakeTokenRefresher StartSignedInWithTokenExpiringIn(int seconds, bool succeeds)
+    // A local player, then a school sign-in against the local service (refreshToken null) or a
+    // planted refresh token, whose access token expires in the given number of seconds.
+    void StartWithTokenExpiringIn(int seconds, string? refreshToken)
     {
+        _service.Configure(_folder.Path);
         _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
         StepUntilScene(LoadingController.LOGIN_SCENE);
         UserService.Instance.CreateStudent("Mia");
-        PrefService.RefreshToken = "refresh-token";
+        if (refreshToken is null)
+        {
+            var signedIn = false;
+            UserService.Instance.Login("maya.chen", "rook-and-roll", () => signedIn = true, _ => Assert.Fail("the sign-in failed"));
+            WebStepping.Until(_runtime, () => signedIn);
+        }
+        else PrefService.RefreshToken = refreshToken;
         PrefService.TokenExpiresIn = seconds;
-        var refresher = new FakeTokenRefresher(succeeds);
-        UserService.Instance.TokenRefresher = refresher;
+        _service.Clear();
         _sceneChanges.Clear();
-        return refresher;
     }
 
     void StepUntilScene(string name)
@@ -207,7 +228,9 @@ public sealed class StartupTests : IDisposable
         for (var frame = 0; frame < 200; frame++)
         {
             if (_sceneChanges.Skip(start).Contains(name)) return;
+            var answers = WebRequest.AnswerCount;
             _runtime.Step(FRAME);
+            WebRequest.WaitForAnswer(answers, AnswerWait);
             if (_runtime.FindComponent<LoadingController>() is { } loading) _barValues.Add(loading.slider.Value);
         }
         Assert.Fail($"never reached '{name}'; scenes: {string.Join(", ", _sceneChanges)}");

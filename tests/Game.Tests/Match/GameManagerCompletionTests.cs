@@ -1,5 +1,5 @@
-using Kestrix.Game.Match.Models;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Models;
 using Kestrix.Game.Tests.Match.Harness;
 using Kestrix.Rules;
 

@@ -1,6 +1,7 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Match;
+using Kestrix.Game.Scenes;
 using Kestrix.Game.Tests.Data;
 using Kestrix.Game.Tests.Match.Harness;
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Scenes;
 using Kestrix.Platform.Backend;
 using Kestrix.Platform.Core;
@@ -45,7 +46,7 @@ public class WindowSmokeTests
         for (var rank = 2; rank <= 5; rank++)
         for (var file = 0; file < 8; file++)
         {
-            var p = camera.WorldToScreenPoint(ChessboardBuilder.SquareCentre(file, rank), screen);
+            var p = camera.WorldToScreenPoint(Geometry.PointFromGrid(Geometry.GridPoint(file, rank)), screen);
             var seen = picture.At((int)p.X, (int)p.Y);
             var dark = ChessboardBuilder.IsDark(file, rank);
             var own = Picture.Distance(seen, dark ? Palette.DarkSquare : Palette.LightSquare);

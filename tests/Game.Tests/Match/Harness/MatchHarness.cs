@@ -1,6 +1,6 @@
+using Kestrix.Game.Match;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
-using Kestrix.Game.Match;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Scenes;
 using Kestrix.Platform.UI;

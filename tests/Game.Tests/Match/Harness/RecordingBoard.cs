@@ -1,5 +1,5 @@
-using Kestrix.Game.Match.Models;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.Match.Harness;

@@ -1,14 +1,18 @@
 using Kestrix.Game.Data;
+using Kestrix.Game.Match;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Figures;
 using Kestrix.Platform.Rendering;
 
-namespace Kestrix.Game.Match;
+namespace Kestrix.Game.Scenes;
 
 /// <summary>
 /// The match's view of the running game: the persistent root object, the preferences, the player
-/// database, the gem reward path, the content and the loading scene.
+/// database, the gem reward path, the content and the loading scene. The scene builder hands it to
+/// the match, so the match itself knows nothing of the data side.
 /// </summary>
 public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGemAwards
 {
@@ -28,6 +32,12 @@ public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGem
         set => PersistentObjects.Instance.NotifyGemsRewarded = value;
     }
 
+    /// <summary>A figure named by a catalogue path, with the piece animation controller on every copy.</summary>
+    public static Template? LoadFigure(string projectPath) =>
+        AssetPath.ToResourcePath(projectPath) is { Length: > 0 } path && FigureAssets.LoadFigure(path) is { } figure
+            ? new ChessMoverTemplate(figure)
+            : null;
+
     public PieceSetAssets? LoadPieceAssets(string pieceAssetPath)
     {
         if (AssetPath.Load<ChessSetPieceAssets>(pieceAssetPath) is not { } assets)
@@ -36,7 +46,7 @@ public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGem
         var materials = new Dictionary<PieceType, Material>();
         foreach (var (type, figurePath, materialPath) in PiecePaths(assets))
         {
-            if (AssetPath.Load<Template>(figurePath) is { } figure)
+            if (LoadFigure(figurePath) is { } figure)
                 figures[type] = figure;
             if (materialPath.Length > 0 && AssetPath.Load<Material>(materialPath) is { } material)
                 materials[type] = material;

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Scenes;
+
+namespace Kestrix.Game.Scenes.Menus;
+
+/// <summary>The 3D half of a menu screen: a sunny sky, a lawn and a round podium for figures, seen from the front.</summary>
+public static class MenuStage
+{
+    /// <summary>Builds the stage; the camera looks at <paramref name="focus"/>, so a podium off the origin sits
+    /// to one side of the screen. Returns the object on top of the podium that figures stand on.</summary>
+    public static SceneObject Build(Scene scene, Vector3 focus, float podiumRadius = 2.2f, float distance = 7.2f, float height = 2.6f)
+    {
+        var cameraObject = scene.Create("Main Camera");
+        cameraObject.Transform.Position = focus + new Vector3(0f, height, -distance);
+        cameraObject.Transform.LookAt(focus);
+        cameraObject.AddComponent(new Camera { FieldOfView = 40f, Background = MenuPalette.SkyTop, BackgroundBottom = MenuPalette.SkyBottom });
+
+        var sun = scene.Create("Sun");
+        sun.Transform.Rotation = Rotations.FromEulerDegrees(48f, 24f, 0f);
+        sun.AddComponent(new Light
+        {
+            Color = Color.FromHex("#FFF4E0"),
+            Intensity = 1.05f,
+            Ambient = Color.FromHex("#B9CBEA"),
+            GroundAmbient = Color.FromHex("#8C7A66"),
+        });
+
+        var ground = scene.Create("Stage");
+        Part(ground, "PodiumTop", Shape.Cylinder(podiumRadius, 0.12f, 40), MenuPalette.PodiumTop, new Vector3(0f, -0.06f, 0f));
+        Part(ground, "Podium", Shape.Cylinder(podiumRadius + 0.18f, 0.5f, 40), MenuPalette.Podium, new Vector3(0f, -0.37f, 0f));
+        Part(ground, "Lawn", Shape.Cylinder(14f, 0.1f, 48), MenuPalette.Grass, new Vector3(0f, -0.67f, 0f));
+        MeshMerger.MergeStatic(ground);
+
+        var figures = scene.Create("FigureSpot");
+        figures.Transform.Position = Vector3.Zero;
+        return figures;
+    }
+
+    static void Part(SceneObject parent, string name, Shape shape, Color color, Vector3 at)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.LocalPosition = at;
+        obj.AddComponent(new MeshRenderer(shape, color) { IsStatic = true });
+    }
+}

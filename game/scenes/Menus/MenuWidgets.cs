@@ -1,0 +1,78 @@
+using System.Numerics;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.UI;
+
+namespace Kestrix.Game.Scenes.Menus;
+
+/// <summary>The building blocks of the menu screens: pill buttons, panels, counters and dialogs, in design units.</summary>
+public static class MenuWidgets
+{
+    /// <summary>A pill-shaped button with a bold label, in the given colour; hover and press tint it.</summary>
+    public static UIButton Pill(SceneObject parent, string name, string text, Color color, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot, float fontSize = 30)
+    {
+        var obj = parent.CreateChild(name);
+        obj.AddComponent(new UIImage { Color = color, CornerRadius = size.Y / 2f, OutlineColor = Color.White, OutlineWidth = 3 })
+            .Place(anchor, position, size, pivot);
+        obj.CreateChild("Label").AddComponent(new UIText { Text = text, FontSize = fontSize, Bold = true, Color = MenuPalette.Ink }).Stretch();
+        return obj.AddComponent(new UIButton { HoveredTint = new Color(1.1f, 1.1f, 1.1f), PressedTint = new Color(0.78f, 0.78f, 0.78f) });
+    }
+
+    /// <summary>A pill button with an icon at its left and the label beside it.</summary>
+    public static UIButton IconPill(SceneObject parent, string name, string text, Texture icon, Color color, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot, float fontSize = 30)
+    {
+        var button = Pill(parent, name, text, color, anchor, position, size, pivot, fontSize);
+        var label = button.SceneObject.FindChild("Label")!.GetComponent<UIText>()!;
+        label.Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.95f, 0f), new Vector2(size.X - size.Y * 1.15f, size.Y), new Vector2(0f, 0.5f));
+        button.SceneObject.CreateChild("Icon").AddComponent(new UIImage { Texture = icon, PreserveAspect = true, RaycastTarget = false })
+            .Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.2f, 0f), new Vector2(size.Y * 0.75f, size.Y * 0.75f), new Vector2(0f, 0.5f));
+        return button;
+    }
+
+    /// <summary>A navy rounded panel with a yellow edge.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot, float cornerRadius = 28)
+    {
+        var panel = parent.CreateChild(name);
+        panel.AddComponent(new UIImage { Color = MenuPalette.Panel, CornerRadius = cornerRadius, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 4 })
+            .Place(anchor, position, size, pivot);
+        return panel;
+    }
+
+    /// <summary>A counter pill: an icon and a bold number text, which is returned.</summary>
+    public static UIText Counter(SceneObject parent, string name, string textName, Texture icon, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
+    {
+        var pill = parent.CreateChild(name);
+        pill.AddComponent(new UIImage { Color = MenuPalette.Panel, CornerRadius = size.Y / 2f, OutlineColor = Color.White, OutlineWidth = 3, RaycastTarget = false })
+            .Place(anchor, position, size, pivot);
+        pill.CreateChild("Icon").AddComponent(new UIImage { Texture = icon, PreserveAspect = true, RaycastTarget = false })
+            .Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(size.Y - 8f, size.Y - 8f), new Vector2(0f, 0.5f));
+        var text = pill.CreateChild(textName).AddComponent(new UIText { FontSize = size.Y * 0.55f, Bold = true, Color = Color.White, Align = TextAlign.Left, WordWrap = false });
+        text.Place(new Vector2(0f, 0.5f), new Vector2(size.Y + 8f, 0f), new Vector2(size.X - size.Y - 20f, size.Y), new Vector2(0f, 0.5f));
+        return text;
+    }
+
+    /// <summary>A dark layer over the whole screen that swallows clicks; the dialogs sit on it.</summary>
+    public static SceneObject Backdrop(SceneObject parent, string name)
+    {
+        var backdrop = parent.CreateChild(name);
+        backdrop.AddComponent(new UIImage { Color = new Color(0f, 0f, 0f, 0.5f) }).Stretch();
+        return backdrop;
+    }
+
+    /// <summary>A centred dialog: a panel with a message text (returned with the panel) and room for buttons at its foot.</summary>
+    public static (SceneObject Dialog, UIText Message) Dialog(SceneObject parent, string name, string messageName, Vector2 size)
+    {
+        var dialog = Panel(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, new Vector2(0.5f, 0.5f));
+        var message = dialog.CreateChild(messageName).AddComponent(new UIText { FontSize = 32, Color = Color.White });
+        message.Place(new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(size.X - 60f, size.Y - 140f), new Vector2(0.5f, 0f));
+        return (dialog, message);
+    }
+
+    /// <summary>A big bold title with a shadow along the top of the screen.</summary>
+    public static UIText Title(SceneObject parent, string text, float y = 18f)
+    {
+        var title = parent.CreateChild("ScreenTitle").AddComponent(new UIText { Text = text, FontSize = 56, Bold = true, Color = Color.White, Shadow = MenuPalette.Shadow });
+        title.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(760f, 76f), new Vector2(0.5f, 0f));
+        return title;
+    }
+}

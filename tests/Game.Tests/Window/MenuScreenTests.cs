@@ -1,0 +1,33 @@
+using Kestrix.Game.Data;
+using Kestrix.Platform.Core;
+
+namespace Kestrix.Game.Tests.Window;
+
+/// <summary>The menu screens drawn in the real window: each screenshot shows the screen's main elements where its layout puts them.</summary>
+public class MenuScreenTests
+{
+    [SkippableFact]
+    public void The_main_menu_shows_the_play_button_the_counters_and_the_army_on_its_podium()
+    {
+        Skip.IfNot(GameProcess.WindowTestsEnabled, GameProcess.SKIP_MESSAGE);
+        var shot = Path.Combine(GameProcess.ArtifactsFolder, "main_menu.png");
+        File.Delete(shot);
+
+        var result = GameProcess.Run("--scene", LoadingController.MAIN_MENU, "--frames", "60", "--screenshot", shot);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        var picture = Picture.Load(shot);
+        // The green play button at the right, the emerald of the gem counter, the navy victories pill, and the blue podium top at the left.
+        AssertNear(picture, 860, 311, "#3DDC84", "play button");
+        AssertNear(picture, 886, 56, "#3DDC84", "gem icon", tolerance: 0.35f);
+        AssertNear(picture, 300, 52, "#1F3C88", "victories counter");
+        var podium = picture.At(400, 560);
+        Assert.True(podium.B - podium.G > 0.15f, $"The podium at (400, 560) is {podium}, not blue: the lawn shows where the podium should be.");
+    }
+
+    static void AssertNear(Picture picture, int x, int y, string hex, string what, float tolerance = 0.2f)
+    {
+        var seen = picture.At(x, y);
+        Assert.True(Picture.Distance(seen, Color.FromHex(hex)) < tolerance, $"The {what} at ({x}, {y}) is {seen}, not near {hex}.");
+    }
+}
