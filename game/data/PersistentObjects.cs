@@ -1,5 +1,6 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
+using Kestrix.Game.Screens.Audio;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Logging;
 
@@ -47,6 +48,8 @@ public sealed class PersistentObjects : Component
 
     void Init()
     {
+        SoundSwitch.Apply(Runtime);
+        SceneObject.AddComponent<Jukebox>();
         AvatarAssetList = CatalogueAssets.LoadChessPlayerList();
         ChessSets = CatalogueAssets.LoadChessSets();
         PrefService.ChessSets = ChessSets;

@@ -43,6 +43,7 @@ internal sealed class AudioPlayback : IDisposable
     public void Sync(Runtime runtime)
     {
         if (!Available) return;
+        Raylib.SetMasterVolume(runtime.Audio.MasterVolume);
         var live = runtime.FindComponents<AudioSource>().ToHashSet();
         foreach (var gone in _voices.Keys.Where(s => !live.Contains(s)).ToList())
         {

@@ -42,6 +42,9 @@ public sealed partial class Runtime
 
     public UIEventSystem UI { get; }
 
+    /// <summary>What every audio source plays into; muting it silences all sound at once.</summary>
+    public Kestrix.Platform.Audio.AudioOutput Audio { get; } = new();
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
