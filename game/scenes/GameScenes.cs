@@ -1,4 +1,5 @@
 using Kestrix.Game.Data;
+using Kestrix.Game.Scenes.Avatars;
 using Kestrix.Game.Scenes.Menus;
 using Kestrix.Platform.Scenes;
 
@@ -16,5 +17,6 @@ public static class GameScenes
         scenes.Register(LoadingController.LOGIN_SCENE, TitleScene.Build);
         scenes.Register(LoadingController.MAIN_MENU, MainMenuScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
+        scenes.Register(LoadingController.AVATAR_SELECTION, AvatarSelectionScene.Build);
     }
 }
