@@ -19,6 +19,7 @@ public static class AvatarStudio
 
     static readonly Vector3 Spot = new(0f, -40f, -60f);
 
+    /// <summary>Builds the studio; its photographs feed a queue (returned) or any list that runs them one at a time.</summary>
     public static AvatarSnapshotQueue Build(Scene scene)
     {
         var studio = scene.Create("AvatarStudio");
@@ -48,7 +49,7 @@ public static class AvatarStudio
         camera.Enabled = false;
 
         var snapshot = studio.AddComponent(new SnapshotController { AvatarCamera = camera, AvatarObj = loader.AvatarObj, TakeSnapshotOnStart = false });
-        return studio.AddComponent(new AvatarSnapshotQueue { Loader = loader, Snapshot = snapshot });
+        return studio.AddComponent(new AvatarSnapshotQueue { Snapshots = new StudioSnapshots(loader, snapshot) });
     }
 
     /// <summary>Screens keep their cameras off the studio's layer.</summary>

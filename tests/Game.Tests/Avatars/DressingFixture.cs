@@ -1,6 +1,6 @@
 using Kestrix.Game.Screens.Avatars;
 using Kestrix.Game.Tests.Data;
-using Kestrix.Game.Tests.Utilities;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 using Kestrix.Platform.Rendering;
