@@ -8,9 +8,9 @@ namespace Kestrix.Game.Scenes.Avatars;
 /// <summary>The avatar screens' icons, painted once: chunky arrows, the palette's ring and a pair of glasses.</summary>
 public static class AvatarIcons
 {
-    static Texture? _left, _right, _ring, _glasses;
+    private static Texture? _left, _right, _ring, _glasses;
 
-    static readonly Color Ink = Color.FromHex("#1F3C88");
+    private static readonly Color Ink = Color.FromHex("#1F3C88");
 
     public static Texture ArrowLeft => _left ??= Paint(p => Arrow(new Vector2(-p.X, p.Y)));
 
@@ -31,7 +31,7 @@ public static class AvatarIcons
     });
 
     // A fat triangle pointing right with a white edge.
-    static Color Arrow(Vector2 p)
+    private static Color Arrow(Vector2 p)
     {
         ReadOnlySpan<Vector2> head = [new(-26, -40), new(38, 0), new(-26, 40)];
         var d = Polygon(p, head) - 6;

@@ -12,9 +12,9 @@ namespace Kestrix.Game.Scenes.Avatars;
 
 public static partial class AvatarSelectionScene
 {
-    static readonly (string Type, string Label)[] SteppedParts = [("hair", "Hair"), ("top", "Top"), ("pants", "Pants"), ("shoes", "Shoes")];
+    private static readonly (string Type, string Label)[] SteppedParts = [("hair", "Hair"), ("top", "Top"), ("pants", "Pants"), ("shoes", "Shoes")];
 
-    static AvatarSelectionController BuildEditor(Scene scene, SceneObject page, SceneObject spot)
+    private static AvatarSelectionController BuildEditor(Scene scene, SceneObject page, SceneObject spot)
     {
         var (boy, girl, glasses) = GenderRow(page, "Editor");
         var rows = SteppedParts.Select((part, i) => StepRow(page, part.Type, part.Label, 132f + i * 72f)).ToList();
@@ -72,7 +72,7 @@ public static partial class AvatarSelectionScene
     }
 
     /// <summary>A row with the part's name between a back and a forward arrow.</summary>
-    static (string Type, UIButton Prev, UIButton Next) StepRow(SceneObject page, string type, string label, float y)
+    private static (string Type, UIButton Prev, UIButton Next) StepRow(SceneObject page, string type, string label, float y)
     {
         var row = page.CreateChild($"{label}Row");
         row.AddComponent(new UIImage { Color = Color.White.WithAlpha(0.16f), CornerRadius = 30f, RaycastTarget = false })
@@ -81,7 +81,7 @@ public static partial class AvatarSelectionScene
         return (type, Arrow(row, $"{label}Prev", AvatarIcons.ArrowLeft, 0f), Arrow(row, $"{label}Next", AvatarIcons.ArrowRight, 1f));
     }
 
-    static UIButton Arrow(SceneObject row, string name, Texture icon, float side)
+    private static UIButton Arrow(SceneObject row, string name, Texture icon, float side)
     {
         var obj = row.CreateChild(name);
         obj.AddComponent(new UIImage { Color = MenuPalette.Yellow, CornerRadius = 28f, OutlineColor = Color.White, OutlineWidth = 3 })
@@ -91,7 +91,7 @@ public static partial class AvatarSelectionScene
     }
 
     /// <summary>A round colour swatch with its part's name beneath; tapping it opens the palette.</summary>
-    static UIButton Swatch(SceneObject page, string name, string caption, float x)
+    private static UIButton Swatch(SceneObject page, string name, string caption, float x)
     {
         var obj = page.CreateChild(name);
         obj.AddComponent(new UIImage { Color = Color.White, CornerRadius = 30f, OutlineColor = Color.White, OutlineWidth = 4 })

@@ -12,7 +12,7 @@ public static partial class AvatarSelectionScene
     public const int GRID_COLUMNS = 5;
     public static readonly Vector2 ChoiceSize = new(86f, 86f);
 
-    static AvatarSelectController BuildPicker(Scene scene, SceneObject page, SceneObject home, AvatarSnapshotQueue snapshots)
+    private static AvatarSelectController BuildPicker(Scene scene, SceneObject page, SceneObject home, AvatarSnapshotQueue snapshots)
     {
         var (boy, girl, glasses) = GenderRow(page, "");
         var content = page.CreateChild("AvatarSelectContent");

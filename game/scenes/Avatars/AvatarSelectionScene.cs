@@ -19,7 +19,7 @@ namespace Kestrix.Game.Scenes.Avatars;
 /// </summary>
 public static partial class AvatarSelectionScene
 {
-    static readonly Vector2 PanelSize = new(660f, 640f);
+    private static readonly Vector2 PanelSize = new(660f, 640f);
 
     public static void Build(Scene scene)
     {
@@ -60,7 +60,7 @@ public static partial class AvatarSelectionScene
         scene.Create("ScreenFadeIn").AddComponent(new ScreenFadeIn { Interface = uiElement, Stage = spot });
     }
 
-    static SceneObject Page(SceneObject panel, string name)
+    private static SceneObject Page(SceneObject panel, string name)
     {
         var page = panel.CreateChild(name);
         page.AddComponent(new UIElement { RaycastTarget = false }).Stretch();
@@ -68,7 +68,7 @@ public static partial class AvatarSelectionScene
     }
 
     /// <summary>A pill that is on or off; its tick shows while it is on.</summary>
-    static UIToggle ToggleButton(SceneObject parent, string name, Texture icon, Vector2 position)
+    private static UIToggle ToggleButton(SceneObject parent, string name, Texture icon, Vector2 position)
     {
         var size = new Vector2(212f, 60f);
         var obj = parent.CreateChild(name);
@@ -87,7 +87,7 @@ public static partial class AvatarSelectionScene
     }
 
     /// <summary>The boy and girl buttons and the glasses toggle along the top of a page; names start with the page's prefix.</summary>
-    static (UIButton Boy, UIButton Girl, UIToggle Glasses) GenderRow(SceneObject page, string prefix)
+    private static (UIButton Boy, UIButton Girl, UIToggle Glasses) GenderRow(SceneObject page, string prefix)
     {
         var boy = Pill(page, prefix + "BoySelector", "Boy", MenuPalette.Sky, Vector2.Zero, new Vector2(36f, 50f), new Vector2(170f, 60f), Vector2.Zero, 30);
         var girl = Pill(page, prefix + "GirlSelector", "Girl", MenuPalette.Pink, Vector2.Zero, new Vector2(222f, 50f), new Vector2(170f, 60f), Vector2.Zero, 30);

@@ -17,7 +17,7 @@ public static class AvatarStudio
     /// <summary>The layer only the studio camera draws; the screens' cameras leave it out.</summary>
     public const int LAYER = 20;
 
-    static readonly Vector3 Spot = new(0f, -40f, -60f);
+    private static readonly Vector3 Spot = new(0f, -40f, -60f);
 
     /// <summary>Builds the studio; its photographs feed a queue (returned) or any list that runs them one at a time.</summary>
     public static AvatarSnapshotQueue Build(Scene scene)

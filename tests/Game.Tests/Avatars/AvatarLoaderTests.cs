@@ -10,9 +10,9 @@ namespace Kestrix.Game.Tests.Avatars;
 [Collection(PlayerDataCollection.Name)]
 public sealed class AvatarLoaderTests : IDisposable
 {
-    const string Girl = "female|eyes|female_eyes_hazel|hair|female_hair_shortbob_red|head|female_head_glasses|pants|female_pants_jeans_dark_bluestars|shoes|female_shoes_boots_purple|skin|female_skin_chocolate|top|female_top_tee_pinkflowers";
+    private const string Girl = "female|eyes|female_eyes_hazel|hair|female_hair_shortbob_red|head|female_head_glasses|pants|female_pants_jeans_dark_bluestars|shoes|female_shoes_boots_purple|skin|female_skin_chocolate|top|female_top_tee_pinkflowers";
 
-    readonly DressingFixture _f = new();
+    private readonly DressingFixture _f = new();
 
     public void Dispose() => _f.Dispose();
 

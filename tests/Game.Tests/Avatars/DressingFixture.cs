@@ -8,9 +8,9 @@ using Kestrix.Platform.Rendering;
 namespace Kestrix.Game.Tests.Avatars;
 
 /// <summary>A headless scene with a fresh preference store, figures to dress and the log of the dressing.</summary>
-sealed class DressingFixture : IDisposable
+internal sealed class DressingFixture : IDisposable
 {
-    readonly TempDataFolder _folder = new();
+    private readonly TempDataFolder _folder = new();
 
     public DressingFixture()
     {

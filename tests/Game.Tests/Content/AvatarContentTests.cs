@@ -8,7 +8,7 @@ namespace Kestrix.Game.Tests.Content;
 /// and a texture for every entry, and only for those.</summary>
 public class AvatarContentTests
 {
-    static readonly List<string> Surfaces = FigureAssets.LoadFigure("figures/avatars/player")!.Definition.Skins.Select(s => s.Name).ToList();
+    private static readonly List<string> Surfaces = FigureAssets.LoadFigure("figures/avatars/player")!.Definition.Skins.Select(s => s.Name).ToList();
 
     public static TheoryData<bool, string> Lists => new()
     {
@@ -16,7 +16,7 @@ public class AvatarContentTests
         { false, "hair" }, { false, "top" }, { false, "pants" }, { false, "shoes" }, { false, "skin" }, { false, "eyes" },
     };
 
-    static IEnumerable<string> Matching(string type, string value) =>
+    private static IEnumerable<string> Matching(string type, string value) =>
         Surfaces.Where(s => type == "hair" ? value.Contains(s, StringComparison.Ordinal) : value.StartsWith(s + "_", StringComparison.Ordinal));
 
     [Theory]

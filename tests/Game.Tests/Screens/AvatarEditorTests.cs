@@ -11,21 +11,21 @@ namespace Kestrix.Game.Tests.Screens;
 [Collection(PlayerDataCollection.Name)]
 public sealed class AvatarEditorTests : IDisposable
 {
-    const string Boy = "male|eyes|male_eyes_hazel|hair|male_hair_crewcut_black|head|male_head_glasses|pants|male_pants_cargo_tan|shoes|male_shoes_boots_black|skin|male_skin_darktan|top|male_top_tshirtcombo_green";
+    private const string Boy = "male|eyes|male_eyes_hazel|hair|male_hair_crewcut_black|head|male_head_glasses|pants|male_pants_cargo_tan|shoes|male_shoes_boots_black|skin|male_skin_darktan|top|male_top_tshirtcombo_green";
 
-    readonly MenuFlow _game = new();
+    private readonly MenuFlow _game = new();
 
     public AvatarEditorTests() => UserService.Instance.UpdateUserAvatar(Boy);
 
     public void Dispose() => _game.Dispose();
 
-    AvatarSelectionController Editor => _game.Find<AvatarSelectionController>("AvatarSelectionController");
+    private AvatarSelectionController Editor => _game.Find<AvatarSelectionController>("AvatarSelectionController");
 
-    SceneObject Figure => _game.Runtime.Find("FigureSpot")!.Children[0];
+    private SceneObject Figure => _game.Runtime.Find("FigureSpot")!.Children[0];
 
-    static AvatarDef Stored => new(PrefService.DNA);
+    private static AvatarDef Stored => new(PrefService.DNA);
 
-    void OpenEditor()
+    private void OpenEditor()
     {
         _game.Open(LoadingController.AVATAR_SELECTION);
         _game.Click("EditorTab");

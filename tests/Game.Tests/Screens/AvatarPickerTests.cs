@@ -8,14 +8,14 @@ namespace Kestrix.Game.Tests.Screens;
 [Collection(PlayerDataCollection.Name)]
 public sealed class AvatarPickerTests : IDisposable
 {
-    readonly MenuFlow _game = new();
-    readonly List<(UIImage? Image, string Dna)> _photographed = [];
+    private readonly MenuFlow _game = new();
+    private readonly List<(UIImage? Image, string Dna)> _photographed = [];
 
     public void Dispose() => _game.Dispose();
 
-    AvatarSelectController Picker => _game.Find<AvatarSelectController>("AvatarSelectController");
+    private AvatarSelectController Picker => _game.Find<AvatarSelectController>("AvatarSelectController");
 
-    void Open()
+    private void Open()
     {
         LoadingController.Load(LoadingController.AVATAR_SELECTION);
         for (var frame = 0; frame < 400 && _game.ActiveScene != LoadingController.AVATAR_SELECTION; frame++)
@@ -27,7 +27,7 @@ public sealed class AvatarPickerTests : IDisposable
         _game.Step(80);
     }
 
-    List<string> ShownPresets(bool male, bool glasses) => AllAvatarDataModel.BuiltIn().For(male, glasses).Select(p => p.dna).ToList();
+    private List<string> ShownPresets(bool male, bool glasses) => AllAvatarDataModel.BuiltIn().For(male, glasses).Select(p => p.dna).ToList();
 
     [Fact]
     public void A_new_student_gets_no_home_button_and_each_preset_photographed_into_its_own_button()

@@ -7,7 +7,7 @@ namespace Kestrix.Game.Tests.Window;
 public class AvatarScreenTests
 {
     // The preset grid's cells in the 1280×720 window: five columns of 86 units, 12 apart, from (683, 192).
-    static (int X, int Y) Cell(int i) => (683 + i % 5 * 98, 192 + i / 5 * 98);
+    private static (int X, int Y) Cell(int i) => (683 + i % 5 * 98, 192 + i / 5 * 98);
 
     [SkippableFact]
     public void The_preset_grid_fills_with_twenty_five_photographs_of_different_children()
