@@ -37,7 +37,8 @@ public static partial class LoginScene
         frame.GetComponent<UIImage>()!.Stretch();
 
         AvatarStudio.HideFrom(camera);
-        var pictures = AvatarStudio.Build(scene).Snapshots!;
+        // Without a window nothing is photographed, so painted badges stand in there.
+        var pictures = AvatarStudio.Build(scene, new DrawnAvatarSnapshots()).Snapshots!;
         var controller = scene.Create("LoginController").AddComponent(new LoginController { PanelContainer = frame, Snapshot = pictures });
         BuildCreatePanel(area, controller);
         BuildSignInPanel(area, controller);

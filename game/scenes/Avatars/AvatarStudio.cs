@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Game.Scenes.Menus;
 using Kestrix.Game.Screens.Avatars;
+using Kestrix.Game.Screens.Login;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
 using Kestrix.Platform.Rendering;
@@ -20,7 +21,7 @@ public static class AvatarStudio
     private static readonly Vector3 Spot = new(0f, -40f, -60f);
 
     /// <summary>Builds the studio; its photographs feed a queue (returned) or any list that runs them one at a time.</summary>
-    public static AvatarSnapshotQueue Build(Scene scene)
+    public static AvatarSnapshotQueue Build(Scene scene, IAvatarSnapshots? headless = null)
     {
         var studio = scene.Create("AvatarStudio");
         studio.Transform.Position = Spot;
@@ -49,7 +50,7 @@ public static class AvatarStudio
         camera.Enabled = false;
 
         var snapshot = studio.AddComponent(new SnapshotController { AvatarCamera = camera, AvatarObj = loader.AvatarObj, TakeSnapshotOnStart = false });
-        return studio.AddComponent(new AvatarSnapshotQueue { Snapshots = new StudioSnapshots(loader, snapshot) });
+        return studio.AddComponent(new AvatarSnapshotQueue { Snapshots = new StudioSnapshots(loader, snapshot, headless) });
     }
 
     /// <summary>Screens keep their cameras off the studio's layer.</summary>

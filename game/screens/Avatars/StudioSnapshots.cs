@@ -6,11 +6,17 @@ namespace Kestrix.Game.Screens.Avatars;
 
 /// <summary>Real photographs of avatars: the off-screen figure is dressed with the DNA and photographed into the
 /// image; a DNA photographed before in the session gets its kept picture without a new photograph. Callers run
-/// one at a time, since all share one figure and camera.</summary>
-public sealed class StudioSnapshots(AvatarLoader loader, SnapshotController snapshot) : IAvatarSnapshots
+/// one at a time, since all share one figure and camera. Where nothing is drawn (headless) the optional
+/// <paramref name="headless"/> pictures stand in, else the image keeps its placeholder.</summary>
+public sealed class StudioSnapshots(AvatarLoader loader, SnapshotController snapshot, IAvatarSnapshots? headless = null) : IAvatarSnapshots
 {
     public IEnumerator TakeSnapshot(string dna, UIImage avatarImage)
     {
+        if (headless is not null && !snapshot.Runtime.DrawsFrames)
+        {
+            yield return headless.TakeSnapshot(dna, avatarImage);
+            yield break;
+        }
         if (AvatarPictures.Find(dna) is { } kept)
         {
             avatarImage.Texture = kept;
