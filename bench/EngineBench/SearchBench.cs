@@ -14,8 +14,17 @@ internal static class SearchBench
     private const int _defaultMoveTimeMilliseconds = 1000;
 
     private const int _defaultFingerprintDepth = 10;
+    private const int _signatureDepth = 8;
 
-    /// <summary>search [depth [N] | fingerprint [N] | tactics [milliseconds] | all]</summary>
+    // The node signature: total nodes of the fixed-depth searches over the middlegames, kept for the depths
+    // measured. Any change to the search's algorithm or evaluation moves it; a change for speed alone must not.
+    private static readonly Dictionary<int, long> _keptNodeSignatures = new()
+    {
+        [_signatureDepth] = 3_914_723,
+        [_defaultFingerprintDepth] = 12_300_995
+    };
+
+    /// <summary>search [depth [N] | fingerprint [N] | signature | tactics [milliseconds] | all]</summary>
     public static int Run(string[] arguments)
     {
         var what = arguments.Length > 0 ? arguments[0] : "all";
@@ -27,15 +36,16 @@ internal static class SearchBench
                 TimeToDepth(root, value ?? _defaultDepth);
                 return 0;
             case "fingerprint":
-                Fingerprint(root, value ?? _defaultFingerprintDepth);
-                return 0;
+                return Fingerprint(root, value ?? _defaultFingerprintDepth, true) ? 0 : 1;
+            case "signature":
+                return Fingerprint(root, _signatureDepth, false) ? 0 : 1;
             case "tactics":
                 return Tactics(root, value ?? _defaultMoveTimeMilliseconds) ? 0 : 1;
             case "all":
                 TimeToDepth(root, _defaultDepth);
                 return Tactics(root, _defaultMoveTimeMilliseconds) ? 0 : 1;
             default:
-                Console.Error.WriteLine("usage: EngineBench search [depth [N] | fingerprint [N] | tactics [milliseconds] | all]");
+                Console.Error.WriteLine("usage: EngineBench search [depth [N] | fingerprint [N] | signature | tactics [milliseconds] | all]");
                 return 2;
         }
     }
@@ -72,14 +82,16 @@ internal static class SearchBench
     }
 
     // One line per middlegame: best move, score and node count of a fixed-depth search. A faster engine must
-    // print the same lines; compare the output of two builds with diff.
-    private static void Fingerprint(string root, int depth)
+    // print the same lines; compare the output of two builds with diff. The last line is the node signature,
+    // compared with the kept one; false when they differ.
+    private static bool Fingerprint(string root, int depth, bool printLines)
     {
         var fens = File.ReadAllLines(Path.Combine(root, "bench", "EngineBench", "SearchData", "middlegames.fen"))
             .Where(line => line.Length > 0).ToArray();
         var lines = new List<string>();
         using var stream = new UciStream(lines.Add, lines);
         stream.Run();
+        long signature = 0;
         for (var index = 0; index < fens.Length; index++)
         {
             lock (lines) lines.Clear();
@@ -97,8 +109,17 @@ internal static class SearchBench
             var nodes = lastIteration.Split(" nodes ")[1].Split(' ')[0];
             var score = lastIteration.Split(" score ")[1].Split(" nps ")[0];
             var variation = lastIteration.Split(" pv ")[1];
-            Console.WriteLine($"{index + 1,3}  {bestMove}  score {score}  nodes {nodes}  pv {variation}");
+            signature += long.Parse(nodes);
+            if (printLines) Console.WriteLine($"{index + 1,3}  {bestMove}  score {score}  nodes {nodes}  pv {variation}");
         }
+        if (!_keptNodeSignatures.TryGetValue(depth, out var kept))
+        {
+            Console.WriteLine($"node signature at depth {depth}: {signature} (none kept for this depth)");
+            return true;
+        }
+        var same = signature == kept;
+        Console.WriteLine($"node signature at depth {depth}: {signature}, kept {kept}: {(same ? "same" : "DIFFERENT")}");
+        return same;
     }
 
     // Nearest-rank percentile of sorted values.

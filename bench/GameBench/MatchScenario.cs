@@ -23,7 +23,7 @@ sealed class MatchScenario
             var setup = ChessGameRunningGame.Setup(runtime, owner => new ChessEngine(owner, RIVAL_DEPTH)) with { PlayIntro = intro };
             // The player leads an army too, so all 32 pieces are animated characters.
             PrefService.SelectedChessSetId = PersistentObjects.Instance.ChessSets[2].id;
-            PersistentObjects.Instance.GameConfig = new GameConfigModel(true);
+            PersistentObjects.Instance.GameConfig = new GameConfigModel(true, PersistentObjects.Instance.ConfigSource);
             Refs = ChessGameScene.Build(scene, setup);
             if (fen is not null) Refs.Manager.StartFen = fen;
             scene.Create("ScenarioDriver").AddComponent(new ScenarioDriver { Scenario = this });

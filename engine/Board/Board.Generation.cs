@@ -12,7 +12,7 @@ public sealed partial class Board
         var generation = onlyCaptures ? MoveGeneration.OnlyCaptures : MoveGeneration.AllMoves;
         if (position.MoveGenerationKey == position.Key && position.MoveGeneration == generation) return;
         var index = 0;
-        var evaluation = _uciStream.Evaluation;
+        var evaluation = _owner.Evaluation;
         if (evaluation.BoardScanKey == position.Key) GenerateFromPieceLists(position, evaluation, onlyCaptures, ref index);
         else
         {

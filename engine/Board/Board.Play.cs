@@ -43,6 +43,7 @@ public sealed partial class Board
         position.KingInCheck = Move.IsCheck(move);
         position.Key = GetPositionKey();
         Nodes++;
+        DebugCheckPosition();
     }
 
     public void PlayNullMove()
@@ -57,10 +58,15 @@ public sealed partial class Board
         position.KingInCheck = false;
         position.Key = GetPositionKey();
         Nodes++;
+        DebugCheckPosition();
     }
 
     /// <summary>Steps back one ply; the position below is untouched, so nothing needs restoring.</summary>
-    public void UndoMove() => _currentPosition = _positions[--_positionIndex];
+    public void UndoMove()
+    {
+        _currentPosition = _positions[--_positionIndex];
+        DebugCheckPosition();
+    }
 
     /// <summary>Moves a piece on the current position, capturing whatever stands on the to-square. True for a capture or pawn move.</summary>
     public bool MovePiece(int fromSquare, int toSquare, int promotedPiece)

@@ -8,11 +8,12 @@ namespace Kestrix.Engine;
 public sealed partial class Board
 {
     public const string StartPositionFen = "rnbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR w KQkq - 0 1";
+    /// <summary>Nodes between two periodic status lines of a search (and marks of a move count).</summary>
     public const long NodesInfoInterval = 250000;
 
     private const int _maxPositions = 1024;
 
-    private readonly IEngineParts _uciStream;
+    private readonly IEngineParts _owner;
     private readonly Position[] _positions;
     private int _positionIndex;
     /// <summary><c>_positions[_positionIndex]</c>, kept in step so the hot paths read one field.</summary>
@@ -22,9 +23,9 @@ public sealed partial class Board
     public long NodesInfoUpdate;
     public long NodesExamineTime;
 
-    public Board(IEngineParts uciStream)
+    public Board(IEngineParts owner)
     {
-        _uciStream = uciStream;
+        _owner = owner;
         _positions = new Position[_maxPositions];
         for (var index = 0; index < _maxPositions; index++) _positions[index] = new Position(this);
         _positionIndex = 0;

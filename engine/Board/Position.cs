@@ -72,6 +72,9 @@ public sealed partial class Position
         PlayedMove = Move.Null;
     }
 
+    /// <summary>Whether both positions count the same sliders on every line.</summary>
+    public bool HasSameSliders(Position other) => _sliders.AsSpan().SequenceEqual(other._sliders);
+
     /// <summary>
     /// Starts a new ply as a copy of the one below. Key, check state, the move list and the
     /// played move are the caller's to set.

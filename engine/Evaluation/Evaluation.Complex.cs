@@ -30,8 +30,8 @@ public sealed partial class Evaluation
         var blackAttackUnits = CountPieces(position, false);
         if (UnderstandsThreats)
         {
-            _staticScore.WhiteThreats = _staticScore.WhiteThreats * ThreatMaterialPercent / 100;
-            _staticScore.BlackThreats = _staticScore.BlackThreats * ThreatMaterialPercent / 100;
+            _staticScore.WhiteThreats = _staticScore.WhiteThreats * Parameters.ThreatMaterialPercent / 100;
+            _staticScore.BlackThreats = _staticScore.BlackThreats * Parameters.ThreatMaterialPercent / 100;
         }
         else _staticScore.WhiteThreats = _staticScore.BlackThreats = 0;
         if (!UnderstandsMobility) _staticScore.ResetMobility();
@@ -57,7 +57,7 @@ public sealed partial class Evaluation
             mgMobility += MgKnightMobility[mobility];
             egMobility += EgKnightMobility[mobility];
             threats += pieceThreats;
-            attackUnits += outer * KingSafetyMinorAttackOuterRing + inner * KingSafetyMinorAttackInnerRing;
+            attackUnits += outer * Parameters.KingSafetyMinorAttackOuterRing + inner * Parameters.KingSafetyMinorAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityKnights, score.WhiteEgMobilityKnights) = (mgMobility, egMobility);
         else (score.BlackMgMobilityKnights, score.BlackEgMobilityKnights) = (mgMobility, egMobility);
@@ -68,7 +68,7 @@ public sealed partial class Evaluation
             mgMobility += MgBishopMobility[mobility];
             egMobility += EgBishopMobility[mobility];
             threats += pieceThreats;
-            attackUnits += outer * KingSafetyMinorAttackOuterRing + inner * KingSafetyMinorAttackInnerRing;
+            attackUnits += outer * Parameters.KingSafetyMinorAttackOuterRing + inner * Parameters.KingSafetyMinorAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityBishops, score.WhiteEgMobilityBishops) = (mgMobility, egMobility);
         else (score.BlackMgMobilityBishops, score.BlackEgMobilityBishops) = (mgMobility, egMobility);
@@ -79,7 +79,7 @@ public sealed partial class Evaluation
             mgMobility += MgRookMobility[mobility];
             egMobility += EgRookMobility[mobility];
             threats += pieceThreats;
-            attackUnits += outer * KingSafetyRookAttackOuterRing + inner * KingSafetyRookAttackInnerRing;
+            attackUnits += outer * Parameters.KingSafetyRookAttackOuterRing + inner * Parameters.KingSafetyRookAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityRooks, score.WhiteEgMobilityRooks) = (mgMobility, egMobility);
         else (score.BlackMgMobilityRooks, score.BlackEgMobilityRooks) = (mgMobility, egMobility);
@@ -89,7 +89,7 @@ public sealed partial class Evaluation
             var (mobility, _, outer, inner) = _board.CountQueenMovesAndThreats((white ? WhiteQueenSquares : BlackQueenSquares)[index], _pieceMaterialScores);
             mgMobility += MgQueenMobility[mobility];
             egMobility += EgQueenMobility[mobility];
-            attackUnits += outer * KingSafetyQueenAttackOuterRing + inner * KingSafetyQueenAttackInnerRing;
+            attackUnits += outer * Parameters.KingSafetyQueenAttackOuterRing + inner * Parameters.KingSafetyQueenAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityQueens, score.WhiteEgMobilityQueens, score.WhiteThreats) = (mgMobility, egMobility, threats);
         else (score.BlackMgMobilityQueens, score.BlackEgMobilityQueens, score.BlackThreats) = (mgMobility, egMobility, threats);
@@ -113,7 +113,7 @@ public sealed partial class Evaluation
         var semiOpenFiles = 0;
         for (var file = Math.Max(kingFile - 1, 1); file <= Math.Min(kingFile + 1, 8); file++)
             if (ownMostAdvancedPawns[file] == 0) semiOpenFiles++;
-        var middlegameUnits = Math.Min(enemyAttackUnits + missingShield * MgKingSafetyMissingPawn + semiOpenFiles * MgKingSafetySemiOpenFile,
+        var middlegameUnits = Math.Min(enemyAttackUnits + missingShield * Parameters.MgKingSafetyMissingPawn + semiOpenFiles * Parameters.MgKingSafetySemiOpenFile,
             _kingSafetyPieceCoordinationLength - 1);
         var endgameUnits = Math.Min(enemyAttackUnits, _kingSafetyPieceCoordinationLength - 1);
         return (-KingSafetyPieceCoordination[middlegameUnits], -KingSafetyPieceCoordination[endgameUnits]);

@@ -51,7 +51,7 @@ public sealed partial class Evaluation
         var endgame = EgPassedPawns[rank];
         var kingEscort = ownKingSquare == Square.Illegal || enemyKingSquare == Square.Illegal
             ? 0
-            : EgKingEscortedPassedPawn * (Board.GetDistance(square, enemyKingSquare) - Board.GetDistance(square, ownKingSquare));
+            : Parameters.EgKingEscortedPassedPawn * (Board.GetDistance(square, enemyKingSquare) - Board.GetDistance(square, ownKingSquare));
         var ahead = white ? Direction.North : Direction.South;
         var enemyPieces = white
             ? position.BlackKnights + position.BlackBishops + position.BlackRooks + position.BlackQueens
@@ -59,7 +59,7 @@ public sealed partial class Evaluation
         if (enemyPieces > 0)
         {
             var aheadSquare = Board.SquareIndices[square][(int)ahead];
-            var free = rank >= 6 && position.Squares[aheadSquare] == Piece.None && IsPushSafe(square, aheadSquare, rank, white) ? FreePassedPawn : 0;
+            var free = rank >= 6 && position.Squares[aheadSquare] == Piece.None && IsPushSafe(square, aheadSquare, rank, white) ? Parameters.FreePassedPawn : 0;
             return (middlegame, endgame, kingEscort, 0, free);
         }
         if (enemyKingSquare != Square.Illegal && IsPathClear(position, square, ahead))
@@ -67,7 +67,7 @@ public sealed partial class Evaluation
             var promotionSquare = white ? Board.WhiteRankFiles[8][file] : Board.BlackRankFiles[8][file];
             var enemyToMove = position.WhiteMove != white;
             var enemyKingDistance = Board.GetDistance(enemyKingSquare, promotionSquare) - (enemyToMove ? 1 : 0);
-            if (8 - rank < enemyKingDistance) return (0, 0, 0, QueenMaterialScore - _pawnMaterialScore - _unstoppablePassedPawnIncentive, 0);
+            if (8 - rank < enemyKingDistance) return (0, 0, 0, Parameters.QueenMaterialScore - _pawnMaterialScore - _unstoppablePassedPawnIncentive, 0);
         }
         return (middlegame, endgame, kingEscort, 0, 0);
     }

@@ -11,10 +11,10 @@ public sealed partial class Evaluation
     {
         Piece.None or Piece.WhiteKing or Piece.BlackKing => 0,
         Piece.WhitePawn or Piece.BlackPawn => _pawnMaterialScore,
-        Piece.WhiteKnight or Piece.BlackKnight => KnightMaterialScore,
-        Piece.WhiteBishop or Piece.BlackBishop => BishopMaterialScore,
-        Piece.WhiteRook or Piece.BlackRook => RookMaterialScore,
-        Piece.WhiteQueen or Piece.BlackQueen => QueenMaterialScore,
+        Piece.WhiteKnight or Piece.BlackKnight => Parameters.KnightMaterialScore,
+        Piece.WhiteBishop or Piece.BlackBishop => Parameters.BishopMaterialScore,
+        Piece.WhiteRook or Piece.BlackRook => Parameters.RookMaterialScore,
+        Piece.WhiteQueen or Piece.BlackQueen => Parameters.QueenMaterialScore,
         _ => throw new ArgumentException($"Piece {piece} not supported.")
     };
 
@@ -22,10 +22,10 @@ public sealed partial class Evaluation
     public int GetMaterialScore()
     {
         var position = _board.CurrentPosition;
-        var white = position.WhitePawns * _pawnMaterialScore + position.WhiteKnights * KnightMaterialScore + position.WhiteBishops * BishopMaterialScore +
-                    position.WhiteRooks * RookMaterialScore + position.WhiteQueens * QueenMaterialScore;
-        var black = position.BlackPawns * _pawnMaterialScore + position.BlackKnights * KnightMaterialScore + position.BlackBishops * BishopMaterialScore +
-                    position.BlackRooks * RookMaterialScore + position.BlackQueens * QueenMaterialScore;
+        var white = position.WhitePawns * _pawnMaterialScore + position.WhiteKnights * Parameters.KnightMaterialScore + position.WhiteBishops * Parameters.BishopMaterialScore +
+                    position.WhiteRooks * Parameters.RookMaterialScore + position.WhiteQueens * Parameters.QueenMaterialScore;
+        var black = position.BlackPawns * _pawnMaterialScore + position.BlackKnights * Parameters.KnightMaterialScore + position.BlackBishops * Parameters.BishopMaterialScore +
+                    position.BlackRooks * Parameters.RookMaterialScore + position.BlackQueens * Parameters.QueenMaterialScore;
         return position.WhiteMove ? white - black : black - white;
     }
 
@@ -80,10 +80,10 @@ public sealed partial class Evaluation
     {
         var scores = _pieceMaterialScores;
         scores[Piece.WhitePawn] = scores[Piece.BlackPawn] = _pawnMaterialScore;
-        scores[Piece.WhiteKnight] = scores[Piece.BlackKnight] = KnightMaterialScore;
-        scores[Piece.WhiteBishop] = scores[Piece.BlackBishop] = BishopMaterialScore;
-        scores[Piece.WhiteRook] = scores[Piece.BlackRook] = RookMaterialScore;
-        scores[Piece.WhiteQueen] = scores[Piece.BlackQueen] = QueenMaterialScore;
+        scores[Piece.WhiteKnight] = scores[Piece.BlackKnight] = Parameters.KnightMaterialScore;
+        scores[Piece.WhiteBishop] = scores[Piece.BlackBishop] = Parameters.BishopMaterialScore;
+        scores[Piece.WhiteRook] = scores[Piece.BlackRook] = Parameters.RookMaterialScore;
+        scores[Piece.WhiteQueen] = scores[Piece.BlackQueen] = Parameters.QueenMaterialScore;
     }
 
     private void ScanBoard(Position position)

@@ -26,13 +26,13 @@ public sealed partial class Evaluation
         {
             UnderstandsPieceLocation = false;
             UnderstandsPassedPawns = false;
-            KnightMaterialScore = 300;
-            BishopMaterialScore = 300;
+            Parameters.KnightMaterialScore = 300;
+            Parameters.BishopMaterialScore = 300;
         }
         if (elo < 800)
         {
-            RookMaterialScore = 300;
-            QueenMaterialScore = 1200;
+            Parameters.RookMaterialScore = 300;
+            Parameters.QueenMaterialScore = 1200;
         }
     }
 }

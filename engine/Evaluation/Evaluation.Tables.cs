@@ -59,18 +59,18 @@ public sealed partial class Evaluation
             var file = Board.Files[square];
             var fileCentrality = 3 - Math.Min(Math.Abs(4 - file), Math.Abs(5 - file));
             var corner = 3 - Board.GetShortestDistance(square, Board.CornerSquares);
-            MgWhitePawnLocationScores[square] = rank * MgPawnAdvancement + centrality * MgPawnCentrality;
-            MgWhiteKnightLocationScores[square] = rank * MgKnightAdvancement + centrality * MgKnightCentrality + corner * MgKnightCorner;
-            MgWhiteBishopLocationScores[square] = rank * MgBishopAdvancement + centrality * MgBishopCentrality + corner * MgBishopCorner;
-            MgWhiteRookLocationScores[square] = rank * MgRookAdvancement + fileCentrality * MgRookCentrality + corner * MgRookCorner;
-            MgWhiteQueenLocationScores[square] = rank * MgQueenAdvancement + centrality * MgQueenCentrality + corner * MgQueenCorner;
-            MgWhiteKingLocationScores[square] = rank * MgKingAdvancement + centrality * MgKingCentrality + corner * MgKingCorner;
-            EgWhitePawnLocationScores[square] = rank * EgPawnAdvancement + fileCentrality * EgPawnCentrality + EgPawnConstant;
-            EgWhiteKnightLocationScores[square] = rank * EgKnightAdvancement + centrality * EgKnightCentrality + corner * EgKnightCorner + EgKnightConstant;
-            EgWhiteBishopLocationScores[square] = rank * EgBishopAdvancement + centrality * EgBishopCentrality + corner * EgBishopCorner + EgBishopConstant;
-            EgWhiteRookLocationScores[square] = rank * EgRookAdvancement + centrality * EgRookCentrality + corner * EgRookCorner + EgRookConstant;
-            EgWhiteQueenLocationScores[square] = rank * EgQueenAdvancement + centrality * EgQueenCentrality + corner * EgQueenCorner + EgQueenConstant;
-            EgWhiteKingLocationScores[square] = rank * EgKingAdvancement + centrality * EgKingCentrality + corner * EgKingCorner;
+            MgWhitePawnLocationScores[square] = rank * Parameters.MgPawnAdvancement + centrality * Parameters.MgPawnCentrality;
+            MgWhiteKnightLocationScores[square] = rank * Parameters.MgKnightAdvancement + centrality * Parameters.MgKnightCentrality + corner * Parameters.MgKnightCorner;
+            MgWhiteBishopLocationScores[square] = rank * Parameters.MgBishopAdvancement + centrality * Parameters.MgBishopCentrality + corner * Parameters.MgBishopCorner;
+            MgWhiteRookLocationScores[square] = rank * Parameters.MgRookAdvancement + fileCentrality * Parameters.MgRookCentrality + corner * Parameters.MgRookCorner;
+            MgWhiteQueenLocationScores[square] = rank * Parameters.MgQueenAdvancement + centrality * Parameters.MgQueenCentrality + corner * Parameters.MgQueenCorner;
+            MgWhiteKingLocationScores[square] = rank * Parameters.MgKingAdvancement + centrality * Parameters.MgKingCentrality + corner * Parameters.MgKingCorner;
+            EgWhitePawnLocationScores[square] = rank * Parameters.EgPawnAdvancement + fileCentrality * Parameters.EgPawnCentrality + Parameters.EgPawnConstant;
+            EgWhiteKnightLocationScores[square] = rank * Parameters.EgKnightAdvancement + centrality * Parameters.EgKnightCentrality + corner * Parameters.EgKnightCorner + Parameters.EgKnightConstant;
+            EgWhiteBishopLocationScores[square] = rank * Parameters.EgBishopAdvancement + centrality * Parameters.EgBishopCentrality + corner * Parameters.EgBishopCorner + Parameters.EgBishopConstant;
+            EgWhiteRookLocationScores[square] = rank * Parameters.EgRookAdvancement + centrality * Parameters.EgRookCentrality + corner * Parameters.EgRookCorner + Parameters.EgRookConstant;
+            EgWhiteQueenLocationScores[square] = rank * Parameters.EgQueenAdvancement + centrality * Parameters.EgQueenCentrality + corner * Parameters.EgQueenCorner + Parameters.EgQueenConstant;
+            EgWhiteKingLocationScores[square] = rank * Parameters.EgKingAdvancement + centrality * Parameters.EgKingCentrality + corner * Parameters.EgKingCorner;
         }
         for (var piece = Piece.WhitePawn; piece <= Piece.WhiteKing; piece++)
         for (var square = 0; square < 64; square++)
@@ -81,19 +81,19 @@ public sealed partial class Evaluation
         }
         for (var rank = 2; rank <= 7; rank++)
         {
-            MgPassedPawns[rank] = GetNonLinearBonus(rank, MgPassedPawnScalePercent / 100d, _passedPawnPower, MgPassedPawnConstant);
-            EgPassedPawns[rank] = GetNonLinearBonus(rank, EgPassedPawnScalePercent / 100d, _passedPawnPower, EgPassedPawnConstant);
+            MgPassedPawns[rank] = GetNonLinearBonus(rank, Parameters.MgPassedPawnScalePercent / 100d, _passedPawnPower, Parameters.MgPassedPawnConstant);
+            EgPassedPawns[rank] = GetNonLinearBonus(rank, Parameters.EgPassedPawnScalePercent / 100d, _passedPawnPower, Parameters.EgPassedPawnConstant);
         }
-        FillMobility(MgKnightMobility, MgKnightMobilityScale, MgKnightMobilityConstant);
-        FillMobility(EgKnightMobility, EgKnightMobilityScale, EgKnightMobilityConstant);
-        FillMobility(MgBishopMobility, MgBishopMobilityScale, MgBishopMobilityConstant);
-        FillMobility(EgBishopMobility, EgBishopMobilityScale, EgBishopMobilityConstant);
-        FillMobility(MgRookMobility, MgRookMobilityScale, MgRookMobilityConstant);
-        FillMobility(EgRookMobility, EgRookMobilityScale, EgRookMobilityConstant);
-        FillMobility(MgQueenMobility, MgQueenMobilityScale, MgQueenMobilityConstant);
-        FillMobility(EgQueenMobility, EgQueenMobilityScale, EgQueenMobilityConstant);
+        FillMobility(MgKnightMobility, Parameters.MgKnightMobilityScale, Parameters.MgKnightMobilityConstant);
+        FillMobility(EgKnightMobility, Parameters.EgKnightMobilityScale, Parameters.EgKnightMobilityConstant);
+        FillMobility(MgBishopMobility, Parameters.MgBishopMobilityScale, Parameters.MgBishopMobilityConstant);
+        FillMobility(EgBishopMobility, Parameters.EgBishopMobilityScale, Parameters.EgBishopMobilityConstant);
+        FillMobility(MgRookMobility, Parameters.MgRookMobilityScale, Parameters.MgRookMobilityConstant);
+        FillMobility(EgRookMobility, Parameters.EgRookMobilityScale, Parameters.EgRookMobilityConstant);
+        FillMobility(MgQueenMobility, Parameters.MgQueenMobilityScale, Parameters.MgQueenMobilityConstant);
+        FillMobility(EgQueenMobility, Parameters.EgQueenMobilityScale, Parameters.EgQueenMobilityConstant);
         for (var units = 0; units < _kingSafetyPieceCoordinationLength; units++)
-            KingSafetyPieceCoordination[units] = GetNonLinearBonus(units, KingSafetyScalePercent / 100d, _kingSafetyPieceCoordinationPower,
+            KingSafetyPieceCoordination[units] = GetNonLinearBonus(units, Parameters.KingSafetyScalePercent / 100d, _kingSafetyPieceCoordinationPower,
                 _kingSafetyPieceCoordinationConstant);
     }
 

@@ -8,14 +8,14 @@ public sealed partial class Evaluation
         for (var index = 0; index < position.WhiteKnights; index++)
             if (IsOutpost(position, WhiteKnightSquares[index], true))
             {
-                _staticScore.WhiteMgKnightOutposts += MgKnightOutpost;
-                _staticScore.WhiteEgKnightOutposts += EgKnightOutpost;
+                _staticScore.WhiteMgKnightOutposts += Parameters.MgKnightOutpost;
+                _staticScore.WhiteEgKnightOutposts += Parameters.EgKnightOutpost;
             }
         for (var index = 0; index < position.BlackKnights; index++)
             if (IsOutpost(position, BlackKnightSquares[index], false))
             {
-                _staticScore.BlackMgKnightOutposts += MgKnightOutpost;
-                _staticScore.BlackEgKnightOutposts += EgKnightOutpost;
+                _staticScore.BlackMgKnightOutposts += Parameters.MgKnightOutpost;
+                _staticScore.BlackEgKnightOutposts += Parameters.EgKnightOutpost;
             }
     }
 
@@ -40,13 +40,13 @@ public sealed partial class Evaluation
     {
         if (position.WhiteBishops > 1)
         {
-            _staticScore.WhiteMgBishopPair = MgBishopPair;
-            _staticScore.WhiteEgBishopPair = EgBishopPair;
+            _staticScore.WhiteMgBishopPair = Parameters.MgBishopPair;
+            _staticScore.WhiteEgBishopPair = Parameters.EgBishopPair;
         }
         if (position.BlackBishops > 1)
         {
-            _staticScore.BlackMgBishopPair = MgBishopPair;
-            _staticScore.BlackEgBishopPair = EgBishopPair;
+            _staticScore.BlackMgBishopPair = Parameters.MgBishopPair;
+            _staticScore.BlackEgBishopPair = Parameters.EgBishopPair;
         }
     }
 
@@ -58,14 +58,14 @@ public sealed partial class Evaluation
             for (var index = 0; index < position.WhiteRooks; index++)
                 if (Board.WhiteRanks[WhiteRookSquares[index]] == 7)
                 {
-                    _staticScore.WhiteMgRookOn7thRank += MgRookOn7thRank;
-                    _staticScore.WhiteEgRookOn7thRank += EgRookOn7thRank;
+                    _staticScore.WhiteMgRookOn7thRank += Parameters.MgRookOn7thRank;
+                    _staticScore.WhiteEgRookOn7thRank += Parameters.EgRookOn7thRank;
                 }
             for (var index = 0; index < position.WhiteQueens; index++)
                 if (Board.WhiteRanks[WhiteQueenSquares[index]] == 7)
                 {
-                    _staticScore.WhiteMgQueenOn7thRank += MgQueenOn7thRank;
-                    _staticScore.WhiteEgQueenOn7thRank += EgQueenOn7thRank;
+                    _staticScore.WhiteMgQueenOn7thRank += Parameters.MgQueenOn7thRank;
+                    _staticScore.WhiteEgQueenOn7thRank += Parameters.EgQueenOn7thRank;
                 }
         }
         if (position.WhiteKingSquare != Square.Illegal && Board.WhiteRanks[position.WhiteKingSquare] == 1)
@@ -73,14 +73,14 @@ public sealed partial class Evaluation
             for (var index = 0; index < position.BlackRooks; index++)
                 if (Board.BlackRanks[BlackRookSquares[index]] == 7)
                 {
-                    _staticScore.BlackMgRookOn7thRank += MgRookOn7thRank;
-                    _staticScore.BlackEgRookOn7thRank += EgRookOn7thRank;
+                    _staticScore.BlackMgRookOn7thRank += Parameters.MgRookOn7thRank;
+                    _staticScore.BlackEgRookOn7thRank += Parameters.EgRookOn7thRank;
                 }
             for (var index = 0; index < position.BlackQueens; index++)
                 if (Board.BlackRanks[BlackQueenSquares[index]] == 7)
                 {
-                    _staticScore.BlackMgQueenOn7thRank += MgQueenOn7thRank;
-                    _staticScore.BlackEgQueenOn7thRank += EgQueenOn7thRank;
+                    _staticScore.BlackMgQueenOn7thRank += Parameters.MgQueenOn7thRank;
+                    _staticScore.BlackEgQueenOn7thRank += Parameters.EgQueenOn7thRank;
                 }
         }
     }
@@ -94,13 +94,13 @@ public sealed partial class Evaluation
         var blackPieces = position.BlackMinorPieces + position.BlackMajorPieces;
         if (whiteMaterialScore >= 0)
         {
-            _staticScore.WhiteMaterialTrades = (7 - blackPieces) * advantage * PieceTradesPercent / 700;
-            _staticScore.BlackMaterialTrades = (8 - position.WhitePawns) * advantage * PawnTradesPercent / 800;
+            _staticScore.WhiteMaterialTrades = (7 - blackPieces) * advantage * Parameters.PieceTradesPercent / 700;
+            _staticScore.BlackMaterialTrades = (8 - position.WhitePawns) * advantage * Parameters.PawnTradesPercent / 800;
         }
         else
         {
-            _staticScore.BlackMaterialTrades = (7 - whitePieces) * advantage * PieceTradesPercent / 700;
-            _staticScore.WhiteMaterialTrades = (8 - position.BlackPawns) * advantage * PawnTradesPercent / 800;
+            _staticScore.BlackMaterialTrades = (7 - whitePieces) * advantage * Parameters.PieceTradesPercent / 700;
+            _staticScore.WhiteMaterialTrades = (8 - position.BlackPawns) * advantage * Parameters.PawnTradesPercent / 800;
         }
     }
 }

@@ -66,9 +66,9 @@ public sealed partial class Evaluation
     private static readonly Direction[] _whitePawnShieldDirections = [Direction.NorthWest, Direction.North, Direction.NorthEast];
     private static readonly Direction[] _blackPawnShieldDirections = [Direction.SouthWest, Direction.South, Direction.SouthEast];
 
-    public Evaluation(IEngineParts uciStream)
+    public Evaluation(IEngineParts owner)
     {
-        _board = uciStream.Board;
+        _board = owner.Board;
         _mgLocationScores =
         [
             [], MgWhitePawnLocationScores, MgWhiteKnightLocationScores, MgWhiteBishopLocationScores, MgWhiteRookLocationScores,

@@ -2,41 +2,30 @@ namespace Kestrix.Engine;
 
 public sealed partial class Search
 {
-    private const long _nodesInfoInterval = 250000;
-
-    /// <summary>Writes one status line per reported variation, then the cache fill and the root move being searched.</summary>
+    /// <summary>Reports each variation, then the cache fill and the root move being searched.</summary>
     private void UpdateInfo(int principalVariations, bool includePrincipalVariation)
     {
-        var elapsedMilliseconds = _stopwatch.Elapsed.TotalMilliseconds;
-        var nodesPerSecond = elapsedMilliseconds > 0 ? _board.Nodes * 1000d / elapsedMilliseconds : 0d;
         var nodes = includePrincipalVariation ? _board.Nodes : _board.NodesInfoUpdate;
-        var selectiveHorizon = Math.Max(_selectiveHorizon, _originalHorizon);
+        var progress = GetProgress(Math.Max(_selectiveHorizon, _originalHorizon), nodes);
         for (var variation = 1; variation <= principalVariations; variation++)
         {
             var move = _bestMoves[variation - 1];
-            var score = _bestScores[variation - 1];
-            var scoreText = Math.Abs(score) < Score.Checkmate
-                ? $"cp {score}"
-                : $"mate {Evaluation.GetMateDistance(score)}";
-            var principalVariation = includePrincipalVariation ? $" pv {GetPrincipalVariationText(move)}" : string.Empty;
-            _uciStream.WriteMessageLine(
-                $"info multipv {variation} depth {_originalHorizon} seldepth {selectiveHorizon} " +
-                $"time {elapsedMilliseconds:0} nodes {nodes} score {scoreText} nps {nodesPerSecond:0} {principalVariation}");
+            var principalVariation = includePrincipalVariation ? GetPrincipalVariationText(move) : null;
+            _uciStream.ReportVariation(progress, variation, _bestScores[variation - 1], principalVariation);
         }
-        var hashFull = _cache.Capacity > 0 ? (long)_cache.Positions * 1000 / _cache.Capacity : 0;
-        _uciStream.WriteMessageLine(
-            $"info hashfull {hashFull:0} currmove {Move.ToLongAlgebraic(_rootMove)} currmovenumber {_rootMoveNumber}");
-        _board.NodesInfoUpdate = NextMultiple(_board.Nodes, _nodesInfoInterval);
+        var hashFullPermill = _cache.Capacity > 0 ? (long)_cache.Positions * 1000 / _cache.Capacity : 0;
+        _uciStream.ReportRootMove(hashFullPermill, _rootMove, _rootMoveNumber);
+        _board.NodesInfoUpdate = NextMultiple(_board.Nodes, Board.NodesInfoInterval);
     }
 
-    private void UpdateInfoScoreOutsideAspirationWindow(int score, bool failHigh)
+    private void UpdateInfoScoreOutsideAspirationWindow(int score, bool failHigh) =>
+        _uciStream.ReportBound(GetProgress(_selectiveHorizon, _board.Nodes), score, failHigh);
+
+    private SearchProgress GetProgress(int selectiveDepth, long nodes)
     {
         var elapsedMilliseconds = _stopwatch.Elapsed.TotalMilliseconds;
         var nodesPerSecond = elapsedMilliseconds > 0 ? _board.Nodes * 1000d / elapsedMilliseconds : 0d;
-        var bound = failHigh ? "lowerbound " : "upperbound ";
-        _uciStream.WriteMessageLine(
-            $"info multipv 1 depth {_originalHorizon} seldepth {_selectiveHorizon} score {bound} {score} " +
-            $"time {elapsedMilliseconds:0} nodes {_board.Nodes} nps {nodesPerSecond:0}");
+        return new SearchProgress(_originalHorizon, selectiveDepth, elapsedMilliseconds, nodes, nodesPerSecond);
     }
 
     private string GetPrincipalVariationText(ulong move)

@@ -37,7 +37,7 @@ public sealed partial class Search : IDisposable
     private readonly MovePriorityComparer _movePriorityComparer = new();
     private readonly MoveScoreComparer _moveScoreComparer = new();
     private readonly Stopwatch _stopwatch = new();
-    private readonly Random _random = new();
+    private readonly Random _random;
 
     private readonly int[] _singlePvAspirationWindows = { 100, 200, 500 };
     private readonly int[] _multiPvAspirationWindows =
@@ -67,8 +67,10 @@ public sealed partial class Search : IDisposable
     private volatile bool _continue;
     private bool _disposed;
 
-    public Search(UciStream uciStream, Cache cache, KillerMoves killerMoves, MoveHistory moveHistory)
+    /// <param name="random">The source of a weakened engine's errors; a fresh, clock-seeded one when null (tests pass a seeded one).</param>
+    public Search(UciStream uciStream, Cache cache, KillerMoves killerMoves, MoveHistory moveHistory, Random? random = null)
     {
+        _random = random ?? new Random();
         _uciStream = uciStream;
         _board = uciStream.Board;
         _evaluation = uciStream.Evaluation;

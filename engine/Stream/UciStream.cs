@@ -9,7 +9,7 @@ namespace Kestrix.Engine;
 public sealed partial class UciStream : IEngineParts, IDisposable
 {
     private const int _cacheSizeMegabytes = 128;
-    public const long NodesInfoInterval = 250000;
+    public const long NodesInfoInterval = Board.NodesInfoInterval;
     public const long NodesTimeInterval = 1000;
 
     private readonly Cache _cache;
@@ -32,7 +32,8 @@ public sealed partial class UciStream : IEngineParts, IDisposable
 
     /// <summary>A stream whose lines go to <paramref name="sendMessage"/>, called under <see cref="MessageLock"/>.</summary>
     /// <param name="messageLock">The lock the host also holds while it reads the lines; a private one when null.</param>
-    public UciStream(Action<string> sendMessage, object? messageLock = null)
+    /// <param name="random">The search's source of chance (a weakened engine's errors); tests pass a seeded one.</param>
+    public UciStream(Action<string> sendMessage, object? messageLock = null, Random? random = null)
     {
         SendMessage = sendMessage;
         _messageLock = messageLock ?? new object();
@@ -41,7 +42,7 @@ public sealed partial class UciStream : IEngineParts, IDisposable
         _killerMoves = new KillerMoves(Board, Search.MaxHorizon);
         _moveHistory = new MoveHistory(Board);
         Evaluation = new Evaluation(this);
-        Search = new Search(this, _cache, _killerMoves, _moveHistory);
+        Search = new Search(this, _cache, _killerMoves, _moveHistory, random);
         Board.SetupPosition(Board.StartPositionFen, false);
     }
 

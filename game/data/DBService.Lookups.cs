@@ -47,6 +47,13 @@ public sealed partial class DBService
         });
     }
 
+    /// <summary>The current user's statistics, or null when there is no row; nothing is created.</summary>
+    public PlayerStat? FindPlayerStat()
+    {
+        var userId = CurrentUserId;
+        return _db.Table<PlayerStat>().FirstOrDefault(row => row.UserId == userId);
+    }
+
     /// <summary>The current user's record against one rival ("ai_" + rival id), created with zero counts when missing.</summary>
     public OpponentStat GetOpponentStat(string opponentId)
     {

@@ -1,5 +1,6 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Platform.Logging;
+using Kestrix.Platform.Storage;
 using SQLite;
 
 namespace Kestrix.Game.Data;
@@ -35,20 +36,40 @@ public sealed partial class DBService
         _chessSets = chessSets;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
         curDBVersion = 7;
+        var path = PathOf(DB_NAME);
+        _db = Checked(path, () => CreateConnection(DB_NAME));
+        try
+        {
+            Checked(path, () =>
+            {
+                CheckHealth(path);
+                CreateOrUpgradeDB();
+            });
+        }
+        catch
+        {
+            _db.Close();
+            throw;
+        }
         Instance = this;
-        _db = CreateConnection(DB_NAME);
-        CreateOrUpgradeDB();
         Log.Info("DBService started");
     }
 
-    /// <summary>Opens "{folder}/{dbName}" in the user data folder for reading and writing, creating it when missing.</summary>
+    /// <summary>Opens "{folder}/{dbName}" in the user data folder for reading and writing, creating it
+    /// (owner-only: it holds students' names) when missing.</summary>
     public SQLiteConnection CreateConnection(string dbName)
     {
-        var path = string.Format("{0}/{1}", UserDataFolder.Ensure(), dbName);
+        var path = PathOf(dbName);
+        // SQLite would open a folder in its place as an empty, unwritable database.
+        if (Directory.Exists(path)) throw new StartupException(StartupProblem.ProgressDamaged, path, "a folder stands in place of the file");
+        OwnerOnly.CreateEmptyFile(path);
+        OwnerOnly.Tighten(path);
         var flags = SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create;
         return new SQLiteConnection(new SQLiteConnectionString(path, flags, storeDateTimeAsTicks: false,
             dateTimeStringFormat: DATE_TIME_FORMAT));
     }
+
+    static string PathOf(string dbName) => string.Format("{0}/{1}", DataFolder.Ensure(), dbName);
 
     /// <summary>The path of the open database file.</summary>
     public string DatabasePath => _db.DatabasePath;

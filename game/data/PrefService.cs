@@ -39,11 +39,29 @@ public static partial class PrefService
     /// <summary>The device's local clock; replaced in tests.</summary>
     public static Func<DateTime> LocalClock { get; set; } = () => DateTime.Now;
 
-    static PreferenceStore Store => _store ??= PreferenceStore.Open(
-        System.IO.Path.Combine(UserDataFolder.Ensure(), STORE_FILE), System.IO.Path.Combine(UserDataFolder.Ensure(), KEY_FILE));
+    static PreferenceStore Store => _store ??= PreferenceStore.Open(StorePath, System.IO.Path.Combine(DataFolder.Ensure(), KEY_FILE));
+
+    /// <summary>The preference file in the user data folder.</summary>
+    public static string StorePath => System.IO.Path.Combine(DataFolder.Ensure(), STORE_FILE);
 
     /// <summary>Drops the values held in memory; the next access reads the store afresh from the user data folder.</summary>
     public static void Reopen() => _store = null;
+
+    /// <summary>Reads the store, and writes it when it does not exist yet. A preference file that cannot be
+    /// read or written (a folder in its place, no permission) is a start-up failure.</summary>
+    public static void OpenForStart()
+    {
+        var path = StorePath;
+        try
+        {
+            Store.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _store = null;
+            throw new StartupException(StartupProblem.SettingsUnreadable, path, e.Message, e);
+        }
+    }
 
     /// <summary>Writes the store to disk.</summary>
     public static void Flush() => Store.Flush();

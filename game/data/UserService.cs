@@ -1,6 +1,7 @@
 using System.Collections;
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Match.Models;
+using Kestrix.Game.Screens.Avatars;
 using Kestrix.Platform.Logging;
 using Kestrix.Platform.Tasks;
 
@@ -87,6 +88,9 @@ public sealed partial class UserService
         PrefService.Reset();
         NeedsAuthentication = true;
     }
+
+    /// <summary>The parsed avatar of <paramref name="dna"/>, or of the current player's when it is empty.</summary>
+    public AvatarDef GetAvatarDef(string? dna) => new(string.IsNullOrEmpty(dna) ? PrefService.DNA : dna);
 
     /// <summary>A development aid: makes sure a local test player with an avatar exists and selects the first local player.</summary>
     public void SetupTestData()

@@ -39,6 +39,9 @@ public sealed partial class GameManager
 
     public IPowerBar? PowersManager { get; set; }
 
+    /// <summary>Drops a piece selection and its highlights (before a take-back rebuilds the pieces).</summary>
+    public Action? DropSelection { get; set; }
+
     public IVictoryMusic? MusicPlayer { get; set; }
 
     /// <summary>The match's ambient audio, faded out when the game ends.</summary>

@@ -14,6 +14,7 @@ public sealed partial class GameManager
     /// <summary>Evaluates the position and starts the next turn: the end of the game, the computer's move or a human's.</summary>
     public void NextTurn()
     {
+        IsAwaitingPlayer = false;
         if (_gameStatusModel is { IsGameComplete: true })
             return;
         if (_isPlainToggleAllowed && PieceSetToggle is not null)
@@ -45,6 +46,7 @@ public sealed partial class GameManager
             TriggerAI();
             return;
         }
+        IsAwaitingPlayer = true;
         PowersManager?.ShowPowers();
         _tileSelector?.EnterState();
     }
@@ -63,6 +65,7 @@ public sealed partial class GameManager
 
     private void BeginMove(GridPoint from, GridPoint to, Action cb, char? promotion)
     {
+        IsAwaitingPlayer = false;
         if (PieceSetToggle is not null)
             PieceSetToggle.Interactable = false;
         PowersManager?.HidePowers();

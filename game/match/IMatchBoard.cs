@@ -20,4 +20,7 @@ public interface IMatchBoard
 
     /// <summary>Hides the check marker.</summary>
     void Clear();
+
+    /// <summary>Shows the check marker under a king in check (after a take-back restored a position).</summary>
+    void MarkCheck(SceneObject king);
 }

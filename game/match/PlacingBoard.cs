@@ -40,6 +40,13 @@ public sealed class PlacingBoard : Component, IMatchBoard
 
     public void Clear() => CheckEffect?.SetActive(false);
 
+    public void MarkCheck(SceneObject king)
+    {
+        if (CheckEffect is null) return;
+        CheckEffect.Transform.Position = king.Transform.Position;
+        CheckEffect.SetActive(true);
+    }
+
     private IEnumerator Stage(MoveModel move, Action cb)
     {
         if (CheckEffect is not null)

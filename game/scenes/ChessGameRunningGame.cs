@@ -22,10 +22,8 @@ public static class ChessGameRunningGame
     public static ChessGameSetup Setup(Runtime runtime, Func<Component, IEngineHost> engineHost)
     {
         FigureAssets.Register();
-        if (PersistentObjects.Instance is not { IsDestroyed: false })
-            runtime.Scenes.KeptScene.Create("PersistentObjects").AddComponent<PersistentObjects>();
-        var root = PersistentObjects.Instance;
-        root.GameConfig ??= new GameConfigModel();
+        var root = PersistentObjects.Ensure(runtime);
+        root.GameConfig ??= new GameConfigModel(root.ConfigSource);
         var theme = root.AvatarAssetList.chessOpponentList.FindRival(root.GameConfig.OpponentData.PlayerId)?.audioAssetPath;
         Jukebox.Instance?.Prepare([theme, .. GameAudioPaths.MatchMusic, GameAudioPaths.VICTORY]);
         var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic() };
@@ -39,6 +37,7 @@ public static class ChessGameRunningGame
             Players = root.AvatarAssetList,
             PlayerFirstName = PrefService.FirstName is { Length: > 0 } name ? name : DEFAULT_PLAYER_NAME,
             PlayerDNA = PrefService.DNA,
+            WithPowers = true,
             Music = Jukebox.Instance is { } jukebox ? jukebox : new SilentMatchMusic(),
         };
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Game.Data;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Avatars;
@@ -38,8 +39,17 @@ public static partial class ChessGameScene
         UIText WhiteOutcome,
         UIText BlackOutcome);
 
-    /// <summary>The builder of the registered scene: a match of the running game.</summary>
-    public static void Build(Scene scene) => Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new ChessEngine(owner)));
+    /// <summary>The builder of the registered scene: a match of the running game, or, when the game's files
+    /// cannot be used, the start-up problem screen in its place (a match never starts on a half-built root).</summary>
+    public static void Build(Scene scene)
+    {
+        if (!PersistentObjects.Ensure(scene.Runtime).IsReady)
+        {
+            StartupProblemScene.Build(scene);
+            return;
+        }
+        Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new ChessEngine(owner)));
+    }
 
     public static Refs Build(Scene scene, ChessGameSetup setup)
     {
@@ -113,6 +123,8 @@ public static partial class ChessGameScene
             BlackPlayerOutcomeText = blackOutcome,
             QuitContainer = hud.QuitContainer,
             MusicPlayer = music,
+            PowersManager = setup.WithPowers ? BuildPowerBar(hud.Canvas) : null,
+            DropSelection = moveSelector.ExitStatePre,
         });
         intro.Ended += manager.OnGameReadyToStart;
         outro.Ended += manager.OnOutroComplete;

@@ -26,6 +26,9 @@ public sealed record ChessGameSetup
 
     public string PlayerDNA { get; init; } = "";
 
+    /// <summary>Shows the power bar, whose counts come from the player database.</summary>
+    public bool WithPowers { get; init; }
+
     /// <summary>Starts the match with the intro; tests may skip it.</summary>
     public bool PlayIntro { get; init; } = true;
 }

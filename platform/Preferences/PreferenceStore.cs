@@ -7,6 +7,9 @@ namespace Kestrix.Platform.Preferences;
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>Label of a damaged preference file kept aside: "{file}.damaged-{time}".</summary>
+    public const string DAMAGED_LABEL = "damaged";
+
     readonly string _filePath;
     readonly SecretSealer _sealer;
     readonly PreferenceData _data;

@@ -73,7 +73,7 @@ public class EvaluationTableTests
     [Fact]
     public void ChangedParametersTakeEffectWhenTheTablesAreRebuilt()
     {
-        _evaluation.MgKnightCentrality = 20;
+        _evaluation.Parameters.MgKnightCentrality = 20;
         Assert.Equal(33, _evaluation.MgWhiteKnightLocationScores[Square.d4]);
         _evaluation.CalculateScoreIndices();
         Assert.Equal(60, _evaluation.MgWhiteKnightLocationScores[Square.d4]);

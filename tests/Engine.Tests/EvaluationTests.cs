@@ -210,7 +210,7 @@ public class EvaluationTests
         };
         Assert.Equal(off.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(), switches.Where(pair => !pair.Value).Select(pair => pair.Key).Order());
         Assert.Equal((knight, bishop, rook, queen),
-            (evaluation.KnightMaterialScore, evaluation.BishopMaterialScore, evaluation.RookMaterialScore, evaluation.QueenMaterialScore));
+            (evaluation.Parameters.KnightMaterialScore, evaluation.Parameters.BishopMaterialScore, evaluation.Parameters.RookMaterialScore, evaluation.Parameters.QueenMaterialScore));
     }
 
     [Fact]

@@ -52,6 +52,14 @@ public sealed partial class Board : Component, IMatchBoard
     /// <summary>Hides the check marker (the game is over).</summary>
     public void Clear() => CheckEffect?.SetActive(false);
 
+    /// <summary>Shows the check marker under <paramref name="king"/>.</summary>
+    public void MarkCheck(SceneObject king)
+    {
+        if (CheckEffect is null) return;
+        CheckEffect.Transform.Position = king.Transform.Position;
+        CheckEffect.SetActive(true);
+    }
+
     /// <summary>Stages <paramref name="move"/> and calls <paramref name="cb"/> when the staging has ended.</summary>
     public void MakeMove(MoveModel move, Action cb)
     {

@@ -29,7 +29,7 @@ public sealed class MainMenuController : Component
         var root = PersistentObjects.Instance;
         VictoriesTxt.Text = "Victories: " + NumberText.Whole(DBService.Instance.GetPlayerStat().Wins);
         CurrentGemsTxt.Text = NumberText.Whole(PrefService.CurGems);
-        root.GameConfig = new GameConfigModel();
+        root.GameConfig = new GameConfigModel(root.ConfigSource);
         ShowArmy(root.ChessSets, root.GameConfig.IsPlayerWhite);
         GemRewardContainer.SetActive(false);
         EmeraldCelebration?.SceneObject.SetActive(false);

@@ -1,19 +1,10 @@
-using Kestrix.Engine.Cli;
+using static Kestrix.Engine.Tests.Cli.ConsoleRun;
 
 namespace Kestrix.Engine.Tests.Cli;
 
 public sealed class UciConsoleInputErrorTests
 {
     private const string AfterE4 = "FEN =               rnbqkbnr/pppppppp/8/8/4P3/8/PPPP1PPP/RNBQKBNR b KQkq e3 0 1";
-
-    private static (int ExitCode, string[] Lines) Run(string input, Action<UciStream>? prepareStream = null)
-    {
-        var output = new StringWriter();
-        var exitCode = new UciConsole(new StringReader(input), output, prepareStream ?? (_ => { })).Run();
-        return (exitCode, output.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n'));
-    }
-
-    private static int CountBestMoves(string[] lines) => lines.Count(line => line.StartsWith("bestmove ", StringComparison.Ordinal));
 
     [Theory]
     // Values the console user got wrong: answered, nothing changed.

@@ -1,16 +1,10 @@
 using Kestrix.Engine.Cli;
+using static Kestrix.Engine.Tests.Cli.ConsoleRun;
 
 namespace Kestrix.Engine.Tests.Cli;
 
 public sealed class UciConsoleProtocolTests
 {
-    private static (int ExitCode, string[] Lines) Run(string input)
-    {
-        var output = new StringWriter();
-        var exitCode = new UciConsole(new StringReader(input), output).Run();
-        return (exitCode, output.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n'));
-    }
-
     [Theory]
     [InlineData("bestmove e7e8Q", "bestmove e7e8q")]
     [InlineData("bestmove Null", "bestmove 0000")]

@@ -1,18 +1,9 @@
-using Kestrix.Engine.Cli;
+using static Kestrix.Engine.Tests.Cli.ConsoleRun;
 
 namespace Kestrix.Engine.Tests.Cli;
 
 public sealed class UciConsoleTests
 {
-    private static (int ExitCode, string[] Lines) Run(string input)
-    {
-        var output = new StringWriter();
-        var exitCode = new UciConsole(new StringReader(input), output).Run();
-        return (exitCode, output.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n'));
-    }
-
-    private static int CountBestMoves(string[] lines) => lines.Count(line => line.StartsWith("bestmove ", StringComparison.Ordinal));
-
     [Fact]
     public void The_handshake_names_the_engine_and_lists_every_option_before_uciok()
     {

@@ -113,19 +113,17 @@ public sealed class SearchTests
     }
 
     [Fact]
-    public void A_rate_limited_search_reports_no_more_than_the_limit_after_its_first_iteration()
+    public void A_rate_limited_search_plays_no_more_nodes_than_the_rate_allows_in_its_time()
     {
         using var harness = new StreamHarness();
 
+        // 4196 nodes per second for 400 ms: about 1700 nodes, where the free search plays hundreds of thousands.
+        // The slack covers the first iteration (never held back) and one stride between two looks at the clock.
         harness.Search("setoption name UCI_Elo value 1200", "setoption name UCI_LimitStrength value true",
-            "position startpos", "go nodes 2000");
+            "position startpos", "go movetime 400");
 
-        var rates = harness.Lines
-            .Where(line => line.StartsWith("info multipv 1 depth ", StringComparison.Ordinal) && !line.Contains(" depth 1 "))
-            .Select(line => long.Parse(line.Split(" nps ")[1].Split(' ')[0]))
-            .ToArray();
-        Assert.NotEmpty(rates);
-        Assert.All(rates, rate => Assert.True(rate <= 4196 * 102 / 100, $"{rate} nodes per second"));
+        var nodes = harness.Stream.Board.Nodes;
+        Assert.InRange(nodes, 1, 4196 * 400 / 1000 + UciStream.NodesTimeInterval + 100);
         Assert.Single(harness.BestMoveLines);
     }
 

@@ -128,7 +128,7 @@ public sealed class UciStreamTests
         {
             harness.Send(search % 2 == 0 ? "position startpos" : "position startpos moves d2d4 d7d5");
             harness.Send(search % 3 == 0 ? "go depth 2" : "go infinite", "stop");
-            harness.Stream.WaitForBestMove();
+            harness.WaitForBestMove();
         }
 
         Assert.Equal(searches, harness.BestMoveLines.Count);
@@ -169,7 +169,7 @@ public sealed class UciStreamTests
         using var harness = new StreamHarness();
 
         harness.Send("position startpos", "go infinite", "quit");
-        harness.Stream.WaitForBestMove();
+        harness.WaitForBestMove();
         harness.Send("isready");
 
         Assert.True(harness.Stream.IsDisposed);

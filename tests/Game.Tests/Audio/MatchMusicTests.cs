@@ -25,7 +25,7 @@ public sealed class MatchMusicTests : IDisposable
     public void The_match_opens_with_the_rivals_theme_and_going_home_fades_it_out()
     {
         var runtime = _root.Runtime;
-        _root.Root.GameConfig = new GameConfigModel();
+        _root.Root.GameConfig = new GameConfigModel(_root.Root.ConfigSource);
         var rival = _root.Root.AvatarAssetList.chessOpponentList.FindRival(_root.Root.GameConfig.OpponentData.PlayerId)!;
         var theme = MusicLibrary.Shared.Load(rival.audioAssetPath)!;
         runtime.Scenes.Register(LoadingController.CHESS_GAME, scene => ChessGameScene.Build(scene,

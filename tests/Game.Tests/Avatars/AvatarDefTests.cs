@@ -1,6 +1,6 @@
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens.Avatars;
-using Kestrix.Game.Tests.Utilities;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Tests.Avatars;
 

@@ -19,7 +19,7 @@ internal sealed class MatchScene
 {
     public const double FRAME = 1 / 30.0;
 
-    public MatchScene(bool playerWhite = true, string? fen = null, Func<Component, IEngineHost>? engine = null, bool vsComputer = true)
+    public MatchScene(bool playerWhite = true, string? fen = null, Func<Component, IEngineHost>? engine = null, bool vsComputer = true, bool withPowers = false)
     {
         RandomSource.Shared.Seed(11);
         var source = new GameConfigSource(new Random(3))
@@ -42,6 +42,7 @@ internal sealed class MatchScene
             CreateEngineHost = engine ?? (_ => Engine),
             LoadFigure = path => StagedMatchSession.Figure(path),
             PlayIntro = false,
+            WithPowers = withPowers,
             Players = new ChessPlayerListNew
             {
                 chessPlayerList = [new ChessPlayerTemplateNew { name = "Player", playerFigureAssetPath = "Assets/Resources/avatars/player.json" }],

@@ -1,9 +1,9 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
-using Kestrix.Game.Tests.Utilities;
 using Kestrix.Game.Tests.Web;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Scenes;
 using Kestrix.Platform.Web;
 

@@ -1,5 +1,5 @@
-using Kestrix.Game.Data.WebModels;
 using Kestrix.Game.Data;
+using Kestrix.Game.Data.WebModels;
 using Kestrix.Game.Tests.Utilities;
 using Kestrix.Platform.Logging;
 
@@ -130,7 +130,7 @@ public sealed class SessionTests(SchoolServiceFixture service) : SignInTest(serv
     {
         var logFile = Folder.File("capture.log");
         using var capture = new LogCapture();
-        using (Log.AddSink(new FileLogSink(logFile)))
+        using (Log.Capture(new FileLogSink(logFile)))
         {
             Assert.Null(SignIn());
             var firstTokens = (PrefService.AccessToken, PrefService.RefreshToken);

@@ -21,6 +21,14 @@ public sealed class RecordingBoard(IMatchBoard inner) : IMatchBoard
         inner.MakeMove(move, cb);
     }
 
+    public List<SceneObject> CheckMarks { get; } = [];
+
+    public void MarkCheck(SceneObject king)
+    {
+        CheckMarks.Add(king);
+        inner.MarkCheck(king);
+    }
+
     public void Clear()
     {
         Clears++;

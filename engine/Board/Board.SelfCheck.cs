@@ -1,0 +1,66 @@
+using System.Diagnostics;
+
+namespace Kestrix.Engine;
+
+/// <summary>
+/// The position's agreement with itself: what play and undo keep incrementally (counts, king squares, slider
+/// counts, keys) against what the squares say. Debug builds check after every play and undo. Legality and the
+/// check flag are not asked: tests play pseudo-legal moves on purpose to judge the legality test.
+/// </summary>
+public sealed partial class Board
+{
+    private Position? _selfCheckPosition;
+
+    /// <summary>Throws an invalid-operation error naming the first thing the current position gets wrong.</summary>
+    public void CheckPosition()
+    {
+        var position = CurrentPosition;
+        var rebuilt = _selfCheckPosition ??= new Position(this);
+        rebuilt.Reset();
+        ulong piecesSquaresKey = _piecesSquaresInitialKey;
+        for (var square = 0; square < 64; square++)
+        {
+            var piece = position.Squares[square];
+            if (piece == Piece.None) continue;
+            if (piece is < Piece.WhitePawn or > Piece.BlackKing) Fail($"square {SquareLocations[square]} holds code {piece}");
+            Count(rebuilt, piece, square);
+            IncrementSliders(rebuilt, piece, square);
+            piecesSquaresKey ^= _pieceSquareKeys[piece][square];
+        }
+        if ((position.WhitePawns, position.WhiteKnights, position.WhiteBishops, position.WhiteRooks, position.WhiteQueens) !=
+            (rebuilt.WhitePawns, rebuilt.WhiteKnights, rebuilt.WhiteBishops, rebuilt.WhiteRooks, rebuilt.WhiteQueens) ||
+            (position.BlackPawns, position.BlackKnights, position.BlackBishops, position.BlackRooks, position.BlackQueens) !=
+            (rebuilt.BlackPawns, rebuilt.BlackKnights, rebuilt.BlackBishops, rebuilt.BlackRooks, rebuilt.BlackQueens))
+            Fail("piece counts differ from the squares");
+        if (position.WhiteKingSquare != rebuilt.WhiteKingSquare || position.BlackKingSquare != rebuilt.BlackKingSquare)
+            Fail("king squares differ from the squares");
+        if (!position.HasSameSliders(rebuilt)) Fail("slider counts differ from the squares");
+        if (position.PiecesSquaresKey != piecesSquaresKey) Fail("the piece-square key differs from the squares");
+        if (position.Key != GetPositionKey()) Fail("the key differs from its parts");
+    }
+
+    [Conditional("DEBUG")]
+    private void DebugCheckPosition() => CheckPosition();
+
+    private static void Count(Position position, int piece, int square)
+    {
+        switch (piece)
+        {
+            case Piece.WhitePawn: position.WhitePawns++; break;
+            case Piece.WhiteKnight: position.WhiteKnights++; break;
+            case Piece.WhiteBishop: position.WhiteBishops++; break;
+            case Piece.WhiteRook: position.WhiteRooks++; break;
+            case Piece.WhiteQueen: position.WhiteQueens++; break;
+            case Piece.WhiteKing: position.WhiteKingSquare = square; break;
+            case Piece.BlackPawn: position.BlackPawns++; break;
+            case Piece.BlackKnight: position.BlackKnights++; break;
+            case Piece.BlackBishop: position.BlackBishops++; break;
+            case Piece.BlackRook: position.BlackRooks++; break;
+            case Piece.BlackQueen: position.BlackQueens++; break;
+            case Piece.BlackKing: position.BlackKingSquare = square; break;
+        }
+    }
+
+    private void Fail(string fault) =>
+        throw new InvalidOperationException($"Position {CurrentPosition.GetFen()} is inconsistent: {fault}.");
+}
