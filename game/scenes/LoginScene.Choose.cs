@@ -10,7 +10,7 @@ namespace Kestrix.Game.Scenes;
 // The choose panel: its own frame with a scrolling list of the local players, one card each.
 public static partial class LoginScene
 {
-    static void BuildChoosePanel(SceneObject area, LoginController controller)
+    private static void BuildChoosePanel(SceneObject area, LoginController controller)
     {
         var group = Group(area, "ChoosePlayerGroup");
         var frame = Panel(group, "ChooseFrame", Vector2.Zero, Vector2.Zero, PanelSize, Vector2.Zero);
@@ -28,8 +28,10 @@ public static partial class LoginScene
         sample.AddComponent(new UIImage { Color = Color.White, CornerRadius = 24, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 3 })
             .Place(Top, Vector2.Zero, new Vector2(520, 96), Top);
         sample.AddComponent(new UIButton { HoveredTint = new Color(1.06f, 1.06f, 0.9f), PressedTint = new Color(0.8f, 0.8f, 0.8f) });
-        sample.CreateChild("Avatar").AddComponent(new UIImage { Color = MenuPalette.Grey, CornerRadius = 38, RaycastTarget = false })
+        var avatar = sample.CreateChild("Avatar");
+        avatar.AddComponent(new UIImage { Color = MenuPalette.Sky, CornerRadius = 38, RaycastTarget = false })
             .Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(76, 76), new Vector2(0, 0.5f));
+        avatar.CreateChild("Initial").AddComponent(new UIText { FontSize = 44, Bold = true, Color = Color.White, RaycastTarget = false }).Stretch();
         sample.CreateChild("PlayerName").AddComponent(new UIText { FontSize = 38, Bold = true, Color = MenuPalette.Ink, Align = TextAlign.Left, WordWrap = false, RaycastTarget = false })
             .Place(new Vector2(0, 0.5f), new Vector2(108, 0), new Vector2(390, 80), new Vector2(0, 0.5f));
         sample.SetActive(false);

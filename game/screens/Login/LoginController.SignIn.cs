@@ -1,5 +1,6 @@
 using Kestrix.Game.Data;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Input;
 using Kestrix.Platform.Logging;
 using Kestrix.Platform.UI;
 
@@ -21,7 +22,7 @@ public sealed partial class LoginController
     /// <summary>Says that school sign-in is not set up on this device.</summary>
     public SceneObject SignInNotSetUp = null!;
 
-    bool _signingIn;
+    private bool _signingIn;
 
     public void ShowLoginGroup()
     {
@@ -68,7 +69,7 @@ public sealed partial class LoginController
     }
 
     // One sign-in at a time: Enter in the password field and a click on the button must not send two.
-    void SignIn()
+    private void SignIn()
     {
         if (_signingIn || !SchoolSettings.Load().IsSignInConfigured) return;
         _signingIn = true;
@@ -95,4 +96,12 @@ public sealed partial class LoginController
     }
 
     public void HideInternetError() => InternetError.SetActive(false);
+
+    // Tab moves between the two sign-in fields, as on any form.
+    protected override void Update()
+    {
+        if (!LoginGroup.ActiveSelf || !Input.WasPressed(Key.Tab)) return;
+        if (UsernameInput.IsFocused) PasswordInput.Focus();
+        else if (PasswordInput.IsFocused) UsernameInput.Focus();
+    }
 }

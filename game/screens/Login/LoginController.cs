@@ -35,9 +35,9 @@ public sealed partial class LoginController : Component
 
     public LoadingSpinnerController LSpinner = null!;
 
-    List<User> _users = [];
-    readonly List<SceneObject> _playerChoices = [];
-    TaskQueue _snapshotQueue = null!;
+    private List<User> _users = [];
+    private readonly List<SceneObject> _playerChoices = [];
+    private TaskQueue _snapshotQueue = null!;
 
     protected override void Awake()
     {
@@ -50,7 +50,7 @@ public sealed partial class LoginController : Component
         else ShowChoosePlayer();
     }
 
-    void HideAllGroups()
+    private void HideAllGroups()
     {
         ChoosePlayerGroup.SetActive(false);
         PanelContainer.SetActive(false);
@@ -80,9 +80,13 @@ public sealed partial class LoginController : Component
             _playerChoices.Add(choice);
             choice.SetActive(true);
             choice.GetComponent<UIButton>()!.Clicked += () => ChooseUser(user);
-            if (!string.IsNullOrEmpty(user.Avatar) && choice.FindInChildren("Avatar")?.GetComponent<UIImage>() is { } picture)
-                _snapshotQueue.Enqueue(Snapshot.TakeSnapshot(user.Avatar, picture));
+            var hasAvatar = !string.IsNullOrEmpty(user.Avatar);
+            if (hasAvatar && choice.FindInChildren("Avatar")?.GetComponent<UIImage>() is { } picture)
+                _snapshotQueue.Enqueue(Snapshot.TakeSnapshot(user.Avatar!, picture));
             choice.FindInChildren("PlayerName")!.GetComponent<UIText>()!.Text = user.Name;
+            // A player still without an avatar shows the first letter of the name in its place.
+            if (choice.FindInChildren("Initial")?.GetComponent<UIText>() is { } initial)
+                initial.Text = hasAvatar || user.Name.Length == 0 ? "" : new StringInfo(user.Name).SubstringByTextElements(0, 1).ToUpperInvariant();
         }
     }
 
@@ -93,7 +97,7 @@ public sealed partial class LoginController : Component
         else ShowCreatePlayer();
     }
 
-    void ChooseUser(User user)
+    private void ChooseUser(User user)
     {
         UserService.Instance.SelectChild(user);
         LoadingController.Load(string.IsNullOrEmpty(user.Avatar) ? LoadingController.AVATAR_SELECTION : LoadingController.MAIN_MENU);

@@ -11,12 +11,12 @@ namespace Kestrix.Game.Tests.Screens.Login;
 
 /// <summary>A headless game on a fresh data folder that starts at "Main" and reaches the real login
 /// scene; the scenes after it are markers. Clicks and typing go through the platform's input.</summary>
-sealed class LoginFlow : IDisposable
+internal sealed class LoginFlow : IDisposable
 {
     public const double FRAME = 1 / 30.0;
-    static readonly TimeSpan AnswerWait = TimeSpan.FromMilliseconds(5);
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromMilliseconds(5);
 
-    readonly TempDataFolder _folder = new();
+    private readonly TempDataFolder _folder = new();
 
     public Runtime Runtime { get; } = new();
 
@@ -98,11 +98,11 @@ sealed class LoginFlow : IDisposable
         Runtime.Step(FRAME);
     }
 
-    public void PressEnter()
+    public void Press(Key key)
     {
-        Runtime.Input.SetKey(Key.Enter, true);
+        Runtime.Input.SetKey(key, true);
         Runtime.Step(FRAME);
-        Runtime.Input.SetKey(Key.Enter, false);
+        Runtime.Input.SetKey(key, false);
         Runtime.Step(FRAME);
     }
 

@@ -3,6 +3,7 @@ using Kestrix.Game.Match.Models;
 using Kestrix.Game.Tests.Data;
 using Kestrix.Game.Tests.Web;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Input;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.UI;
 
@@ -11,9 +12,9 @@ namespace Kestrix.Game.Tests.Screens.Login;
 [Collection(PlayerDataCollection.Name)]
 public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
 {
-    const string OTHER_DNA = "female|eyes|female_eyes_green|hair|female_hair_pigtails_auburn|head|female_head_glasses|skin|female_skin_dark|top|female_top_hoody_purple";
+    private const string OTHER_DNA = "female|eyes|female_eyes_green|hair|female_hair_pigtails_auburn|head|female_head_glasses|skin|female_skin_dark|top|female_top_hoody_purple";
 
-    readonly LoginFlow _flow = new();
+    private readonly LoginFlow _flow = new();
 
     public void Dispose() => _flow.Dispose();
 
@@ -40,7 +41,7 @@ public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
         _flow.Start();
 
         _flow.Type("NameInput", typed);
-        _flow.PressEnter();
+        _flow.Press(Key.Enter);
         _flow.StepWhile(() => _flow.ActiveScene != LoadingController.AVATAR_SELECTION);
 
         Assert.Equal(stored, DBService.Instance.GetAllUsers().Single().Name);
@@ -97,6 +98,7 @@ public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
         Assert.NotNull(cards[1].Picture);
         Assert.NotEqual(cards[0].Picture!.Pixels, cards[1].Picture!.Pixels);
         Assert.Null(cards[2].Picture);
+        Assert.Equal(["", "", "L"], ChoiceCards().Select(c => c.Object.FindInChildren("Initial")!.GetComponent<UIText>()!.Text));
 
         _flow.Click(cards[1].Object);
         _flow.StepWhile(() => _flow.ActiveScene != LoadingController.MAIN_MENU);
@@ -143,7 +145,7 @@ public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
         _flow.Click("SchoolSignInBtn");
 
         _flow.Type("UsernameInput", SignInTest.MAYA);
-        _flow.PressEnter();
+        _flow.Press(Key.Enter);
         _flow.Type("PasswordInput", SignInTest.MAYA_PASSWORD);
         _flow.Click("SignInBtn");
         Assert.True(_flow.IsShown("LSpinner"));
@@ -155,7 +157,7 @@ public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
         Assert.False(_flow.IsShown("InternetError"));
 
         _flow.Type("PasswordInput", SignInTest.MAYA_PASSWORD);
-        _flow.PressEnter();
+        _flow.Press(Key.Enter);
         _flow.StepWhile(() => _flow.ActiveScene != LoadingController.MAIN_MENU);
         Assert.Equal("Maya", PrefService.FirstName);
     }
@@ -173,8 +175,9 @@ public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
         Assert.Empty(service.Requests());
 
         _flow.Type("UsernameInput", SignInTest.MAYA);
-        _flow.Type("PasswordInput", "not-it");
-        _flow.PressEnter();
+        _flow.Press(Key.Tab);
+        _flow.Runtime.Input.AddText("not-it");
+        _flow.Press(Key.Enter);
         _flow.StepWhile(() => _flow.IsShown("LSpinner"));
 
         Assert.True(_flow.IsShown("LoginErrorText"));
@@ -183,15 +186,15 @@ public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
         Assert.Equal(LoadingController.LOGIN_SCENE, _flow.ActiveScene);
     }
 
-    void MakePlayer(string name, string? dna)
+    private void MakePlayer(string name, string? dna)
     {
         UserService.Instance.CreateStudent(name);
         if (dna is not null) UserService.Instance.UpdateUserAvatar(dna);
     }
 
-    sealed record Card(SceneObject Object, string Name, Texture? Picture);
+    private sealed record Card(SceneObject Object, string Name, Texture? Picture);
 
-    List<Card> ChoiceCards() =>
+    private List<Card> ChoiceCards() =>
         _flow.Shown("ChoiceSelectContent")!.Children
             .Where(c => c.ActiveSelf)
             .Select(c => new Card(c, c.FindInChildren("PlayerName")!.GetComponent<UIText>()!.Text, c.FindInChildren("Avatar")!.GetComponent<UIImage>()!.Texture))
