@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kestrix.Platform.Audio.Synth;
 using Kestrix.Platform.Resources;
 
@@ -13,12 +12,10 @@ foreach (var folder in new[] { "music", "sounds" })
     foreach (var resource in Assets.List(folder).Where(r => r.Contains(filter, StringComparison.Ordinal)))
     {
         var score = Assets.Load<Score>(resource) ?? throw new InvalidDataException($"{resource} is not a score.");
-        var watch = Stopwatch.StartNew();
         var clip = ScoreRenderer.Render(score, Path.GetFileName(resource));
-        var elapsed = watch.Elapsed.TotalMilliseconds;
         File.WriteAllBytes(Path.Combine(output, Path.GetFileName(resource) + ".wav"), clip.ToWav());
         var peak = clip.Samples.Max(Math.Abs);
         var level = Mastering.SoundingLevel(clip.Samples, clip.SampleRate);
-        Console.WriteLine($"{resource,-28} {clip.Length,7:0.00} s  peak {peak:0.000}  level {level:0.000}  rendered in {elapsed,5:0} ms");
+        Console.WriteLine($"{resource,-28} {clip.Length,7:0.00} s  peak {peak:0.000}  level {level:0.000}");
     }
 }

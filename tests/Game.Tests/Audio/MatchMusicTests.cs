@@ -12,8 +12,8 @@ namespace Kestrix.Game.Tests.Audio;
 [Collection(PlayerDataCollection.Name)]
 public sealed class MatchMusicTests : IDisposable
 {
-    readonly TempDataFolder _folder = new();
-    readonly TestRoot _root = new();
+    private readonly TempDataFolder _folder = new();
+    private readonly TestRoot _root = new();
 
     public void Dispose()
     {

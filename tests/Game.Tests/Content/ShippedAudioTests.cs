@@ -11,9 +11,9 @@ namespace Kestrix.Game.Tests.Content;
 /// scores, and comes out as long as its score says, audible, below full scale and, where it loops, seamless.</summary>
 public class ShippedAudioTests
 {
-    static readonly Lazy<IReadOnlyDictionary<string, (Score Score, AudioClip? Clip)>> Rendered = new(RenderAll);
+    private static readonly Lazy<IReadOnlyDictionary<string, (Score Score, AudioClip? Clip)>> Rendered = new(RenderAll);
 
-    static IEnumerable<string> NamedPaths()
+    private static IEnumerable<string> NamedPaths()
     {
         var players = CatalogueAssets.LoadChessPlayerList();
         return CatalogueAssets.LoadJukeboxList()!.mainMenuClips
@@ -24,7 +24,7 @@ public class ShippedAudioTests
             .Distinct();
     }
 
-    static IReadOnlyDictionary<string, (Score, AudioClip?)> RenderAll()
+    private static IReadOnlyDictionary<string, (Score, AudioClip?)> RenderAll()
     {
         var results = new ConcurrentDictionary<string, (Score, AudioClip?)>();
         Parallel.ForEach(NamedPaths(), path =>
