@@ -23,7 +23,7 @@ public static class APIService
     public const string STUDENTS_RESOURCE = "Students/";
 
     /// <summary>Seconds between two looks at a token refresh that a request waits for.</summary>
-    const double REFRESH_POLL_SECONDS = 0.2;
+    private const double REFRESH_POLL_SECONDS = 0.2;
 
     /// <summary>The sign-in server's token URL; just the path when no server is set, which a web
     /// request reports as a network error without sending anything.</summary>
@@ -49,7 +49,7 @@ public static class APIService
         return TokenRequest(settings, "SSO Refresh POST", "", cb, [new("grant_type", "refresh_token"), new("refresh_token", refreshToken)]);
     }
 
-    static IEnumerator TokenRequest(SchoolSettings settings, string label, string logSuffix, Action<SSOResponse?>? cb, KeyValuePair<string, string>[] grant)
+    private static IEnumerator TokenRequest(SchoolSettings settings, string label, string logSuffix, Action<SSOResponse?>? cb, KeyValuePair<string, string>[] grant)
     {
         var url = SSO_PATH;
         List<KeyValuePair<string, string>> form =

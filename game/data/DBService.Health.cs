@@ -12,7 +12,7 @@ public sealed partial class DBService
 
     // Finds damage and a file that cannot be written before anything relies on the file: SQLite itself
     // would only fail at the first read or write of the damaged part, in the middle of a match.
-    void CheckHealth(string path)
+    private void CheckHealth(string path)
     {
         var report = _db.QueryScalars<string>("PRAGMA quick_check");
         if (report is not ["ok"])
@@ -30,7 +30,7 @@ public sealed partial class DBService
 
     // A file with its version row gone, or a table missing, was damaged outside the game: creation and
     // rebuild each run in one transaction, so neither can leave it that way.
-    void CheckTables(string path)
+    private void CheckTables(string path)
     {
         var missing = Tables.Select(table => _db.GetMapping(table).TableName)
             .Where(name => _db.GetTableInfo(name).Count == 0).ToList();
@@ -39,7 +39,7 @@ public sealed partial class DBService
     }
 
     // SQLite errors met while opening and checking, as the problem the player is shown.
-    static T Checked<T>(string path, Func<T> work)
+    private static T Checked<T>(string path, Func<T> work)
     {
         try
         {
@@ -56,9 +56,9 @@ public sealed partial class DBService
         }
     }
 
-    static void Checked(string path, Action work) => Checked(path, () => { work(); return 0; });
+    private static void Checked(string path, Action work) => Checked(path, () => { work(); return 0; });
 
-    static StartupProblem ProblemOf(SQLiteException e, string path) => (SQLite3.Result)((int)e.Result & 0xFF) switch
+    private static StartupProblem ProblemOf(SQLiteException e, string path) => (SQLite3.Result)((int)e.Result & 0xFF) switch
     {
         SQLite3.Result.Busy or SQLite3.Result.Locked => StartupProblem.ProgressInUse,
         SQLite3.Result.ReadOnly => StartupProblem.ProgressReadOnly,
@@ -67,7 +67,7 @@ public sealed partial class DBService
         _ => StartupProblem.ProgressDamaged,
     };
 
-    static bool CanRead(string path)
+    private static bool CanRead(string path)
     {
         try
         {

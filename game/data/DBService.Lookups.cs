@@ -71,7 +71,7 @@ public sealed partial class DBService
     }
 
     // The first row that matches, or a new one inserted from create.
-    T FindOrInsert<T>(Expression<Func<T, bool>> match, Func<T> create) where T : new()
+    private T FindOrInsert<T>(Expression<Func<T, bool>> match, Func<T> create) where T : new()
     {
         if (_db.Table<T>().FirstOrDefault(match) is { } found) return found;
         var row = create();

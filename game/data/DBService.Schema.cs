@@ -46,7 +46,7 @@ public sealed partial class DBService
 
     // Nothing is open in a transaction here and the journal is rolled back at open, so the file's bytes
     // are the whole database.
-    string KeepCopyBeforeRebuild(int version)
+    private string KeepCopyBeforeRebuild(int version)
     {
         var stamp = UtcNow().ToString(KeptAside.TIME_FORMAT, CultureInfo.InvariantCulture);
         var backup = $"{DatabasePath}.v{version}-{stamp}{BACKUP_EXTENSION}";

@@ -23,10 +23,10 @@ public sealed partial class DBService
     /// <summary>The schema version this build writes.</summary>
     public readonly int curDBVersion;
 
-    readonly SQLiteConnection _db;
-    readonly IReadOnlyList<ChessSetNew> _chessSets;
-    readonly Func<DateTime> _utcNow;
-    readonly List<Action> _afterCommit = [];
+    private readonly SQLiteConnection _db;
+    private readonly IReadOnlyList<ChessSetNew> _chessSets;
+    private readonly Func<DateTime> _utcNow;
+    private readonly List<Action> _afterCommit = [];
 
     /// <param name="chessSets">The sorted chess-set catalogue; its first entry is the starter army.</param>
     /// <param name="utcNow">The clock that stamps records; the system clock when absent.</param>
@@ -69,7 +69,7 @@ public sealed partial class DBService
             dateTimeStringFormat: DATE_TIME_FORMAT));
     }
 
-    static string PathOf(string dbName) => string.Format("{0}/{1}", DataFolder.Ensure(), dbName);
+    private static string PathOf(string dbName) => string.Format("{0}/{1}", DataFolder.Ensure(), dbName);
 
     /// <summary>The path of the open database file.</summary>
     public string DatabasePath => _db.DatabasePath;
@@ -79,11 +79,11 @@ public sealed partial class DBService
     /// <summary>Writes a record of any table back by its primary key.</summary>
     public void Update<T>(T obj) where T : notnull => _db.Update(obj);
 
-    string StarterChessSetId => _chessSets[0].id;
+    private string StarterChessSetId => _chessSets[0].id;
 
-    DateTime UtcNow() => DateTime.SpecifyKind(_utcNow(), DateTimeKind.Utc);
+    private DateTime UtcNow() => DateTime.SpecifyKind(_utcNow(), DateTimeKind.Utc);
 
-    static int CurrentUserId => PrefService.UserId;
+    private static int CurrentUserId => PrefService.UserId;
 
     /// <summary>Runs <paramref name="work"/> in one transaction: all of its writes land, or none do.
     /// Operations called inside join it, and their preference updates wait for its commit.</summary>
@@ -97,7 +97,7 @@ public sealed partial class DBService
         else action();
     }
 
-    T Atomically<T>(Func<T> work)
+    private T Atomically<T>(Func<T> work)
     {
         if (_db.IsInTransaction) return work();
         _db.BeginTransaction();
@@ -119,5 +119,5 @@ public sealed partial class DBService
         return result;
     }
 
-    void Atomically(Action work) => Atomically(() => { work(); return 0; });
+    private void Atomically(Action work) => Atomically(() => { work(); return 0; });
 }

@@ -100,7 +100,7 @@ public sealed class PersistentObjects : Component
         Init();
     }
 
-    void Init()
+    private void Init()
     {
         try
         {
@@ -114,7 +114,7 @@ public sealed class PersistentObjects : Component
         }
     }
 
-    void SetUp()
+    private void SetUp()
     {
         LoadGameFiles();
         PrefService.ChessSets = ChessSets;
@@ -126,7 +126,7 @@ public sealed class PersistentObjects : Component
         AlignPlayerWithDatabase();
     }
 
-    void LoadGameFiles()
+    private void LoadGameFiles()
     {
         try
         {
@@ -145,7 +145,7 @@ public sealed class PersistentObjects : Component
     // holds the player the preferences name: the player signs in again. Otherwise the rating and gem
     // copies are reloaded, for every player (the one who never chose a name too), in case the game
     // stopped between a commit and the preference write.
-    void AlignPlayerWithDatabase()
+    private void AlignPlayerWithDatabase()
     {
         var userId = PrefService.UserId;
         if (userId != 0 && !DBService.GetAllUsers().Any(user => user.UserId == userId))

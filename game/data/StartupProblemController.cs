@@ -20,7 +20,7 @@ public sealed class StartupProblemController : Component
         foreach (var (choice, button) in Buttons) button.Clicked += () => Choose(choice);
     }
 
-    void Choose(StartupChoice choice)
+    private void Choose(StartupChoice choice)
     {
         var root = PersistentObjects.Instance;
         switch (choice)

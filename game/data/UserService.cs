@@ -18,10 +18,10 @@ public sealed partial class UserService
     /// the web requests when the server keeps refusing the token.</summary>
     public bool NeedsAuthentication = true;
 
-    readonly DBService _db;
-    readonly Func<IEnumerator, StepTask> _runTask;
-    readonly Func<DateTime> _utcNow;
-    int _refreshesRunning;
+    private readonly DBService _db;
+    private readonly Func<IEnumerator, StepTask> _runTask;
+    private readonly Func<DateTime> _utcNow;
+    private int _refreshesRunning;
 
     /// <param name="runTask">Runs a web request task; on the start-up root object when absent.</param>
     /// <param name="utcNow">The clock that access-token expiry is checked against; the system clock when absent.</param>

@@ -22,7 +22,7 @@ public static class BusySpinner
     }
 
     // Three quarters of a ring whose colour fades in towards its leading end.
-    static Texture Ring() => Paint(p =>
+    private static Texture Ring() => Paint(p =>
     {
         var turn = (MathF.Atan2(p.Y, p.X) / (2 * MathF.PI) + 1) % 1;
         var band = MathF.Abs(p.Length() - 46) - 10;

@@ -21,7 +21,7 @@ namespace Kestrix.Game.Scenes;
 public static partial class ChessGameScene
 {
     /// <summary>Where each side's figure stands, at the left corner of its own edge of the table.</summary>
-    static readonly Vector3 WhiteSeat = new(-6.2f, -0.3f, -1.4f), BlackSeat = new(6.2f, -0.3f, 1.4f);
+    private static readonly Vector3 WhiteSeat = new(-6.2f, -0.3f, -1.4f), BlackSeat = new(6.2f, -0.3f, 1.4f);
 
     /// <summary>The objects a test or a benchmark reaches for.</summary>
     public sealed record Refs(
@@ -152,11 +152,11 @@ public static partial class ChessGameScene
     }
 
     /// <summary>The outcome line keeps under the name label when both hang below the figure.</summary>
-    static void KeepClear(UIText outcome, UIText? name) =>
+    private static void KeepClear(UIText outcome, UIText? name) =>
         outcome.GetComponent<WorldLabel>()!.Under = name?.GetComponent<WorldLabel>();
 
     /// <summary>A figure's place at the table, turned to face the board.</summary>
-    static SceneObject Seat(Scene scene, string name, Vector3 at)
+    private static SceneObject Seat(Scene scene, string name, Vector3 at)
     {
         var seat = scene.Create(name);
         seat.Transform.Position = at;
@@ -165,7 +165,7 @@ public static partial class ChessGameScene
     }
 
     /// <summary>A close-up of the figure at a seat, from in front and a little above.</summary>
-    static CameraBlendTimeline CloseUp(Scene scene, string name, CameraDirector director, SceneObject seat)
+    private static CameraBlendTimeline CloseUp(Scene scene, string name, CameraDirector director, SceneObject seat)
     {
         var face = seat.Transform.Position + new Vector3(0f, 1.5f, 0f);
         var from = face + seat.Transform.Forward * 3.4f + new Vector3(0f, 0.5f, 0f);
@@ -174,7 +174,7 @@ public static partial class ChessGameScene
 
     /// <summary>The intro sweeps from high above, past both sides facing each other, down behind the player's
     /// pieces; the outro rises to a wide view of the two figures.</summary>
-    static CameraTourTimeline Tour(Scene scene, string name, Cameras cameras, bool isPlayerWhite, bool intro)
+    private static CameraTourTimeline Tour(Scene scene, string name, Cameras cameras, bool isPlayerWhite, bool intro)
     {
         var tour = scene.Create(name).AddComponent(new CameraTourTimeline { Director = cameras.Director });
         var playerSide = isPlayerWhite ? -1f : 1f;

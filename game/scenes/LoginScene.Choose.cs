@@ -10,7 +10,7 @@ namespace Kestrix.Game.Scenes;
 // The choose panel: its own frame with a scrolling list of the local players, one card each.
 public static partial class LoginScene
 {
-    static void BuildChoosePanel(SceneObject area, LoginController controller)
+    private static void BuildChoosePanel(SceneObject area, LoginController controller)
     {
         var group = Group(area, "ChoosePlayerGroup");
         var frame = Panel(group, "ChooseFrame", Vector2.Zero, Vector2.Zero, PanelSize, Vector2.Zero);

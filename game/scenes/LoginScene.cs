@@ -16,8 +16,8 @@ namespace Kestrix.Game.Scenes;
 /// spinner over everything.</summary>
 public static partial class LoginScene
 {
-    static readonly Vector2 PanelSize = new(600, 560);
-    static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 PanelSize = new(600, 560);
+    private static readonly Vector2 Top = new(0.5f, 0f);
 
     public static void Build(Scene scene)
     {
@@ -43,7 +43,7 @@ public static partial class LoginScene
         controller.LSpinner = BusySpinner.Build(canvas);
     }
 
-    static void BuildBadge(SceneObject canvas)
+    private static void BuildBadge(SceneObject canvas)
     {
         var badge = canvas.CreateChild("Badge");
         badge.AddComponent(new UIElement { RaycastTarget = false }).Place(new Vector2(0.25f, 0.5f), new Vector2(0, -10), new Vector2(520, 460), new Vector2(0.5f, 0.5f));
@@ -53,7 +53,7 @@ public static partial class LoginScene
             .Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620, 110), new Vector2(0.5f, 1f));
     }
 
-    static SceneObject Group(SceneObject area, string name)
+    private static SceneObject Group(SceneObject area, string name)
     {
         var group = area.CreateChild(name);
         group.AddComponent(new UIElement { RaycastTarget = false }).Stretch();
@@ -61,7 +61,7 @@ public static partial class LoginScene
         return group;
     }
 
-    static void BuildCreatePanel(SceneObject area, LoginController controller)
+    private static void BuildCreatePanel(SceneObject area, LoginController controller)
     {
         var group = Group(area, "CreatePlayerGroup");
         Heading(group, "Hello there!", 26, 50);
@@ -85,7 +85,7 @@ public static partial class LoginScene
         school.Clicked += controller.ShowLoginGroup;
     }
 
-    static void BuildSignInPanel(SceneObject area, LoginController controller)
+    private static void BuildSignInPanel(SceneObject area, LoginController controller)
     {
         var group = Group(area, "LoginGroup");
         Heading(group, "School sign-in", 26, 50);
@@ -108,7 +108,7 @@ public static partial class LoginScene
         back.Clicked += controller.ShowStartPanel;
     }
 
-    static void BuildInternetError(SceneObject canvas, LoginController controller)
+    private static void BuildInternetError(SceneObject canvas, LoginController controller)
     {
         var notice = Backdrop(canvas, "InternetError");
         var (dialog, message) = Dialog(notice, "InternetDialog", "InternetErrorText", new Vector2(620, 320));
@@ -119,11 +119,11 @@ public static partial class LoginScene
         controller.InternetError = notice;
     }
 
-    static void Heading(SceneObject parent, string text, float y, float size) =>
+    private static void Heading(SceneObject parent, string text, float y, float size) =>
         parent.CreateChild("Heading").AddComponent(new UIText { Text = text, FontSize = size, Bold = true, Color = Color.White, Shadow = MenuPalette.Shadow })
             .Place(Top, new Vector2(0, y), new Vector2(560, 64), Top);
 
-    static UIText Line(SceneObject parent, string text, float y, float size, Color color, float height = 48)
+    private static UIText Line(SceneObject parent, string text, float y, float size, Color color, float height = 48)
     {
         var line = parent.CreateChild("Line").AddComponent(new UIText { Text = text, FontSize = size, Color = color, WordWrap = true, RaycastTarget = false });
         line.Place(Top, new Vector2(0, y), new Vector2(540, height), Top);
@@ -131,7 +131,7 @@ public static partial class LoginScene
     }
 
     /// <summary>A white rounded entry field with its placeholder; hovering shows it can be clicked.</summary>
-    static UIInputField Field(SceneObject parent, string name, string placeholder, float y, InputContentType type)
+    private static UIInputField Field(SceneObject parent, string name, string placeholder, float y, InputContentType type)
     {
         var obj = parent.CreateChild(name);
         obj.AddComponent(new UIImage { Color = Color.White, CornerRadius = 20, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 3 })

@@ -11,13 +11,13 @@ namespace Kestrix.Game.Scenes;
 /// parent both follow, what is wrong, which file it is about, and one big button per choice.</summary>
 public static class StartupProblemScene
 {
-    static readonly Color Card = Color.FromHex("#FFF8EC");
-    static readonly Color Ink = Color.FromHex("#2A1F5A");
-    static readonly Color SoftInk = Color.FromHex("#5B5480");
+    private static readonly Color Card = Color.FromHex("#FFF8EC");
+    private static readonly Color Ink = Color.FromHex("#2A1F5A");
+    private static readonly Color SoftInk = Color.FromHex("#5B5480");
 
-    static readonly Vector2 CardSize = new(900, 470);
-    static readonly Vector2 ButtonSize = new(250, 70);
-    const float BUTTON_GAP = 30;
+    private static readonly Vector2 CardSize = new(900, 470);
+    private static readonly Vector2 ButtonSize = new(250, 70);
+    private const float BUTTON_GAP = 30;
 
     public static void Build(Scene scene)
     {

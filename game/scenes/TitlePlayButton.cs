@@ -13,7 +13,7 @@ public sealed class TitlePlayButton : Component
 {
     protected override void Awake() => GetComponent<UIButton>()!.Clicked += StartMatch;
 
-    void StartMatch()
+    private void StartMatch()
     {
         if (PersistentObjects.Instance is not { IsDestroyed: false } root)
         {

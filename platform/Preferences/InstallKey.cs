@@ -4,7 +4,7 @@ using Kestrix.Platform.Storage;
 namespace Kestrix.Platform.Preferences;
 
 /// <summary>The random key of this install, kept in a file that only its owner may read.</summary>
-static class InstallKey
+internal static class InstallKey
 {
     public const int Size = 32;
 

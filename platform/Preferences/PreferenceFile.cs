@@ -6,11 +6,11 @@ namespace Kestrix.Platform.Preferences;
 
 /// <summary>Reads and writes the preference file. A write goes to a temporary file that then
 /// replaces the old one, so a crash mid-write leaves the previous file whole.</summary>
-static class PreferenceFile
+internal static class PreferenceFile
 {
-    const string TempMarker = ".tmp-";
+    private const string TempMarker = ".tmp-";
 
-    static readonly JsonSerializerOptions Json = new()
+    private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
@@ -63,7 +63,7 @@ static class PreferenceFile
         }
     }
 
-    static void RemoveLeftoverTempFiles(string filePath)
+    private static void RemoveLeftoverTempFiles(string filePath)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(filePath))!;
         if (!Directory.Exists(folder)) return;

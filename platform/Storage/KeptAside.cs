@@ -29,7 +29,7 @@ public static class KeptAside
         copy.Flush(flushToDisk: true);
     }
 
-    static string FreeName(string path, string label)
+    private static string FreeName(string path, string label)
     {
         var written = Directory.Exists(path) ? Directory.GetLastWriteTimeUtc(path) : File.GetLastWriteTimeUtc(path);
         var stem = $"{path}.{label}-{written.ToString(TIME_FORMAT, System.Globalization.CultureInfo.InvariantCulture)}";

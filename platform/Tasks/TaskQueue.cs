@@ -8,8 +8,8 @@ namespace Kestrix.Platform.Tasks;
 /// off-screen camera). The queue stops with its owner.</summary>
 public sealed class TaskQueue(Component owner)
 {
-    readonly Queue<IEnumerator> _waiting = new();
-    bool _running;
+    private readonly Queue<IEnumerator> _waiting = new();
+    private bool _running;
 
     /// <summary>Routines queued and not yet finished, the running one included.</summary>
     public int Pending => _waiting.Count + (_running ? 1 : 0);
@@ -21,7 +21,7 @@ public sealed class TaskQueue(Component owner)
         if (!_running && !owner.IsDestroyed) owner.StartTask(Drain());
     }
 
-    IEnumerator Drain()
+    private IEnumerator Drain()
     {
         _running = true;
         while (_waiting.TryDequeue(out var routine)) yield return routine;

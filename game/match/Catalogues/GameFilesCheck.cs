@@ -39,7 +39,7 @@ public static class GameFilesCheck
         return problems;
     }
 
-    static void CheckFigure(string projectPath, string owner, List<string> problems)
+    private static void CheckFigure(string projectPath, string owner, List<string> problems)
     {
         if (AssetPath.ToResourcePath(projectPath) is not { Length: > 0 } path || FigureAssets.LoadFigure(path) is null)
             problems.Add($"the figure of {owner} ({projectPath})");

@@ -13,7 +13,7 @@ namespace Kestrix.Game.Scenes.Menus;
 public static class ArmySelectionScene
 {
     /// <summary>Left to right as the camera sees them.</summary>
-    static readonly (string Name, float X)[] Places =
+    private static readonly (string Name, float X)[] Places =
     [
         ("RookContainer", -2.75f), ("BishopContainer", -1.65f), ("QueenContainer", -0.55f),
         ("KingContainer", 0.55f), ("KnightContainer", 1.65f), ("PawnContainer", 2.75f),
@@ -109,7 +109,7 @@ public static class ArmySelectionScene
         home.Clicked += controller.GoToHome;
     }
 
-    static (SceneObject Dialog, UIText Title, UIText Message) ArmyDialog(SceneObject parent, string name, string titleName)
+    private static (SceneObject Dialog, UIText Title, UIText Message) ArmyDialog(SceneObject parent, string name, string titleName)
     {
         var (dialog, title) = Dialog(parent, name, titleName, new Vector2(580f, 320f));
         title.FontSize = 42;

@@ -80,7 +80,7 @@ public static class MainMenuScene
             button.SceneObject.SetActive(scene.Runtime.Scenes.IsRegistered(target));
     }
 
-    static EmeraldCelebrationController BuildCelebration(Scene scene)
+    private static EmeraldCelebrationController BuildCelebration(Scene scene)
     {
         var obj = scene.Create("EmeraldCelebration");
         obj.Transform.Position = new Vector3(0f, 1.2f, -0.6f);
@@ -95,7 +95,7 @@ public static class MainMenuScene
         return celebration;
     }
 
-    static (SceneObject Container, UIText Amount, UIButton Ok) BuildGemReward(SceneObject canvas)
+    private static (SceneObject Container, UIText Amount, UIButton Ok) BuildGemReward(SceneObject canvas)
     {
         var container = Backdrop(canvas, "GemRewardContainer");
         var (dialog, message) = Dialog(container, "GemRewardPanel", "GemRewardTitle", new Vector2(520f, 380f));
@@ -109,7 +109,7 @@ public static class MainMenuScene
         return (container, amount, ok);
     }
 
-    static (SceneObject Container, UIText SoundLabel, UIButton Sound, UIButton Logout, UIButton Back) BuildSettings(SceneObject canvas)
+    private static (SceneObject Container, UIText SoundLabel, UIButton Sound, UIButton Logout, UIButton Back) BuildSettings(SceneObject canvas)
     {
         var container = Backdrop(canvas, "SettingsContainer");
         var (dialog, message) = Dialog(container, "SettingsPanel", "SettingsTitle", new Vector2(520f, 440f));

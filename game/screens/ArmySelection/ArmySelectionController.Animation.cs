@@ -14,7 +14,7 @@ public sealed partial class ArmySelectionController
     public const float CROSS_FADE_SECONDS = 0.2f;
 
     // Now and then a piece on display not already busy cheers or shows an attack.
-    IEnumerator AmbientAnimationLoop()
+    private IEnumerator AmbientAnimationLoop()
     {
         while (true)
         {
@@ -35,7 +35,7 @@ public sealed partial class ArmySelectionController
         }
     }
 
-    IEnumerator AnimatePiece(SceneObject randomPiece)
+    private IEnumerator AnimatePiece(SceneObject randomPiece)
     {
         _animatingPieces.Add(randomPiece);
         var mover = randomPiece.GetComponent<ChessMoverController>();

@@ -8,7 +8,7 @@ namespace Kestrix.Game.Screens.ArmySelection;
 public sealed partial class ArmySelectionController
 {
     // The music of the set on display; at position 0 that of the plain White set.
-    int MusicIndex => _selectedSetIdx == 1 ? 1 : _selectedSetIdx;
+    private int MusicIndex => _selectedSetIdx == 1 ? 1 : _selectedSetIdx;
 
     public void GoRight()
     {

@@ -49,19 +49,19 @@ public sealed partial class ArmySelectionController : Component
     public IClipLibrary Music = MusicLibrary.Shared;
     public Func<string, PieceSetAssets?> LoadPieceAssets = path => new PersistentMatchServices().LoadPieceAssets(path);
 
-    List<ChessSetNew> _chessSets = [];
-    readonly List<List<SceneObject>> _setPieceObjects = [];
-    readonly List<AudioSource> _audiosForSets = [];
-    readonly List<ClipRequest?> _pendingClips = [];
-    int _selectedSetIdx;
-    List<SceneObject>? _activeSet;
-    List<string> _unlockedSetIds = [];
-    AudioFader _audioFader = null!;
-    readonly List<SceneObject> _animatingPieces = [];
-    readonly Dictionary<SceneObject, StepTask> _runningPieceAnimations = [];
-    readonly Dictionary<SceneObject, (Vector3 Scale, Quaternion Rotation)> _restPoses = [];
-    int? _unlockingSetIdx;
-    bool _leaving;
+    private List<ChessSetNew> _chessSets = [];
+    private readonly List<List<SceneObject>> _setPieceObjects = [];
+    private readonly List<AudioSource> _audiosForSets = [];
+    private readonly List<ClipRequest?> _pendingClips = [];
+    private int _selectedSetIdx;
+    private List<SceneObject>? _activeSet;
+    private List<string> _unlockedSetIds = [];
+    private AudioFader _audioFader = null!;
+    private readonly List<SceneObject> _animatingPieces = [];
+    private readonly Dictionary<SceneObject, StepTask> _runningPieceAnimations = [];
+    private readonly Dictionary<SceneObject, (Vector3 Scale, Quaternion Rotation)> _restPoses = [];
+    private int? _unlockingSetIdx;
+    private bool _leaving;
 
     /// <summary>The browsing position: an index into the set catalogue.</summary>
     public int SelectedSetIdx => _selectedSetIdx;
@@ -108,7 +108,7 @@ public sealed partial class ArmySelectionController : Component
         }
     }
 
-    List<SceneObject> CreatePieces(ChessSetNew set)
+    private List<SceneObject> CreatePieces(ChessSetNew set)
     {
         var pieces = new List<SceneObject>();
         if (LoadPieceAssets(set.pieceAssetPath) is not { } assets)
@@ -142,7 +142,7 @@ public sealed partial class ArmySelectionController : Component
     }
 
     /// <summary>Hands the music on display to the music player, which fades it out across the scene change.</summary>
-    void FadeoutMusic()
+    private void FadeoutMusic()
     {
         var source = _audiosForSets[MusicIndex];
         var (clip, volume, position) = (source.Clip, source.Volume, (float)source.Position);

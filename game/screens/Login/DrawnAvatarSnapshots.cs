@@ -58,7 +58,7 @@ public sealed class DrawnAvatarSnapshots : IAvatarSnapshots
         });
     }
 
-    static Color Pick(string? part, params (string Word, string Hex)[] choices)
+    private static Color Pick(string? part, params (string Word, string Hex)[] choices)
     {
         var text = (part ?? "").ToLowerInvariant();
         foreach (var (word, hex) in choices)

@@ -22,7 +22,7 @@ public sealed partial class LoginController
     /// <summary>Says that school sign-in is not set up on this device.</summary>
     public SceneObject SignInNotSetUp = null!;
 
-    bool _signingIn;
+    private bool _signingIn;
 
     public void ShowLoginGroup()
     {
@@ -69,7 +69,7 @@ public sealed partial class LoginController
     }
 
     // One sign-in at a time: Enter in the password field and a click on the button must not send two.
-    void SignIn()
+    private void SignIn()
     {
         if (_signingIn || !SchoolSettings.Load().IsSignInConfigured) return;
         _signingIn = true;

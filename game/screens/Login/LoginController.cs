@@ -35,9 +35,9 @@ public sealed partial class LoginController : Component
 
     public LoadingSpinnerController LSpinner = null!;
 
-    List<User> _users = [];
-    readonly List<SceneObject> _playerChoices = [];
-    TaskQueue _snapshotQueue = null!;
+    private List<User> _users = [];
+    private readonly List<SceneObject> _playerChoices = [];
+    private TaskQueue _snapshotQueue = null!;
 
     protected override void Awake()
     {
@@ -50,7 +50,7 @@ public sealed partial class LoginController : Component
         else ShowChoosePlayer();
     }
 
-    void HideAllGroups()
+    private void HideAllGroups()
     {
         ChoosePlayerGroup.SetActive(false);
         PanelContainer.SetActive(false);
@@ -97,7 +97,7 @@ public sealed partial class LoginController : Component
         else ShowCreatePlayer();
     }
 
-    void ChooseUser(User user)
+    private void ChooseUser(User user)
     {
         UserService.Instance.SelectChild(user);
         LoadingController.Load(string.IsNullOrEmpty(user.Avatar) ? LoadingController.AVATAR_SELECTION : LoadingController.MAIN_MENU);

@@ -22,7 +22,7 @@ public sealed class MainMenuController : Component
     public UIText GemRewardAmount = null!;
     public UIText? ArmyNameTxt;
 
-    bool _leaving;
+    private bool _leaving;
 
     protected override void Awake()
     {
@@ -57,7 +57,7 @@ public sealed class MainMenuController : Component
         return index is 0 or 1 or < 0 ? (isPlayerWhite ? 0 : 1) : index;
     }
 
-    void ShowArmy(IReadOnlyList<ChessSetNew> sets, bool isPlayerWhite)
+    private void ShowArmy(IReadOnlyList<ChessSetNew> sets, bool isPlayerWhite)
     {
         var set = sets[DisplayIndex(sets, PrefService.SelectedChessSetId, isPlayerWhite)];
         if (MenuDisplay.Build(set) is { } display) MenuPieceContainer.AddChild(display);
@@ -86,7 +86,7 @@ public sealed class MainMenuController : Component
     public void DismissGemRewardMsg() => GemRewardContainer.SetActive(false);
 
     // A second press while the loading scene is on its way would queue a second scene change.
-    void Leave(string scene, bool stopMusic)
+    private void Leave(string scene, bool stopMusic)
     {
         if (_leaving) return;
         _leaving = true;

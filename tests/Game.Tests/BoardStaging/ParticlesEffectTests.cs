@@ -8,7 +8,7 @@ namespace Kestrix.Game.Tests.BoardStaging;
 
 public class ParticlesEffectTests
 {
-    sealed class FakeEmitter : Component, IParticleEmitter
+    private sealed class FakeEmitter : Component, IParticleEmitter
     {
         public bool Loop { get; init; }
         public float Duration { get; init; } = 1f;
@@ -18,7 +18,7 @@ public class ParticlesEffectTests
         public void Stop() => IsEmitting = false;
     }
 
-    static (Stage Stage, SceneObject Effect) Spawn(float time, params FakeEmitter[] emitters)
+    private static (Stage Stage, SceneObject Effect) Spawn(float time, params FakeEmitter[] emitters)
     {
         var stage = new Stage();
         var root = new SceneObject("Effect");

@@ -158,7 +158,7 @@ public sealed class CatalogueTests
         Assert.Equal(CatalogueAssets.LoadChessSets()[0].id, list!.chessSetList.OrderBy(s => s.order).First().id);
     }
 
-    static void AssertResourcePath(string projectPath)
+    private static void AssertResourcePath(string projectPath)
     {
         var resourcePath = AssetPath.ToResourcePath(projectPath);
         Assert.False(string.IsNullOrEmpty(resourcePath), $"'{projectPath}' has no resource path");
@@ -166,10 +166,10 @@ public sealed class CatalogueTests
     }
 
     /// <summary>Points the content folder at a temporary one for the test.</summary>
-    sealed class TempContent : IDisposable
+    private sealed class TempContent : IDisposable
     {
-        readonly string _previous = Assets.Root;
-        readonly string _path = Directory.CreateTempSubdirectory("kestrix-content-").FullName;
+        private readonly string _previous = Assets.Root;
+        private readonly string _path = Directory.CreateTempSubdirectory("kestrix-content-").FullName;
 
         public TempContent() => Assets.Root = _path;
 

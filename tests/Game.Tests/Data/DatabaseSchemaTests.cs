@@ -6,7 +6,7 @@ namespace Kestrix.Game.Tests.Data;
 public sealed class DatabaseSchemaTests : PlayerDataTest
 {
     // Column: name type [pk] [auto] [notnull] [idx]. A key column is always not null.
-    static readonly Dictionary<string, string[]> Expected = new()
+    private static readonly Dictionary<string, string[]> Expected = new()
     {
         ["User"] = ["UserId integer pk auto", "Name varchar notnull", "Avatar varchar", "WebUserId integer", "SchoolName varchar",
             "WebUsername varchar(255)", "SelectedChessSetId varchar", "IsSynced integer notnull idx", "Created datetime"],
@@ -120,7 +120,7 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
         Assert.Equal(TestCatalogue.PlainWhite, raw.ExecuteScalar<string>("SELECT SelectedChessSetId FROM User"));
     }
 
-    void StoreProgressAndSetVersion(int version)
+    private void StoreProgressAndSetVersion(int version)
     {
         NewPlayer();
         Users.UpdateGems(12, GemTransactionType.FromGame, "m1");
@@ -129,7 +129,7 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
     }
 
 
-    sealed class ColumnInfo
+    private sealed class ColumnInfo
     {
         public string name { get; set; } = "";
         public string type { get; set; } = "";
@@ -137,7 +137,7 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
         public int pk { get; set; }
     }
 
-    sealed class IndexInfo
+    private sealed class IndexInfo
     {
         public string name { get; set; } = "";
         public int unique { get; set; }

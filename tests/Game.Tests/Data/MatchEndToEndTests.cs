@@ -8,7 +8,7 @@ namespace Kestrix.Game.Tests.Data;
 [Collection(PlayerDataCollection.Name)]
 public sealed class MatchEndToEndTests : IDisposable
 {
-    readonly TempDataFolder _folder = new();
+    private readonly TempDataFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

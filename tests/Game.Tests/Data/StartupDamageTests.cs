@@ -17,12 +17,12 @@ namespace Kestrix.Game.Tests.Data;
 [Collection(PlayerDataCollection.Name)]
 public sealed class StartupDamageTests : IDisposable
 {
-    const double FRAME = 0.1;
-    const int PROGRESS_GEMS = 15;
+    private const double FRAME = 0.1;
+    private const int PROGRESS_GEMS = 15;
 
-    readonly TempDataFolder _folder = new();
-    readonly Runtime _runtime = new();
-    readonly List<IDisposable> _held = [];
+    private readonly TempDataFolder _folder = new();
+    private readonly Runtime _runtime = new();
+    private readonly List<IDisposable> _held = [];
 
     public StartupDamageTests()
     {
@@ -42,8 +42,8 @@ public sealed class StartupDamageTests : IDisposable
         _folder.Dispose();
     }
 
-    string Db => _folder.File("user.db");
-    string Prefs => _folder.File("prefs.json");
+    private string Db => _folder.File("user.db");
+    private string Prefs => _folder.File("prefs.json");
 
     public static TheoryData<string, StartupProblem?> Cases() => new()
     {
@@ -96,7 +96,7 @@ public sealed class StartupDamageTests : IDisposable
         Assert.All(kept, entry => Assert.True(after.Contains(entry.Value), entry.Key + " lost its original content"));
     }
 
-    string DamagedFile(string damage) => damage.Contains("preferences") ? Prefs : Db;
+    private string DamagedFile(string damage) => damage.Contains("preferences") ? Prefs : Db;
 
     [Fact]
     public void An_older_version_keeps_a_copy_of_the_whole_file_before_it_is_rebuilt()
@@ -195,7 +195,7 @@ public sealed class StartupDamageTests : IDisposable
     }
 
     // Mia has played two matches (a win and a loss) and holds 15 gems.
-    void StoreProgress()
+    private void StoreProgress()
     {
         using var game = new TestRoot();
         game.Root.UserService.CreateStudent("Mia");
@@ -209,7 +209,7 @@ public sealed class StartupDamageTests : IDisposable
         Assert.Equal(PROGRESS_GEMS, DBService.Instance.GetUserGems());
     }
 
-    void Damage(string damage)
+    private void Damage(string damage)
     {
         switch (damage)
         {
@@ -252,18 +252,18 @@ public sealed class StartupDamageTests : IDisposable
         }
     }
 
-    static void SetMode(string path, UnixFileMode mode)
+    private static void SetMode(string path, UnixFileMode mode)
     {
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, mode);
     }
 
-    void Sql(string statement)
+    private void Sql(string statement)
     {
         using var raw = new SQLiteConnection(Db);
         raw.Execute(statement);
     }
 
-    static void Overwrite(string path, long at, byte[] bytes)
+    private static void Overwrite(string path, long at, byte[] bytes)
     {
         using var file = new FileStream(path, FileMode.Open, FileAccess.Write);
         file.Position = at;
@@ -272,12 +272,12 @@ public sealed class StartupDamageTests : IDisposable
 
     // Every file under the folder (the log aside, which grows) by the hash of its bytes, so a file that was
     // moved aside still counts as kept.
-    Dictionary<string, string> Contents() =>
+    private Dictionary<string, string> Contents() =>
         Directory.EnumerateFiles(_folder.Path, "*", SearchOption.AllDirectories)
             .Where(file => !Path.GetFileName(file).StartsWith(Log.FILE_NAME, StringComparison.Ordinal))
             .ToDictionary(file => file, file => Convert.ToHexString(SHA256.HashData(ReadAnyway(file))));
 
-    static byte[] ReadAnyway(string file)
+    private static byte[] ReadAnyway(string file)
     {
         if (OperatingSystem.IsWindows()) return File.ReadAllBytes(file);
         var mode = File.GetUnixFileMode(file);
@@ -287,7 +287,7 @@ public sealed class StartupDamageTests : IDisposable
         return bytes;
     }
 
-    void StartGame()
+    private void StartGame()
     {
         PrefService.Reopen();
         _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
@@ -295,19 +295,19 @@ public sealed class StartupDamageTests : IDisposable
         _runtime.Step(FRAME);
     }
 
-    void StepUntil(Func<bool> condition)
+    private void StepUntil(Func<bool> condition)
     {
         for (var frame = 0; frame < 200 && !condition(); frame++) _runtime.Step(FRAME);
         Assert.True(condition(), "the start never settled; scene " + _runtime.Scenes.ActiveScene.Name);
     }
 
-    string Shown(string name) => _runtime.Find(name)!.GetComponent<UIText>()!.Text;
+    private string Shown(string name) => _runtime.Find(name)!.GetComponent<UIText>()!.Text;
 
-    void Press(StartupChoice choice) => _runtime.Find(choice + "Button")!.GetComponent<UIButton>()!.Click();
+    private void Press(StartupChoice choice) => _runtime.Find(choice + "Button")!.GetComponent<UIButton>()!.Click();
 
-    sealed class Held(Action release) : IDisposable
+    private sealed class Held(Action release) : IDisposable
     {
-        bool _released;
+        private bool _released;
 
         public void Dispose()
         {

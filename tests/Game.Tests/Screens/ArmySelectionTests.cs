@@ -9,11 +9,11 @@ namespace Kestrix.Game.Tests.Screens;
 public sealed class ArmySelectionTests : IDisposable
 {
     // The shipped catalogue: the two classic sets, then kingdom (36 gems), robots (60), pirates (90), jungle (120).
-    readonly MenuFlow _game = new();
+    private readonly MenuFlow _game = new();
 
     public void Dispose() => _game.Dispose();
 
-    ArmySelectionController Screen => _game.Runtime.FindComponent<ArmySelectionController>()!;
+    private ArmySelectionController Screen => _game.Runtime.FindComponent<ArmySelectionController>()!;
 
     [Theory]
     [InlineData(5, true, new[] { 0, 2, 3, 4, 0 })]

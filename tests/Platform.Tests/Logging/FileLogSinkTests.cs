@@ -6,7 +6,7 @@ namespace Kestrix.Platform.Tests.Logging;
 
 public sealed class FileLogSinkTests : IDisposable
 {
-    readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

@@ -6,12 +6,12 @@ namespace Kestrix.Platform.Tests.Preferences;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
-    string StorePath => _folder.File("prefs.json");
-    string KeyPath => _folder.File("prefs.key");
+    private string StorePath => _folder.File("prefs.json");
+    private string KeyPath => _folder.File("prefs.key");
 
-    PreferenceStore Open() => PreferenceStore.Open(StorePath, KeyPath);
+    private PreferenceStore Open() => PreferenceStore.Open(StorePath, KeyPath);
 
     public void Dispose() => _folder.Dispose();
 
@@ -244,7 +244,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, PreferenceStore.Open(nested, KeyPath).GetInt("count"));
     }
 
-    static string SealedValueOf(string json, string key)
+    private static string SealedValueOf(string json, string key)
     {
         var marker = "\"" + key + "\": \"";
         var start = json.IndexOf(marker, StringComparison.Ordinal) + marker.Length;

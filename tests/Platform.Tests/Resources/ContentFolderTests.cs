@@ -6,8 +6,8 @@ namespace Kestrix.Platform.Tests.Resources;
 [Collection(nameof(AssetsRootCollection))]
 public sealed class ContentFolderTests : IDisposable
 {
-    readonly TempFolder _folder = new();
-    readonly string? _previous = Environment.GetEnvironmentVariable(ContentFolder.OVERRIDE_VARIABLE);
+    private readonly TempFolder _folder = new();
+    private readonly string? _previous = Environment.GetEnvironmentVariable(ContentFolder.OVERRIDE_VARIABLE);
 
     public void Dispose()
     {

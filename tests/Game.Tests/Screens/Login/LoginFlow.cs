@@ -11,12 +11,12 @@ namespace Kestrix.Game.Tests.Screens.Login;
 
 /// <summary>A headless game on a fresh data folder that starts at "Main" and reaches the real login
 /// scene; the scenes after it are markers. Clicks and typing go through the platform's input.</summary>
-sealed class LoginFlow : IDisposable
+internal sealed class LoginFlow : IDisposable
 {
     public const double FRAME = 1 / 30.0;
-    static readonly TimeSpan AnswerWait = TimeSpan.FromMilliseconds(5);
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromMilliseconds(5);
 
-    readonly TempDataFolder _folder = new();
+    private readonly TempDataFolder _folder = new();
 
     public Runtime Runtime { get; } = new();
 

@@ -12,9 +12,9 @@ namespace Kestrix.Game.Tests.Screens.Login;
 [Collection(PlayerDataCollection.Name)]
 public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
 {
-    const string OTHER_DNA = "female|eyes|female_eyes_green|hair|female_hair_pigtails_auburn|head|female_head_glasses|skin|female_skin_dark|top|female_top_hoody_purple";
+    private const string OTHER_DNA = "female|eyes|female_eyes_green|hair|female_hair_pigtails_auburn|head|female_head_glasses|skin|female_skin_dark|top|female_top_hoody_purple";
 
-    readonly LoginFlow _flow = new();
+    private readonly LoginFlow _flow = new();
 
     public void Dispose() => _flow.Dispose();
 
@@ -186,15 +186,15 @@ public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
         Assert.Equal(LoadingController.LOGIN_SCENE, _flow.ActiveScene);
     }
 
-    void MakePlayer(string name, string? dna)
+    private void MakePlayer(string name, string? dna)
     {
         UserService.Instance.CreateStudent(name);
         if (dna is not null) UserService.Instance.UpdateUserAvatar(dna);
     }
 
-    sealed record Card(SceneObject Object, string Name, Texture? Picture);
+    private sealed record Card(SceneObject Object, string Name, Texture? Picture);
 
-    List<Card> ChoiceCards() =>
+    private List<Card> ChoiceCards() =>
         _flow.Shown("ChoiceSelectContent")!.Children
             .Where(c => c.ActiveSelf)
             .Select(c => new Card(c, c.FindInChildren("PlayerName")!.GetComponent<UIText>()!.Text, c.FindInChildren("Avatar")!.GetComponent<UIImage>()!.Texture))
