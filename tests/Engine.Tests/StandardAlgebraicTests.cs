@@ -2,18 +2,18 @@ namespace Kestrix.Engine.Tests;
 
 public class StandardAlgebraicTests
 {
-    private const string _kiwipete = "r3k2r/p1ppqpb1/bn2pnp1/3PN3/1p2P3/2N2Q1p/PPPBBPPP/R3K2R w KQkq - 0 1";
+    private const string Kiwipete = "r3k2r/p1ppqpb1/bn2pnp1/3PN3/1p2P3/2N2Q1p/PPPBBPPP/R3K2R w KQkq - 0 1";
 
     [Theory]
     [InlineData(Board.StartPositionFen, "e4", "e2e4")]
     [InlineData(Board.StartPositionFen, "Nf3", "g1f3")]
-    [InlineData(_kiwipete, "dxe6", "d5e6")]
-    [InlineData(_kiwipete, "Bxa6", "e2a6")]
-    [InlineData(_kiwipete, "Qxf6+", "f3f6")]
-    [InlineData(_kiwipete, "Ncb5", "c3b5")]
-    [InlineData(_kiwipete, "Nc4", "e5c4")]
-    [InlineData(_kiwipete, "O-O", "e1g1")]
-    [InlineData(_kiwipete, "0-0-0", "e1c1")]
+    [InlineData(Kiwipete, "dxe6", "d5e6")]
+    [InlineData(Kiwipete, "Bxa6", "e2a6")]
+    [InlineData(Kiwipete, "Qxf6+", "f3f6")]
+    [InlineData(Kiwipete, "Ncb5", "c3b5")]
+    [InlineData(Kiwipete, "Nc4", "e5c4")]
+    [InlineData(Kiwipete, "O-O", "e1g1")]
+    [InlineData(Kiwipete, "0-0-0", "e1c1")]
     [InlineData("r3k2r/8/8/8/8/8/8/R3K2R b KQkq - 0 1", "O-O-O", "e8c8")]
     [InlineData("4k3/8/8/8/8/8/8/R3K2R w - - 0 1", "Rad1", "a1d1")]
     [InlineData("R7/8/7k/8/8/8/8/R3K3 w - - 0 1", "R1a5", "a1a5")]
