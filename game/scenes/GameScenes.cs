@@ -18,6 +18,7 @@ public static class GameScenes
         scenes.Register(LoadingController.MAIN_MENU, MainMenuScene.Build);
         scenes.Register(LoadingController.ITEM_STORE, ItemStoreScene.Build);
         scenes.Register(LoadingController.ARMY_SELECTION, ArmySelectionScene.Build);
+        scenes.Register(LoadingController.RIVAL_SELECTION, RivalSelectionScene.Build);
         scenes.Register(LoadingController.CHESS_GAME, ChessGameScene.Build);
         scenes.Register(StartupProblemController.SCENE_NAME, StartupProblemScene.Build);
     }
