@@ -8,6 +8,7 @@ using Kestrix.Game.Match.Cameras;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
+using Kestrix.Game.Screens.Audio;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Scenes;
 using Kestrix.Platform.UI;
@@ -79,6 +80,7 @@ public static partial class ChessGameScene
             PromotionEffect = effects.Promotion,
             CameraGamePlay = cameras.GamePlay,
             CameraCapture = cameras.Capture,
+            Sounds = scene.Create("BattleSounds").AddComponent(new BattleSoundPlayer()),
         });
         board.PlayTimelineCaptureCamStart = Blend(scene, "CaptureCamStart", cameras.Director, cameras.Capture.SceneObject, 0.45f, false);
         board.PlayTimelineCaptureCamEnd = Blend(scene, "CaptureCamEnd", cameras.Director, cameras.GamePlay.SceneObject, 0.55f, false);
@@ -92,6 +94,8 @@ public static partial class ChessGameScene
         var music = scene.Create("GameMusicPlayer").AddComponent(new GameMusicPlayer
         {
             Music = setup.Music,
+            BgMusicList = [.. GameAudioPaths.MatchMusic],
+            VictoryMusic = GameAudioPaths.VICTORY,
             OpponentTheme = setup.Players?.chessOpponentList.FindRival(config.OpponentData.PlayerId)?.audioAssetPath,
         });
 
