@@ -39,17 +39,8 @@ public static partial class ChessGameScene
         UIText WhiteOutcome,
         UIText BlackOutcome);
 
-    /// <summary>The builder of the registered scene: a match of the running game, or, when the game's files
-    /// cannot be used, the start-up problem screen in its place (a match never starts on a half-built root).</summary>
-    public static void Build(Scene scene)
-    {
-        if (!PersistentObjects.Ensure(scene.Runtime).IsReady)
-        {
-            StartupProblemScene.Build(scene);
-            return;
-        }
-        Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new ChessEngine(owner)));
-    }
+    /// <summary>The builder of the registered scene: a match of the running game.</summary>
+    public static void Build(Scene scene) => Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new ChessEngine(owner)));
 
     public static Refs Build(Scene scene, ChessGameSetup setup)
     {
