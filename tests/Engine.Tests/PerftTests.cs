@@ -25,7 +25,7 @@ public class PerftTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void CountsEveryLeafOfTheSuite(string label, string fen, int depth, long leaves)
+    public void Counts_every_leaf_of_the_suite(string label, string fen, int depth, long leaves)
     {
         var engine = new TestEngine(fen);
         Assert.True(engine.Board.CountMoves(0, depth) == leaves, $"{label} at depth {depth}");

@@ -22,7 +22,7 @@ public class StandardAlgebraicTests
     [InlineData("4k3/8/8/8/8/8/8/RN2K2R w - - 0 1", "Nbd5", null)]
     [InlineData("n1n5/PPPk4/8/8/8/8/4Kppp/5N1N w - - 0 1", "bxa8=N", "b7a8N")]
     [InlineData("n1n5/PPPk4/8/8/8/8/4Kppp/5N1N w - - 0 1", "b8=Q#", "b7b8Q")]
-    public void ReadsStandardAlgebraicAgainstTheBoard(string fen, string standardAlgebraic, string? longAlgebraic)
+    public void Reads_standard_algebraic_against_the_board(string fen, string standardAlgebraic, string? longAlgebraic)
     {
         var engine = new TestEngine(fen);
         if (longAlgebraic is null)
@@ -42,7 +42,7 @@ public class StandardAlgebraicTests
     [InlineData("e5", "Failed to parse e5 standard algebraic notation move.")]
     [InlineData("Ke2", "Failed to parse Ke2 standard algebraic notation move.")]
     [InlineData("e8=q", "Failed to parse e8=q standard algebraic notation move.")]
-    public void BadStandardAlgebraicReportsTheFixedTexts(string standardAlgebraic, string message)
+    public void Bad_standard_algebraic_reports_the_fixed_texts(string standardAlgebraic, string message)
     {
         var engine = new TestEngine();
         Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => Move.ParseStandardAlgebraic(engine.Board, standardAlgebraic)).Message);
