@@ -40,10 +40,15 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Starts a private display and the game on it with <c>--automation</c> and <paramref name="args"/>.</summary>
-    public static GameWindow Start(params string[] args)
+    public static GameWindow Start(params string[] args) => Start(_ => { }, new Dictionary<string, string>(), args);
+
+    /// <summary>Like <see cref="Start(string[])"/>, after <paramref name="prepare"/> has set up the game's fresh
+    /// user data folder (its path is handed in), with <paramref name="environment"/> added to the game's.</summary>
+    public static GameWindow Start(Action<string> prepare, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var (xvfb, display) = StartDisplay();
         var dataFolder = Directory.CreateTempSubdirectory("kestrix-window-").FullName;
+        prepare(dataFolder);
+        var (xvfb, display) = StartDisplay();
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardInput = true,
@@ -56,6 +61,7 @@ public sealed class GameWindow : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         start.Environment["KESTRIX_DATA_DIR"] = dataFolder;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         var game = new Process { StartInfo = start };
         var window = new GameWindow(xvfb, display, game, dataFolder);
         game.OutputDataReceived += (_, e) => window.Add(e.Data);
@@ -166,6 +172,18 @@ public sealed class GameWindow : IDisposable
     {
         _game.StandardInput.WriteLine(line);
         _game.StandardInput.Flush();
+    }
+
+    /// <summary>The game's own user data folder.</summary>
+    public string DataFolder => _dataFolder;
+
+    /// <summary>Waits for the game to end by itself and returns its exit code; fails when it does not end in time.</summary>
+    public int WaitForExit(TimeSpan? patience = null)
+    {
+        if (!_game.WaitForExit(patience ?? Patience))
+            throw new Xunit.Sdk.XunitException($"The game did not end within {(patience ?? Patience).TotalSeconds} s.\n{Tail()}");
+        _game.WaitForExit();
+        return _game.ExitCode;
     }
 
     /// <summary>The game's last lines, for a failure message.</summary>
