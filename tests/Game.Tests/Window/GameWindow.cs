@@ -25,29 +25,38 @@ public sealed class GameWindow : IDisposable
     private readonly Process _xvfb;
     private readonly Process _game;
     private readonly string _dataFolder;
+    private readonly bool _ownsDataFolder;
     private readonly List<string> _lines = [];
     private int _cursor;
 
     /// <summary>The X display the game runs on, as ":N".</summary>
     public string Display { get; }
 
-    private GameWindow(Process xvfb, string display, Process game, string dataFolder)
+    private GameWindow(Process xvfb, string display, Process game, string dataFolder, bool ownsDataFolder)
     {
         _xvfb = xvfb;
         Display = display;
         _game = game;
         _dataFolder = dataFolder;
+        _ownsDataFolder = ownsDataFolder;
     }
 
     /// <summary>Starts a private display and the game on it with <c>--automation</c> and <paramref name="args"/>.</summary>
-    public static GameWindow Start(params string[] args) => Start(_ => { }, new Dictionary<string, string>(), args);
+    public static GameWindow Start(params string[] args) =>
+        Launch(Directory.CreateTempSubdirectory("kestrix-window-").FullName, ownsDataFolder: true, NoEnvironment, args);
 
-    /// <summary>Like <see cref="Start(string[])"/>, after <paramref name="prepare"/> has set up the game's fresh
-    /// user data folder (its path is handed in), with <paramref name="environment"/> added to the game's.</summary>
-    public static GameWindow Start(Action<string> prepare, IReadOnlyDictionary<string, string> environment, params string[] args)
+    /// <summary>As <see cref="Start"/>, on a user data folder the test has prepared (and removes itself).</summary>
+    public static GameWindow StartIn(string dataFolder, params string[] args) => Launch(dataFolder, ownsDataFolder: false, NoEnvironment, args);
+
+    /// <summary>As <see cref="StartIn(string, string[])"/>, with <paramref name="environment"/> added to the game's (it may
+    /// name another data or content folder).</summary>
+    public static GameWindow StartIn(string dataFolder, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Launch(dataFolder, ownsDataFolder: false, environment, args);
+
+    private static readonly Dictionary<string, string> NoEnvironment = [];
+
+    private static GameWindow Launch(string dataFolder, bool ownsDataFolder, IReadOnlyDictionary<string, string> environment, string[] args)
     {
-        var dataFolder = Directory.CreateTempSubdirectory("kestrix-window-").FullName;
-        prepare(dataFolder);
         var (xvfb, display) = StartDisplay();
         var start = new ProcessStartInfo("dotnet")
         {
@@ -63,7 +72,7 @@ public sealed class GameWindow : IDisposable
         start.Environment["KESTRIX_DATA_DIR"] = dataFolder;
         foreach (var (name, value) in environment) start.Environment[name] = value;
         var game = new Process { StartInfo = start };
-        var window = new GameWindow(xvfb, display, game, dataFolder);
+        var window = new GameWindow(xvfb, display, game, dataFolder, ownsDataFolder);
         game.OutputDataReceived += (_, e) => window.Add(e.Data);
         game.ErrorDataReceived += (_, e) => window.Add(e.Data);
         game.Start();
@@ -123,7 +132,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Where a tap means each square, from the latest "@squares" line.</summary>
     public IReadOnlyDictionary<string, Vector2> Squares() => Points(Latest("@squares "), ' ');
 
-    /// <summary>The centre of each button a tap can press, from the latest "@buttons" line.</summary>
+    /// <summary>The centre of each button and entry field a tap can press, from the latest "@buttons" line.</summary>
     public IReadOnlyDictionary<string, Vector2> Buttons() => Points(Latest("@buttons "), ';');
 
     /// <summary>Moves the pointer to <paramref name="at"/> and, with no pause between, presses, holds and releases button 1.</summary>
@@ -144,6 +153,12 @@ public sealed class GameWindow : IDisposable
             throw new Xunit.Sdk.XunitException($"No button '{button}' on the screen; there are: {string.Join(", ", buttons.Keys)}.\n{Tail()}");
         Tap(at, holdMilliseconds);
     }
+
+    /// <summary>Types the text on the keyboard, one key after another, into whatever has the focus.</summary>
+    public void Type(string text) => XDoTool(["type", "--delay", "40", text]);
+
+    /// <summary>Presses and releases one key (an X key name: "Return", "Tab", "BackSpace"), held long enough for a frame to see it.</summary>
+    public void Press(string key, int holdMilliseconds = 80) => XDoTool(["keydown", key, "sleep", Seconds(holdMilliseconds), "keyup", key]);
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in steps over about <paramref name="milliseconds"/>, releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int milliseconds = 600, int steps = 20)
@@ -174,9 +189,6 @@ public sealed class GameWindow : IDisposable
         _game.StandardInput.Flush();
     }
 
-    /// <summary>The game's own user data folder.</summary>
-    public string DataFolder => _dataFolder;
-
     /// <summary>Waits for the game to end by itself and returns its exit code; fails when it does not end in time.</summary>
     public int WaitForExit(TimeSpan? patience = null)
     {
@@ -196,6 +208,7 @@ public sealed class GameWindow : IDisposable
     {
         Stop(_game);
         Stop(_xvfb);
+        if (!_ownsDataFolder) return;
         try
         {
             Directory.Delete(_dataFolder, recursive: true);

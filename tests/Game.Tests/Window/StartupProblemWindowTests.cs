@@ -8,28 +8,29 @@ namespace Kestrix.Game.Tests.Window;
 /// would: each damage is made in the game's own data or content folder before it starts, the screen
 /// comes up in place of the game, and its buttons do what they say.
 /// </summary>
-public class StartupProblemWindowTests
+public sealed class StartupProblemWindowTests : IDisposable
 {
-    private static readonly Dictionary<string, string> NoEnvironment = [];
+    private readonly string _data = Directory.CreateTempSubdirectory("kestrix-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    private string DataFile(string name) => Path.Combine(_data, name);
 
     [SkippableFact]
     public void Damaged_progress_starts_fresh_and_keeps_the_old_file_aside()
     {
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
-        byte[] damaged = [];
-        using var game = GameWindow.Start(folder =>
-        {
-            var db = Path.Combine(folder, "user.db");
-            StoreSomething(db);
-            using (var file = new FileStream(db, FileMode.Open, FileAccess.Write)) file.Write(new byte[100]);
-            damaged = File.ReadAllBytes(db);
-        }, NoEnvironment);
+        var db = DataFile("user.db");
+        StoreSomething(db);
+        using (var file = new FileStream(db, FileMode.Open, FileAccess.Write)) file.Write(new byte[100]);
+        var damaged = File.ReadAllBytes(db);
+        using var game = GameWindow.StartIn(_data);
 
         ShowsProblem(game, "progress-damaged", "StartFreshButton");
         game.Click("StartFreshButton");
         game.WaitFor("^@scene Login$");
 
-        var kept = Assert.Single(Directory.GetFiles(game.DataFolder, "user.db.damaged-*"));
+        var kept = Assert.Single(Directory.GetFiles(_data, "user.db.damaged-*"));
         Assert.Equal(damaged, File.ReadAllBytes(kept));
     }
 
@@ -37,23 +38,20 @@ public class StartupProblemWindowTests
     public void Progress_in_use_waits_for_the_other_program_then_tries_again()
     {
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
-        SQLiteConnection? other = null;
+        var db = DataFile("user.db");
+        StoreSomething(db);
+        var other = new SQLiteConnection(db);
         try
         {
-            using var game = GameWindow.Start(folder =>
-            {
-                var db = Path.Combine(folder, "user.db");
-                StoreSomething(db);
-                other = new SQLiteConnection(db);
-                other.Execute("BEGIN EXCLUSIVE");
-            }, NoEnvironment);
+            other.Execute("BEGIN EXCLUSIVE");
+            using var game = GameWindow.StartIn(_data);
 
             ShowsProblem(game, "progress-in-use", "TryAgainButton");
             game.Click("TryAgainButton");
             // Still locked: the same screen comes again, its buttons where they were.
             game.WaitFor("^@scene StartupProblem$");
             Assert.Equal(2, game.Lines.Count(line => line.Contains("ProgressInUse")));
-            other!.Execute("ROLLBACK");
+            other.Execute("ROLLBACK");
             other.Close();
             game.Settle();
             game.Click("TryAgainButton");
@@ -61,7 +59,7 @@ public class StartupProblemWindowTests
         }
         finally
         {
-            other?.Close();
+            other.Close();
         }
     }
 
@@ -69,13 +67,14 @@ public class StartupProblemWindowTests
     public void Unreadable_settings_start_fresh_with_the_old_ones_kept()
     {
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
-        using var game = GameWindow.Start(folder => Directory.CreateDirectory(Path.Combine(folder, "prefs.json", "inside")), NoEnvironment);
+        Directory.CreateDirectory(Path.Combine(DataFile("prefs.json"), "inside"));
+        using var game = GameWindow.StartIn(_data);
 
         ShowsProblem(game, "settings-unreadable", "StartFreshButton");
         game.Click("StartFreshButton");
         game.WaitFor("^@scene Login$");
 
-        var kept = Assert.Single(Directory.GetDirectories(game.DataFolder, "prefs.json.damaged-*"));
+        var kept = Assert.Single(Directory.GetDirectories(_data, "prefs.json.damaged-*"));
         Assert.True(Directory.Exists(Path.Combine(kept, "inside")));
     }
 
@@ -83,46 +82,31 @@ public class StartupProblemWindowTests
     public void A_blocked_save_folder_lets_the_player_quit()
     {
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
-        var home = Directory.CreateTempSubdirectory("kestrix-home-").FullName;
-        try
-        {
-            var blocked = Path.Combine(home, "KestrixArena");
-            File.WriteAllText(blocked, "a parent's notes");
-            using var game = GameWindow.Start(_ => { }, new Dictionary<string, string> { ["KESTRIX_DATA_DIR"] = blocked });
+        var blocked = DataFile("KestrixArena");
+        File.WriteAllText(blocked, "a parent's notes");
+        using var game = GameWindow.StartIn(_data, new Dictionary<string, string> { ["KESTRIX_DATA_DIR"] = blocked });
 
-            ShowsProblem(game, "data-folder-blocked", "QuitButton");
-            game.Click("QuitButton");
+        ShowsProblem(game, "data-folder-blocked", "QuitButton");
+        game.Click("QuitButton");
 
-            Assert.Equal(0, game.WaitForExit());
-            Assert.Equal("a parent's notes", File.ReadAllText(blocked));
-        }
-        finally
-        {
-            Directory.Delete(home, recursive: true);
-        }
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Equal("a parent's notes", File.ReadAllText(blocked));
     }
 
     [SkippableFact]
     public void Damaged_game_files_say_reinstall_and_quit()
     {
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
-        var content = Directory.CreateTempSubdirectory("kestrix-content-").FullName;
-        try
-        {
-            CopyFolder(Path.Combine(AppContext.BaseDirectory, ContentFolder.FOLDER_NAME), content);
-            File.Delete(Path.Combine(content, "figures", "armies", "robots", "king.json"));
-            using var game = GameWindow.Start(_ => { }, new Dictionary<string, string> { [ContentFolder.OVERRIDE_VARIABLE] = content });
+        var content = DataFile("damaged-content");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, ContentFolder.FOLDER_NAME), content);
+        File.Delete(Path.Combine(content, "figures", "armies", "robots", "king.json"));
+        using var game = GameWindow.StartIn(_data, new Dictionary<string, string> { [ContentFolder.OVERRIDE_VARIABLE] = content });
 
-            ShowsProblem(game, "game-files-damaged", "QuitButton");
-            Assert.Contains(game.Lines, line => line.Contains("GameFilesDamaged") && line.Contains("robots/king"));
-            game.Click("QuitButton");
+        ShowsProblem(game, "game-files-damaged", "QuitButton");
+        Assert.Contains(game.Lines, line => line.Contains("GameFilesDamaged") && line.Contains("robots/king"));
+        game.Click("QuitButton");
 
-            Assert.Equal(0, game.WaitForExit());
-        }
-        finally
-        {
-            Directory.Delete(content, recursive: true);
-        }
+        Assert.Equal(0, game.WaitForExit());
     }
 
     private static void ShowsProblem(GameWindow game, string picture, string button)
