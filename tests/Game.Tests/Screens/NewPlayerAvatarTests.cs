@@ -8,7 +8,7 @@ using Kestrix.Platform.Input;
 
 namespace Kestrix.Game.Tests.Screens;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class NewPlayerAvatarTests : IDisposable
 {
     private readonly LoginFlow _flow = new();
