@@ -14,7 +14,7 @@ namespace Kestrix.Game.Tests.Data;
 /// started as usual: the child sees the screen for the problem (or plays on where nothing was lost), and no
 /// byte of what was there before is gone.
 /// </summary>
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class StartupDamageTests : IDisposable
 {
     private const double FRAME = 0.1;
@@ -166,6 +166,22 @@ public sealed class StartupDamageTests : IDisposable
         Assert.Equal(StartupProblemText.For(StartupProblem.ProgressDamaged).Title, Shown("Title"));
         Assert.Null(_runtime.FindComponent<Kestrix.Game.Match.GameManager>());
         Assert.Single(_runtime.FindComponents<StartupProblemController>());
+    }
+
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_first_start_makes_the_folder_and_the_progress_file_for_their_owner_only()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Unix file modes only");
+        var fresh = _folder.File("fresh");
+        Environment.SetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE, fresh);
+
+        StartGame();
+
+        Assert.True(PersistentObjects.Instance.IsReady);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(fresh));
+        Assert.All(new[] { "user.db", "prefs.json" }, name =>
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(fresh, name))));
     }
 
     [Fact]
