@@ -152,7 +152,7 @@ public sealed class AvatarLoaderTests : IDisposable
         var template = FigureAssets.LoadFigure("figures/avatars/player")!;
         var seat = _f.Runtime.CreateObject("WhiteAvatarContainer");
         seat.AddComponent<AvatarLoader>();
-        var dressed = ChessPlayerAvatarsController.CreateAvatar(template, seat, Girl);
+        var dressed = ChessPlayerAvatarsController.CreateAvatar(template, seat, GIRL);
         Assert.Same(dressed, seat.GetComponent<AvatarLoader>()!.AvatarObj);
         Assert.Contains("female_top_tee", DressingFixture.Shown(dressed));
         Assert.Contains("head_glasses", DressingFixture.Shown(dressed));
