@@ -61,7 +61,7 @@ public static class GameProgram
 
     // An unexpected error still ends the game, but its report reaches the log file first, where a
     // parent or teacher can find it; the filter leaves the exception and its stack untouched.
-    static bool LogFailure(Exception e)
+    private static bool LogFailure(Exception e)
     {
         Log.Error($"<color=red>The game stopped on an unexpected error: {e}</color>");
         return false;

@@ -9,9 +9,9 @@ namespace Kestrix.Bench.Game;
 /// Frame cost of the match scene with all 32 pieces and both figures animating while a game is played
 /// (walks, fights, the capture camera): the update cost headless, and the whole frame in the window.
 /// </summary>
-static class MatchFrameBench
+internal static class MatchFrameBench
 {
-    const int WARM_UP_FRAMES = 120;
+    private const int WARM_UP_FRAMES = 120;
 
     public static int RunHeadless(int frames)
     {
@@ -46,10 +46,10 @@ static class MatchFrameBench
         return 0;
     }
 
-    static int Animated(MatchScenario scenario) =>
+    private static int Animated(MatchScenario scenario) =>
         scenario.Runtime.FindComponents<Kestrix.Platform.Animation.AnimationPlayer>().Count(p => p.IsActiveAndEnabled);
 
-    static void Report(string what, List<double> samples, string note)
+    private static void Report(string what, List<double> samples, string note)
     {
         samples.Sort();
         double At(double q) => samples[(int)Math.Min(samples.Count - 1, Math.Round(q * (samples.Count - 1)))];
@@ -58,9 +58,9 @@ static class MatchFrameBench
     }
 
     /// <summary>Plays the human side at random whenever it is asked to move, so pieces keep walking and fighting.</summary>
-    sealed class SelfPlay(MatchScenario scenario)
+    private sealed class SelfPlay(MatchScenario scenario)
     {
-        readonly Random _random = new(7);
+        private readonly Random _random = new(7);
 
         public int Moves { get; private set; }
 
@@ -79,7 +79,7 @@ static class MatchFrameBench
     }
 
     /// <summary>Notes each frame's real length (update and drawing) and lets the self-play move.</summary>
-    sealed class FrameClock(List<double> samples, SelfPlay player) : Component
+    private sealed class FrameClock(List<double> samples, SelfPlay player) : Component
     {
         protected override void Update()
         {

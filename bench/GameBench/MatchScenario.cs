@@ -8,11 +8,11 @@ namespace Kestrix.Bench.Game;
 
 /// <summary>A match scene for the benchmark and the window pictures: the real content, the player on White,
 /// an optional start position and a few scripted steps at chosen frames.</summary>
-sealed class MatchScenario
+internal sealed class MatchScenario
 {
     public const string SCENE = "ChessGameBench";
 
-    const int RIVAL_DEPTH = 4;
+    private const int RIVAL_DEPTH = 4;
 
     public MatchScenario(Runtime runtime, string? fen = null, bool intro = false)
     {
@@ -23,7 +23,7 @@ sealed class MatchScenario
             var setup = ChessGameRunningGame.Setup(runtime, owner => new ChessEngine(owner, RIVAL_DEPTH)) with { PlayIntro = intro };
             // The player leads an army too, so all 32 pieces are animated characters.
             PrefService.SelectedChessSetId = PersistentObjects.Instance.ChessSets[2].id;
-            PersistentObjects.Instance.GameConfig = new GameConfigModel(true);
+            PersistentObjects.Instance.GameConfig = new GameConfigModel(true, PersistentObjects.Instance.ConfigSource);
             Refs = ChessGameScene.Build(scene, setup);
             if (fen is not null) Refs.Manager.StartFen = fen;
             scene.Create("ScenarioDriver").AddComponent(new ScenarioDriver { Scenario = this });
@@ -53,9 +53,9 @@ sealed class MatchScenario
         Refs.Manager.Move(from, RulesSquare(square), selector.ExitStatePost);
     }
 
-    static GridPoint RulesSquare(string square) => new(square[0] - 'a', square[1] - '1');
+    private static GridPoint RulesSquare(string square) => new(square[0] - 'a', square[1] - '1');
 
-    sealed class ScenarioDriver : Component
+    private sealed class ScenarioDriver : Component
     {
         public MatchScenario Scenario = null!;
 

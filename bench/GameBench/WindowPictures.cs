@@ -8,7 +8,7 @@ namespace Kestrix.Bench.Game;
 /// (a knight picked, its squares lit), "capture" (the capture camera during a fight), "promotion"
 /// (the chooser) and "outro" (a mate, the outcome and the closing view). Prints what the scene showed then, for the window tests to check.
 /// </summary>
-static class WindowPictures
+internal static class WindowPictures
 {
     public static int Run(string name, string path)
     {

@@ -23,7 +23,7 @@ public static class APIService
     public const string STUDENTS_RESOURCE = "Students/";
 
     /// <summary>Seconds between two looks at a token refresh that a request waits for.</summary>
-    const double REFRESH_POLL_SECONDS = 0.2;
+    private const double REFRESH_POLL_SECONDS = 0.2;
 
     /// <summary>The sign-in server's token URL.</summary>
     public static string SSO_PATH => ServerPath(SchoolSettings.Load().SsoServer, SSO_TOKEN_PATH);
@@ -48,7 +48,7 @@ public static class APIService
         return TokenRequest(settings, "SSO Refresh POST", "", cb, [new("grant_type", "refresh_token"), new("refresh_token", refreshToken)]);
     }
 
-    static IEnumerator TokenRequest(SchoolSettings settings, string label, string logSuffix, Action<SSOResponse?>? cb, KeyValuePair<string, string>[] grant)
+    private static IEnumerator TokenRequest(SchoolSettings settings, string label, string logSuffix, Action<SSOResponse?>? cb, KeyValuePair<string, string>[] grant)
     {
         var url = ServerPath(settings.SsoServer, SSO_TOKEN_PATH);
         List<KeyValuePair<string, string>> form =
@@ -201,5 +201,5 @@ public static class APIService
 
     /// <summary>The server's base address followed by the path; just the path when no server is set,
     /// which the web request then reports as a network error without sending anything.</summary>
-    static string ServerPath(string server, string path) => server + path;
+    private static string ServerPath(string server, string path) => server + path;
 }

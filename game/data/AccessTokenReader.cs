@@ -29,14 +29,14 @@ public static class AccessTokenReader
         return claims;
     }
 
-    static AccessTokenData? Refuse(string reason)
+    private static AccessTokenData? Refuse(string reason)
     {
         Log.Warning($"<color=red>UserService - The access token {reason}; the sign-in is refused.</color>");
         return null;
     }
 
     /// <summary>Base64url (or plain Base64) text as UTF-8, padded with "=" to a multiple of four; null when it does not decode.</summary>
-    static string? Decode(string part)
+    private static string? Decode(string part)
     {
         var base64 = part.Replace('-', '+').Replace('_', '/');
         base64 = base64.PadRight(base64.Length + (4 - base64.Length % 4) % 4, '=');

@@ -47,6 +47,13 @@ public sealed partial class DBService
         });
     }
 
+    /// <summary>The current user's statistics, or null when there is no row; nothing is created.</summary>
+    public PlayerStat? FindPlayerStat()
+    {
+        var userId = CurrentUserId;
+        return _db.Table<PlayerStat>().FirstOrDefault(row => row.UserId == userId);
+    }
+
     /// <summary>The current user's record against one rival ("ai_" + rival id), created with zero counts when missing.</summary>
     public OpponentStat GetOpponentStat(string opponentId)
     {
@@ -64,7 +71,7 @@ public sealed partial class DBService
     }
 
     // The first row that matches, or a new one inserted from create.
-    T FindOrInsert<T>(Expression<Func<T, bool>> match, Func<T> create) where T : new()
+    private T FindOrInsert<T>(Expression<Func<T, bool>> match, Func<T> create) where T : new()
     {
         if (_db.Table<T>().FirstOrDefault(match) is { } found) return found;
         var row = create();

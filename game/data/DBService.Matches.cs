@@ -108,7 +108,7 @@ public sealed partial class DBService
         });
     }
 
-    int? ApplyPlayerStat(bool isPlayerWhite, bool hasWhiteWon, bool isDraw)
+    private int? ApplyPlayerStat(bool isPlayerWhite, bool hasWhiteWon, bool isDraw)
     {
         var stat = GetPlayerStat();
         var rating = RatingLadder.Apply(stat, PrefService.CurRating, isPlayerWhite, hasWhiteWon, isDraw);
@@ -116,7 +116,7 @@ public sealed partial class DBService
         return rating;
     }
 
-    void StoreRating(int? rating)
+    private void StoreRating(int? rating)
     {
         if (rating is not { } value) return;
         AfterCommit(() =>

@@ -91,7 +91,7 @@ public sealed partial class DBService
     }
 
     // Read at every send, so a re-send carries the newest tokens.
-    static string StoredTokens() => WebJson.Write(new SSOResponse
+    private static string StoredTokens() => WebJson.Write(new SSOResponse
     {
         access_token = PrefService.AccessToken,
         refresh_token = PrefService.RefreshToken,
@@ -103,5 +103,5 @@ public sealed partial class DBService
         JsonSerializer.Serialize(methodParams.Select(p => Convert.ToString(p, CultureInfo.InvariantCulture) ?? ""), ParamsJson);
 
     // Quotes as \" rather than \u0022: the text goes into a form field, never into a page.
-    static readonly JsonSerializerOptions ParamsJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions ParamsJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 }

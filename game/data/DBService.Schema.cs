@@ -1,5 +1,7 @@
+using System.Globalization;
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Platform.Logging;
+using Kestrix.Platform.Storage;
 
 namespace Kestrix.Game.Data;
 
@@ -12,7 +14,11 @@ public sealed partial class DBService
         typeof(UnlockedSet), typeof(ChessSetStat), typeof(OpponentStat), typeof(PowerInventory), typeof(Meta),
     ];
 
-    /// <summary>Creates the schema on a new file and rebuilds it, empty, when the stored version is older.</summary>
+    /// <summary>Label of the copy kept before an outdated file is rebuilt: "user.db.v{N}-{time}.bak".</summary>
+    public const string BACKUP_EXTENSION = ".bak";
+
+    /// <summary>Creates the schema on a new file and rebuilds it, empty, when the stored version is older,
+    /// after keeping a copy of the old file. A version table without its row is damage and is left alone.</summary>
     public void CreateOrUpgradeDB()
     {
         if (_db.GetTableInfo(nameof(Meta)).Count == 0)
@@ -21,15 +27,32 @@ public sealed partial class DBService
             Atomically(CreateDB);
             return;
         }
-        // A Meta table without its row is left by a creation that never finished: rebuild it too.
-        var meta = _db.Table<Meta>().FirstOrDefault();
-        if (meta is not null && meta.DbVersion >= curDBVersion) return;
+        var meta = _db.Table<Meta>().FirstOrDefault()
+            ?? throw new StartupException(StartupProblem.ProgressDamaged, DatabasePath, "the Meta table has no row");
+        if (meta.DbVersion >= curDBVersion)
+        {
+            CheckTables(DatabasePath);
+            return;
+        }
+        var backup = KeepCopyBeforeRebuild(meta.DbVersion);
+        Log.Warning($"<color=yellow>Stored db version {meta.DbVersion} is outdated; a copy is kept as {backup}.</color>");
         Log.Info("Stored db version is outdated. Dropping all tables and re-creating");
         Atomically(() =>
         {
             DropAllDB();
             CreateDB();
         });
+    }
+
+    // Nothing is open in a transaction here and the journal is rolled back at open, so the file's bytes
+    // are the whole database.
+    private string KeepCopyBeforeRebuild(int version)
+    {
+        var stamp = UtcNow().ToString(KeptAside.TIME_FORMAT, CultureInfo.InvariantCulture);
+        var backup = $"{DatabasePath}.v{version}-{stamp}{BACKUP_EXTENSION}";
+        for (var n = 2; File.Exists(backup); n++) backup = $"{DatabasePath}.v{version}-{stamp}-{n}{BACKUP_EXTENSION}";
+        KeptAside.Copy(DatabasePath, backup);
+        return backup;
     }
 
     /// <summary>Creates each missing table with its indexes, then records the schema version.</summary>

@@ -1,5 +1,6 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Platform.Logging;
+using Kestrix.Platform.Storage;
 using SQLite;
 
 namespace Kestrix.Game.Data;
@@ -22,10 +23,10 @@ public sealed partial class DBService
     /// <summary>The schema version this build writes.</summary>
     public readonly int curDBVersion;
 
-    readonly SQLiteConnection _db;
-    readonly IReadOnlyList<ChessSetNew> _chessSets;
-    readonly Func<DateTime> _utcNow;
-    readonly List<Action> _afterCommit = [];
+    private readonly SQLiteConnection _db;
+    private readonly IReadOnlyList<ChessSetNew> _chessSets;
+    private readonly Func<DateTime> _utcNow;
+    private readonly List<Action> _afterCommit = [];
 
     /// <param name="chessSets">The sorted chess-set catalogue; its first entry is the starter army.</param>
     /// <param name="utcNow">The clock that stamps records; the system clock when absent.</param>
@@ -35,20 +36,40 @@ public sealed partial class DBService
         _chessSets = chessSets;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
         curDBVersion = 7;
+        var path = PathOf(DB_NAME);
+        _db = Checked(path, () => CreateConnection(DB_NAME));
+        try
+        {
+            Checked(path, () =>
+            {
+                CheckHealth(path);
+                CreateOrUpgradeDB();
+            });
+        }
+        catch
+        {
+            _db.Close();
+            throw;
+        }
         Instance = this;
-        _db = CreateConnection(DB_NAME);
-        CreateOrUpgradeDB();
         Log.Info("DBService started");
     }
 
-    /// <summary>Opens "{folder}/{dbName}" in the user data folder for reading and writing, creating it when missing.</summary>
+    /// <summary>Opens "{folder}/{dbName}" in the user data folder for reading and writing, creating it
+    /// (owner-only: it holds students' names) when missing.</summary>
     public SQLiteConnection CreateConnection(string dbName)
     {
-        var path = string.Format("{0}/{1}", UserDataFolder.Ensure(), dbName);
+        var path = PathOf(dbName);
+        // SQLite would open a folder in its place as an empty, unwritable database.
+        if (Directory.Exists(path)) throw new StartupException(StartupProblem.ProgressDamaged, path, "a folder stands in place of the file");
+        OwnerOnly.CreateEmptyFile(path);
+        OwnerOnly.Tighten(path);
         var flags = SQLiteOpenFlags.ReadWrite | SQLiteOpenFlags.Create;
         return new SQLiteConnection(new SQLiteConnectionString(path, flags, storeDateTimeAsTicks: false,
             dateTimeStringFormat: DATE_TIME_FORMAT));
     }
+
+    private static string PathOf(string dbName) => string.Format("{0}/{1}", DataFolder.Ensure(), dbName);
 
     /// <summary>The path of the open database file.</summary>
     public string DatabasePath => _db.DatabasePath;
@@ -58,11 +79,11 @@ public sealed partial class DBService
     /// <summary>Writes a record of any table back by its primary key.</summary>
     public void Update<T>(T obj) where T : notnull => _db.Update(obj);
 
-    string StarterChessSetId => _chessSets[0].id;
+    private string StarterChessSetId => _chessSets[0].id;
 
-    DateTime UtcNow() => DateTime.SpecifyKind(_utcNow(), DateTimeKind.Utc);
+    private DateTime UtcNow() => DateTime.SpecifyKind(_utcNow(), DateTimeKind.Utc);
 
-    static int CurrentUserId => PrefService.UserId;
+    private static int CurrentUserId => PrefService.UserId;
 
     /// <summary>Runs <paramref name="work"/> in one transaction: all of its writes land, or none do.
     /// Operations called inside join it, and their preference updates wait for its commit.</summary>
@@ -76,7 +97,7 @@ public sealed partial class DBService
         else action();
     }
 
-    T Atomically<T>(Func<T> work)
+    private T Atomically<T>(Func<T> work)
     {
         if (_db.IsInTransaction) return work();
         _db.BeginTransaction();
@@ -98,5 +119,5 @@ public sealed partial class DBService
         return result;
     }
 
-    void Atomically(Action work) => Atomically(() => { work(); return 0; });
+    private void Atomically(Action work) => Atomically(() => { work(); return 0; });
 }

@@ -7,7 +7,7 @@ namespace Kestrix.Game.Data;
 /// <summary>The loading scene's progress bar: a fill image stretched over <see cref="Value"/> of its track.</summary>
 public sealed class LoadingBar : Component
 {
-    float _value;
+    private float _value;
 
     /// <summary>The image that grows from the left edge of the track.</summary>
     public UIImage Fill = null!;

@@ -56,12 +56,12 @@ public sealed class LoadingController : Component
     }
 
     // A refresh answers frames later; by then a quit or a reload may have removed this scene.
-    void StartLoadUnlessGone()
+    private void StartLoadUnlessGone()
     {
         if (!IsDestroyed) StartTask(LoadTarget());
     }
 
-    IEnumerator LoadTarget()
+    private IEnumerator LoadTarget()
     {
         slider.Value = 0;
         for (var i = 0; i < 3; i++) yield return Wait.EndOfFrame;

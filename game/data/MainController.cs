@@ -21,7 +21,7 @@ public sealed class MainController : Component
         StartTask(CreateRoot());
     }
 
-    IEnumerator CreateRoot()
+    private IEnumerator CreateRoot()
     {
         yield return Wait.RealSeconds(ROOT_DELAY_SECONDS);
         PersistentObjectsContainer.AddComponent<PersistentObjects>();

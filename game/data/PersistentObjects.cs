@@ -2,7 +2,10 @@ using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens.Audio;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Resources;
 using Kestrix.Platform.Logging;
+using Kestrix.Platform.Preferences;
+using Kestrix.Platform.Storage;
 
 namespace Kestrix.Game.Data;
 
@@ -28,11 +31,28 @@ public sealed class PersistentObjects : Component
     /// <summary>The scene the loading scene is to open.</summary>
     public string SceneToLoad { get; set; } = "";
 
+    /// <summary>What a new match configuration reads: the player's preferences and the loaded catalogues.</summary>
+    public IGameConfigSource ConfigSource { get; private set; } = null!;
+
     /// <summary>The configuration the main menu prepared for the next match.</summary>
     public GameConfigModel GameConfig { get; set; } = null!;
 
     /// <summary>Gems won in the last match, shown and reset by the main menu.</summary>
     public int NotifyGemsRewarded { get; set; }
+
+    /// <summary>Why the start stopped (the player sees it on the start-up problem screen), or null.</summary>
+    public StartupFailure? Failure { get; private set; }
+
+    /// <summary>True when every service is up; nothing may use them (or start a match) otherwise.</summary>
+    public bool IsReady => Failure is null;
+
+    /// <summary>The root object, created in the kept scene when there is none yet (a scene opened on its own).</summary>
+    public static PersistentObjects Ensure(Runtime runtime)
+    {
+        if (Instance is not { IsDestroyed: false })
+            runtime.Scenes.KeptScene.Create("PersistentObjects").AddComponent<PersistentObjects>();
+        return Instance;
+    }
 
     protected override void Awake()
     {
@@ -43,44 +63,109 @@ public sealed class PersistentObjects : Component
         }
         Instance = this;
         Runtime.Scenes.KeepAcrossLoads(SceneObject);
+        SceneObject.AddComponent<Jukebox>();
         Init();
     }
 
-    void Init()
+    /// <summary>Sets the services up again, after the player or a grown-up dealt with the problem.</summary>
+    public void Retry()
     {
-        SoundSwitch.Apply(Runtime);
-        SceneObject.AddComponent<Jukebox>();
-        AvatarAssetList = CatalogueAssets.LoadChessPlayerList();
-        ChessSets = CatalogueAssets.LoadChessSets();
+        DBService?.Close();
+        Init();
+    }
+
+    /// <summary>Puts the file that stopped the start aside (renamed beside itself, never deleted) and starts
+    /// again with a new one. A file that cannot be moved leaves the failure in place.</summary>
+    public void StartFresh()
+    {
+        if (Failure is not { } failure) return;
+        DBService?.Close();
+        try
+        {
+            var kept = failure.Problem switch
+            {
+                StartupProblem.ProgressDamaged or StartupProblem.ProgressReadOnly or StartupProblem.ProgressUnreadable =>
+                    KeptAside.Move(failure.Path, Data.DBService.DAMAGED_LABEL, Data.DBService.CompanionSuffixes),
+                StartupProblem.SettingsUnreadable => KeptAside.Move(failure.Path, PreferenceStore.DAMAGED_LABEL),
+                _ => null,
+            };
+            if (kept is not null) Log.Warning($"<color=yellow>{failure.Path} is kept as {kept}; the game starts with a new file.</color>");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"<color=red>{failure.Path} cannot be put aside: {e.Message}</color>");
+            return;
+        }
+        PrefService.Reopen();
+        Init();
+    }
+
+    private void Init()
+    {
+        try
+        {
+            SetUp();
+            Failure = null;
+        }
+        catch (StartupException e)
+        {
+            Failure = e.Failure;
+            Log.Error($"<color=red>The game cannot start: {e.Message}</color>");
+        }
+    }
+
+    private void SetUp()
+    {
+        LoadGameFiles();
         PrefService.ChessSets = ChessSets;
-        PrefService.Flush();
-        GameConfigModel.DefaultSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
+        PrefService.OpenForStart();
+        SoundSwitch.Apply(Runtime);
+        ConfigSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
         DBService = new DBService(ChessSets);
         UserService = new UserService(DBService);
         AlignPlayerWithDatabase();
     }
 
+    private void LoadGameFiles()
+    {
+        try
+        {
+            AvatarAssetList = CatalogueAssets.LoadChessPlayerList();
+            ChessSets = CatalogueAssets.LoadChessSets();
+        }
+        catch (InvalidDataException e)
+        {
+            throw new StartupException(StartupProblem.GameFilesDamaged, Assets.Root, e.Message, e);
+        }
+        if (GameFilesCheck.Problems(AvatarAssetList, ChessSets) is { Count: > 0 } problems)
+            throw new StartupException(StartupProblem.GameFilesDamaged, Assets.Root, "missing or broken: " + string.Join("; ", problems));
+    }
+
     // The database is the authority. A database rebuilt from an older version (or removed) no longer
     // holds the player the preferences name: the player signs in again. Otherwise the rating and gem
-    // copies are reloaded, in case the game stopped between a commit and the preference write.
-    void AlignPlayerWithDatabase()
+    // copies are reloaded, for every player (the one who never chose a name too), in case the game
+    // stopped between a commit and the preference write.
+    private void AlignPlayerWithDatabase()
     {
         var userId = PrefService.UserId;
-        if (userId == 0) return;
-        if (!DBService.GetAllUsers().Any(user => user.UserId == userId))
+        if (userId != 0 && !DBService.GetAllUsers().Any(user => user.UserId == userId))
         {
             Log.Warning($"<color=yellow>Player {userId} is not in the database; the player signs in again.</color>");
             UserService.ResetData();
             return;
         }
-        PrefService.CurRating = DBService.GetPlayerStat().CurRating;
+        if (DBService.FindPlayerStat() is { } stat) PrefService.CurRating = stat.CurRating;
         PrefService.CurGems = DBService.GetUserGems();
         PrefService.Flush();
     }
 
     protected override void Start()
     {
-        if (Runtime.Scenes.ActiveScene.Name == LoadingController.MAIN_SCENE) LoadingController.Load(LoadingController.LOGIN_SCENE);
+        // A scene opened on its own may already show the problem in place of what it was to show.
+        if (Failure is not null && Runtime.FindComponent<StartupProblemController>() is null)
+            Runtime.Scenes.Load(StartupProblemController.SCENE_NAME);
+        else if (Failure is null && Runtime.Scenes.ActiveScene.Name == LoadingController.MAIN_SCENE)
+            LoadingController.Load(LoadingController.LOGIN_SCENE);
     }
 
     /// <summary>Called by the host when the application quits.</summary>

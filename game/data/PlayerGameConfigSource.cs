@@ -8,8 +8,8 @@ namespace Kestrix.Game.Data;
 /// preferences, the loaded catalogues and the platform's random source.</summary>
 public sealed class PlayerGameConfigSource(ChessPlayerListNew players, IReadOnlyList<ChessSetNew> chessSets) : IGameConfigSource
 {
-    readonly IReadOnlyList<OpponentChoice> _opponents = [.. players.chessOpponentList.Select(rival => new OpponentChoice(rival.name, rival.Id))];
-    readonly IReadOnlyList<string> _chessSetIds = [.. chessSets.Select(set => set.id)];
+    private readonly IReadOnlyList<OpponentChoice> _opponents = [.. players.chessOpponentList.Select(rival => new OpponentChoice(rival.name, rival.Id))];
+    private readonly IReadOnlyList<string> _chessSetIds = [.. chessSets.Select(set => set.id)];
 
     public int CurrentRating => PrefService.CurRating;
 

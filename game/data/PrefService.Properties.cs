@@ -119,7 +119,7 @@ public static partial class PrefService
     public static int ClampRating(int rating) => Math.Clamp(rating, 1, Constants.RatingTitles.Count);
 
     /// <summary>The local clock read as if it were UTC, in whole seconds since 1970-01-01.</summary>
-    static long CurrentTimeSeconds()
+    private static long CurrentTimeSeconds()
     {
         var local = LocalClock();
         var asUtc = DateTime.SpecifyKind(local, DateTimeKind.Utc);

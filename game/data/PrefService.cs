@@ -28,10 +28,10 @@ public static partial class PrefService
     /// <summary>Seconds before expiry from which the access token is refreshed.</summary>
     public const int REFRESH_MARGIN_SECONDS = 1800;
 
-    const string STORE_FILE = "prefs.json";
-    const string KEY_FILE = "prefs.key";
+    private const string STORE_FILE = "prefs.json";
+    private const string KEY_FILE = "prefs.key";
 
-    static PreferenceStore? _store;
+    private static PreferenceStore? _store;
 
     /// <summary>The sorted chess-set catalogue that <see cref="SelectedChessSetId"/> is checked against; set at start-up.</summary>
     public static IReadOnlyList<ChessSetNew> ChessSets { get; set; } = [];
@@ -39,11 +39,29 @@ public static partial class PrefService
     /// <summary>The device's local clock; replaced in tests.</summary>
     public static Func<DateTime> LocalClock { get; set; } = () => DateTime.Now;
 
-    static PreferenceStore Store => _store ??= PreferenceStore.Open(
-        System.IO.Path.Combine(UserDataFolder.Ensure(), STORE_FILE), System.IO.Path.Combine(UserDataFolder.Ensure(), KEY_FILE));
+    private static PreferenceStore Store => _store ??= PreferenceStore.Open(StorePath, System.IO.Path.Combine(DataFolder.Ensure(), KEY_FILE));
+
+    /// <summary>The preference file in the user data folder.</summary>
+    public static string StorePath => System.IO.Path.Combine(DataFolder.Ensure(), STORE_FILE);
 
     /// <summary>Drops the values held in memory; the next access reads the store afresh from the user data folder.</summary>
     public static void Reopen() => _store = null;
+
+    /// <summary>Reads the store, and writes it when it does not exist yet. A preference file that cannot be
+    /// read or written (a folder in its place, no permission) is a start-up failure.</summary>
+    public static void OpenForStart()
+    {
+        var path = StorePath;
+        try
+        {
+            Store.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _store = null;
+            throw new StartupException(StartupProblem.SettingsUnreadable, path, e.Message, e);
+        }
+    }
 
     /// <summary>Writes the store to disk.</summary>
     public static void Flush() => Store.Flush();

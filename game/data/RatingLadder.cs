@@ -24,7 +24,7 @@ public static class RatingLadder
         return isPlayerWhite == hasWhiteWon ? ApplyWin(stat, rating) : ApplyLoss(stat, rating);
     }
 
-    static int? ApplyLoss(PlayerStat stat, int rating)
+    private static int? ApplyLoss(PlayerStat stat, int rating)
     {
         stat.Losses++;
         stat.CurRatingWinStreak = 0;
@@ -40,7 +40,7 @@ public static class RatingLadder
         return r;
     }
 
-    static int? ApplyWin(PlayerStat stat, int rating)
+    private static int? ApplyWin(PlayerStat stat, int rating)
     {
         stat.Wins++;
         stat.CurRatingWinStreak++;

@@ -15,7 +15,7 @@ public sealed class SchoolSettings
     public const string FILE_NAME = "settings.json";
     public const double DEFAULT_TIMEOUT_SECONDS = 30;
 
-    SchoolSettings(string ssoServer, string apiServer, string dbServer, string clientSecret, TimeSpan requestTimeout)
+    private SchoolSettings(string ssoServer, string apiServer, string dbServer, string clientSecret, TimeSpan requestTimeout)
     {
         SsoServer = ssoServer;
         ApiServer = apiServer;
@@ -54,7 +54,7 @@ public sealed class SchoolSettings
     }
 
     // Passwords and tokens travel to these servers, so plain http is accepted only on this machine.
-    static string ServerAddress(string text)
+    private static string ServerAddress(string text)
     {
         if (text.Length == 0) return "";
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
@@ -63,7 +63,7 @@ public sealed class SchoolSettings
         return "";
     }
 
-    static TimeSpan Timeout(string text) =>
+    private static TimeSpan Timeout(string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds > 0
             ? TimeSpan.FromSeconds(seconds)
             : TimeSpan.FromSeconds(DEFAULT_TIMEOUT_SECONDS);

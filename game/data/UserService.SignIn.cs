@@ -106,7 +106,7 @@ public sealed partial class UserService
             successCB?.Invoke();
         }, failCB);
 
-    void StoreTokens(SSOResponse answer)
+    private void StoreTokens(SSOResponse answer)
     {
         PrefService.AccessToken = answer.access_token;
         PrefService.RefreshToken = answer.refresh_token;
@@ -114,7 +114,7 @@ public sealed partial class UserService
         NeedsAuthentication = false;
     }
 
-    void Fail(Action<bool>? failCB, bool networkError)
+    private void Fail(Action<bool>? failCB, bool networkError)
     {
         PrefService.Reset();
         NeedsAuthentication = true;

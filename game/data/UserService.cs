@@ -1,6 +1,7 @@
 using System.Collections;
 using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Match.Models;
+using Kestrix.Game.Screens.Avatars;
 using Kestrix.Platform.Logging;
 using Kestrix.Platform.Tasks;
 
@@ -17,10 +18,10 @@ public sealed partial class UserService
     /// the web requests when the server keeps refusing the token.</summary>
     public bool NeedsAuthentication = true;
 
-    readonly DBService _db;
-    readonly Func<IEnumerator, StepTask> _runTask;
-    readonly Func<DateTime> _utcNow;
-    int _refreshesRunning;
+    private readonly DBService _db;
+    private readonly Func<IEnumerator, StepTask> _runTask;
+    private readonly Func<DateTime> _utcNow;
+    private int _refreshesRunning;
 
     /// <param name="runTask">Runs a web request task; on the start-up root object when absent.</param>
     /// <param name="utcNow">The clock that access-token expiry is checked against; the system clock when absent.</param>
@@ -87,6 +88,9 @@ public sealed partial class UserService
         PrefService.Reset();
         NeedsAuthentication = true;
     }
+
+    /// <summary>The parsed avatar of <paramref name="dna"/>, or of the current player's when it is empty.</summary>
+    public AvatarDef GetAvatarDef(string? dna) => new(string.IsNullOrEmpty(dna) ? PrefService.DNA : dna);
 
     /// <summary>A development aid: makes sure a local test player with an avatar exists and selects the first local player.</summary>
     public void SetupTestData()

@@ -55,8 +55,16 @@ public class ParticlesEffect : BaseEffect
         var allStopped = true;
         foreach (var system in particles)
         {
-            if (!system.Loop && system.IsEmitting && elapsed >= system.Duration + LINGER_SECONDS) system.Stop();
-            allStopped &= !system.IsEmitting;
+            if (system.Loop)
+            {
+                allStopped &= !system.IsEmitting;
+                continue;
+            }
+            // A real one-shot system ends its emission by itself after its duration; its last
+            // particles still fly, so it counts as stopped only once the linger time is over too.
+            var over = elapsed >= system.Duration + LINGER_SECONDS;
+            if (over && system.IsEmitting) system.Stop();
+            allStopped &= over;
         }
         if (allStopped) stop();
     }

@@ -13,14 +13,14 @@ public sealed partial class ChessEngine
     // What a handled batch of lines came to: a move, or the reason there will be none.
     private readonly record struct Reply(Move? Move, string? Failure);
 
-    // Runs at once, then every 0.1 s of game time until the reply has been handed over.
-    private IEnumerator CheckEngine()
+    // Runs at once, then every 0.1 s of game time until the reply has been handed over. The limit
+    // is read from the clock: a long frame covers several polls' worth of time.
+    private IEnumerator CheckEngine(double askedAt)
     {
-        float elapsed = 0f;
         while (true)
         {
             var reply = HandleNewMessages();
-            if (reply is null && elapsed >= _timeLimitSeconds)
+            if (reply is null && _taskOwner.Time.Time - askedAt >= _timeLimitSeconds)
             {
                 Log.Info("AI timed out since it has take >" + _timeLimitSeconds + " seconds. Sending stop message to AI.");
                 if (!IsEngineDown)
@@ -34,7 +34,6 @@ public sealed partial class ChessEngine
                 yield break;
             }
             yield return Wait.Seconds(POLL_INTERVAL_SECONDS);
-            elapsed += (float)POLL_INTERVAL_SECONDS;
         }
     }
 

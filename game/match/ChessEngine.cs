@@ -55,7 +55,7 @@ public sealed partial class ChessEngine : IEngineHost
         Send(query.PositionCommand);
         if (!IsEngineDown)
             Send("go depth " + _searchDepth);
-        _checkEngineHandler = _taskOwner.StartTask(CheckEngine());
+        _checkEngineHandler = _taskOwner.StartTask(CheckEngine(_taskOwner.Time.Time));
     }
 
     /// <summary>Ends the engine; a search still running stops and its reply is never written.</summary>

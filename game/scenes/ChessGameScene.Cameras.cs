@@ -12,9 +12,9 @@ namespace Kestrix.Game.Scenes;
 public static partial class ChessGameScene
 {
     /// <summary>Pixels of drag per unit of rail (a full turn is 4 units) and per unit of height (×10).</summary>
-    const float DRAG_SENSITIVITY = 0.0032f;
+    private const float DRAG_SENSITIVITY = 0.0032f;
 
-    sealed record Cameras(
+    private sealed record Cameras(
         Camera Main,
         CameraDirector Director,
         BoardRail GamePlay,
@@ -22,7 +22,7 @@ public static partial class ChessGameScene
         BoardRail Capture,
         ChessGameCameraController Control);
 
-    static Cameras BuildCameras(Scene scene, bool isPlayerWhite)
+    private static Cameras BuildCameras(Scene scene, bool isPlayerWhite)
     {
         var main = scene.Create("Main Camera");
         main.Tag = SquarePicker.MAIN_CAMERA_TAG;
@@ -59,7 +59,7 @@ public static partial class ChessGameScene
     }
 
     /// <summary>A fixed view: a spot that looks at a point.</summary>
-    static SceneObject View(Scene scene, string name, Vector3 from, Vector3 lookAt)
+    private static SceneObject View(Scene scene, string name, Vector3 from, Vector3 lookAt)
     {
         var view = scene.Create(name);
         view.Transform.Position = from;
@@ -67,6 +67,6 @@ public static partial class ChessGameScene
         return view;
     }
 
-    static CameraBlendTimeline Blend(Scene scene, string name, CameraDirector director, SceneObject view, float seconds, bool returnOnStop) =>
+    private static CameraBlendTimeline Blend(Scene scene, string name, CameraDirector director, SceneObject view, float seconds, bool returnOnStop) =>
         scene.Create(name).AddComponent(new CameraBlendTimeline { Director = director, View = view, BlendSeconds = seconds, ReturnOnStop = returnOnStop });
 }

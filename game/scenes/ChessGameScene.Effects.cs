@@ -9,7 +9,7 @@ namespace Kestrix.Game.Scenes;
 public static partial class ChessGameScene
 {
     /// <summary>The board's effects from the content: highlights, bursts, the check marker and the turn markers.</summary>
-    sealed record Effects(
+    private sealed record Effects(
         Template? MoveLocation,
         Template? AttackLocation,
         Template? Select,
@@ -19,7 +19,7 @@ public static partial class ChessGameScene
         Template? TurnMarkerWhite,
         Template? TurnMarkerBlack);
 
-    static Effects LoadEffects() => new(
+    private static Effects LoadEffects() => new(
         EffectTemplate.Load("effects/highlight_quiet"),
         EffectTemplate.Load("effects/highlight_capture"),
         EffectTemplate.Load("effects/selection"),
@@ -30,7 +30,7 @@ public static partial class ChessGameScene
         EffectTemplate.Load("effects/turn_marker_black"));
 
     /// <summary>The glow under a king in check; hidden until a check.</summary>
-    static SceneObject? BuildCheckMarker(SceneObject board, Template? template)
+    private static SceneObject? BuildCheckMarker(SceneObject board, Template? template)
     {
         if (template is null) return null;
         var marker = template.Build();
@@ -41,7 +41,7 @@ public static partial class ChessGameScene
     }
 
     /// <summary>The marker that sparkles beside the side to move.</summary>
-    static TurnIndicatorController BuildTurnMarker(Scene scene, string name, Vector3 at, Template? template)
+    private static TurnIndicatorController BuildTurnMarker(Scene scene, string name, Vector3 at, Template? template)
     {
         var marker = template?.Build() ?? new SceneObject(name);
         marker.Name = name;

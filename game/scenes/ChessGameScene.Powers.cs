@@ -10,7 +10,7 @@ namespace Kestrix.Game.Scenes;
 public static partial class ChessGameScene
 {
     /// <summary>The power bar at the left edge (one round button per power, its count in a badge) and its three notices.</summary>
-    static PowersManager BuildPowerBar(SceneObject canvas)
+    private static PowersManager BuildPowerBar(SceneObject canvas)
     {
         var bar = canvas.CreateChild("PowersContainer");
         bar.AddComponent(new UIElement { RaycastTarget = false }).Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(120f, 300f), new Vector2(0f, 0.5f));
@@ -50,7 +50,7 @@ public static partial class ChessGameScene
         return powers;
     }
 
-    static (SceneObject Container, UIText Title, UIButton Ok, UIButton? Cancel) Notice(SceneObject parent, string name, string titleName, string message, string ok, string? cancel)
+    private static (SceneObject Container, UIText Title, UIButton Ok, UIButton? Cancel) Notice(SceneObject parent, string name, string titleName, string message, string ok, string? cancel)
     {
         var panel = parent.CreateChild(name);
         panel.AddComponent(new UIImage { Color = Panel, CornerRadius = 28, OutlineColor = PanelEdge, OutlineWidth = 4 })

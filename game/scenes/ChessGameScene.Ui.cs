@@ -10,7 +10,7 @@ namespace Kestrix.Game.Scenes;
 
 public static partial class ChessGameScene
 {
-    sealed record Hud(
+    private sealed record Hud(
         SceneObject Canvas,
         UIText TurnLabel,
         UIButton HomeButton,
@@ -20,7 +20,7 @@ public static partial class ChessGameScene
         UIButton QuitNo,
         PawnPromotionController Promotion);
 
-    static Hud BuildHud(Scene scene)
+    private static Hud BuildHud(Scene scene)
     {
         var canvas = scene.Create("Canvas");
         canvas.AddComponent(new UICanvas { SortOrder = 1 });
@@ -40,7 +40,7 @@ public static partial class ChessGameScene
         return new Hud(canvas, turn, home, toggle, quit, yes, no, promotion);
     }
 
-    static (SceneObject Container, UIButton Yes, UIButton No) BuildQuitPanel(SceneObject canvas)
+    private static (SceneObject Container, UIButton Yes, UIButton No) BuildQuitPanel(SceneObject canvas)
     {
         var container = canvas.CreateChild("QuitContainer");
         var panel = DimmedPanel(container, 0.45f, new Vector2(560f, 260f), 28);
@@ -53,7 +53,7 @@ public static partial class ChessGameScene
     }
 
     /// <summary>A screen dimmed behind a centred panel; returns the panel.</summary>
-    static SceneObject DimmedPanel(SceneObject container, float dim, Vector2 size, float cornerRadius)
+    private static SceneObject DimmedPanel(SceneObject container, float dim, Vector2 size, float cornerRadius)
     {
         container.AddComponent(new UIImage { Color = new Color(0f, 0f, 0f, dim) }).Stretch();
         var panel = container.CreateChild("Panel");
@@ -63,7 +63,7 @@ public static partial class ChessGameScene
     }
 
     /// <summary>The promotion chooser: a panel with one row of four piece buttons per colour.</summary>
-    static PawnPromotionController BuildPromotionOverlay(SceneObject canvas)
+    private static PawnPromotionController BuildPromotionOverlay(SceneObject canvas)
     {
         var root = canvas.CreateChild("PawnPromotion");
         var container = root.CreateChild("Container");
@@ -77,7 +77,7 @@ public static partial class ChessGameScene
         return controller;
     }
 
-    static SceneObject PieceRow(SceneObject panel, string name, PawnPromotionController controller, Color face, Color ink, string letters)
+    private static SceneObject PieceRow(SceneObject panel, string name, PawnPromotionController controller, Color face, Color ink, string letters)
     {
         var row = panel.CreateChild(name);
         row.AddComponent(new UIElement { RaycastTarget = false }).Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(700f, 150f), new Vector2(0.5f, 1f));
@@ -98,10 +98,10 @@ public static partial class ChessGameScene
     }
 
     // The font has no chess symbols: the big letter stands for the piece.
-    static string PieceSymbol(char letter) => char.ToUpperInvariant(letter).ToString();
+    private static string PieceSymbol(char letter) => char.ToUpperInvariant(letter).ToString();
 
     /// <summary>A text of some lines that floats at a point of the scene, standing on it or hanging below it.</summary>
-    static UIText FloatingText(SceneObject canvas, string name, SceneObject anchor, Vector3 offset, float fontSize, Color color, int lines, bool hangsBelow)
+    private static UIText FloatingText(SceneObject canvas, string name, SceneObject anchor, Vector3 offset, float fontSize, Color color, int lines, bool hangsBelow)
     {
         var obj = canvas.CreateChild(name);
         var text = obj.AddComponent(new UIText { FontSize = fontSize, Bold = true, Color = color, Shadow = LabelShadow, RaycastTarget = false });

@@ -8,7 +8,7 @@ namespace Kestrix.Game.Scenes;
 
 public static partial class ChessGameScene
 {
-    static void BuildLight(Scene scene)
+    private static void BuildLight(Scene scene)
     {
         var sun = scene.Create("Sun");
         sun.Transform.Rotation = Rotations.FromEulerDegrees(52f, 28f, 0f);
@@ -22,7 +22,7 @@ public static partial class ChessGameScene
     }
 
     /// <summary>The table and the rug below it, merged into one mesh.</summary>
-    static void BuildSurroundings(Scene scene)
+    private static void BuildSurroundings(Scene scene)
     {
         var room = scene.Create("Surroundings");
         // Top to bottom, so what lies under the table is mostly hidden before it is shaded.
@@ -36,7 +36,7 @@ public static partial class ChessGameScene
     }
 
     /// <summary>The board object the match stages on, wearing the one board look; its surface lies at y = 0.</summary>
-    static SceneObject BuildBoardObject(Scene scene)
+    private static SceneObject BuildBoardObject(Scene scene)
     {
         var board = scene.Create("Board");
         board.AddChild(ChessboardBuilder.Build());

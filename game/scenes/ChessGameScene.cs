@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Game.Data;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Avatars;
@@ -7,6 +8,7 @@ using Kestrix.Game.Match.Cameras;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
+using Kestrix.Game.Screens.Audio;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Scenes;
 using Kestrix.Platform.UI;
@@ -20,7 +22,7 @@ namespace Kestrix.Game.Scenes;
 public static partial class ChessGameScene
 {
     /// <summary>Where each side's figure stands, at the left corner of its own edge of the table.</summary>
-    static readonly Vector3 WhiteSeat = new(-6.2f, -0.3f, -1.4f), BlackSeat = new(6.2f, -0.3f, 1.4f);
+    private static readonly Vector3 WhiteSeat = new(-6.2f, -0.3f, -1.4f), BlackSeat = new(6.2f, -0.3f, 1.4f);
 
     /// <summary>The objects a test or a benchmark reaches for.</summary>
     public sealed record Refs(
@@ -69,6 +71,7 @@ public static partial class ChessGameScene
             PromotionEffect = effects.Promotion,
             CameraGamePlay = cameras.GamePlay,
             CameraCapture = cameras.Capture,
+            Sounds = scene.Create("BattleSounds").AddComponent(new BattleSoundPlayer()),
         });
         board.PlayTimelineCaptureCamStart = Blend(scene, "CaptureCamStart", cameras.Director, cameras.Capture.SceneObject, 0.45f, false);
         board.PlayTimelineCaptureCamEnd = Blend(scene, "CaptureCamEnd", cameras.Director, cameras.GamePlay.SceneObject, 0.55f, false);
@@ -82,6 +85,8 @@ public static partial class ChessGameScene
         var music = scene.Create("GameMusicPlayer").AddComponent(new GameMusicPlayer
         {
             Music = setup.Music,
+            BgMusicList = [.. GameAudioPaths.MatchMusic],
+            VictoryMusic = GameAudioPaths.VICTORY,
             OpponentTheme = setup.Players?.chessOpponentList.FindRival(config.OpponentData.PlayerId)?.audioAssetPath,
         });
 
@@ -142,11 +147,11 @@ public static partial class ChessGameScene
     }
 
     /// <summary>The outcome line keeps under the name label when both hang below the figure.</summary>
-    static void KeepClear(UIText outcome, UIText? name) =>
+    private static void KeepClear(UIText outcome, UIText? name) =>
         outcome.GetComponent<WorldLabel>()!.Under = name?.GetComponent<WorldLabel>();
 
     /// <summary>A figure's place at the table, turned to face the board.</summary>
-    static SceneObject Seat(Scene scene, string name, Vector3 at)
+    private static SceneObject Seat(Scene scene, string name, Vector3 at)
     {
         var seat = scene.Create(name);
         seat.Transform.Position = at;
@@ -155,7 +160,7 @@ public static partial class ChessGameScene
     }
 
     /// <summary>A close-up of the figure at a seat, from in front and a little above.</summary>
-    static CameraBlendTimeline CloseUp(Scene scene, string name, CameraDirector director, SceneObject seat)
+    private static CameraBlendTimeline CloseUp(Scene scene, string name, CameraDirector director, SceneObject seat)
     {
         var face = seat.Transform.Position + new Vector3(0f, 1.5f, 0f);
         var from = face + seat.Transform.Forward * 3.4f + new Vector3(0f, 0.5f, 0f);
@@ -164,7 +169,7 @@ public static partial class ChessGameScene
 
     /// <summary>The intro sweeps from high above, past both sides facing each other, down behind the player's
     /// pieces; the outro rises to a wide view of the two figures.</summary>
-    static CameraTourTimeline Tour(Scene scene, string name, Cameras cameras, bool isPlayerWhite, bool intro)
+    private static CameraTourTimeline Tour(Scene scene, string name, Cameras cameras, bool isPlayerWhite, bool intro)
     {
         var tour = scene.Create(name).AddComponent(new CameraTourTimeline { Director = cameras.Director });
         var playerSide = isPlayerWhite ? -1f : 1f;

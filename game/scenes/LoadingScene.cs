@@ -9,7 +9,7 @@ namespace Kestrix.Game.Scenes;
 /// <summary>The scene "Loading": the pulsing logo of the start and a progress bar beneath it.</summary>
 public static class LoadingScene
 {
-    static readonly Color Fill = Color.FromHex("#FFC933");
+    private static readonly Color Fill = Color.FromHex("#FFC933");
 
     public static void Build(Scene scene)
     {

@@ -13,7 +13,7 @@ public sealed class TitlePlayButton : Component
 {
     protected override void Awake() => GetComponent<UIButton>()!.Clicked += StartMatch;
 
-    void StartMatch()
+    private void StartMatch()
     {
         if (PersistentObjects.Instance is not { IsDestroyed: false } root)
         {
@@ -21,7 +21,7 @@ public sealed class TitlePlayButton : Component
             Runtime.Scenes.Load(LoadingController.CHESS_GAME);
             return;
         }
-        root.GameConfig = new GameConfigModel();
+        root.GameConfig = new GameConfigModel(root.ConfigSource);
         LoadingController.Load(LoadingController.CHESS_GAME);
     }
 }

@@ -20,7 +20,7 @@ public sealed class FigurePerformer : Component
         if (GetComponent<ChessMoverController>() is not null) StartTask(Loop());
     }
 
-    IEnumerator Loop()
+    private IEnumerator Loop()
     {
         var mover = GetComponent<ChessMoverController>()!;
         while (true)

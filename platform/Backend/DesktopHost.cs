@@ -118,7 +118,7 @@ public sealed class DesktopHost
             var finished = _options.Frames is { } frames && FrameCount >= frames;
             if (finished && _options.ScreenshotPath is { } path) SaveScreenshot(path);
             Raylib.EndDrawing();
-            if (finished) return;
+            if (finished || runtime.QuitRequested) return;
         }
     }
 

@@ -48,6 +48,12 @@ public sealed partial class Runtime
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
+    /// <summary>Set by <see cref="RequestQuit"/>: the host closes the window after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game once the current frame is drawn.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Components that have been awake and not yet destroyed.</summary>
     public IReadOnlyList<Component> LiveComponents => _components;
 

@@ -12,6 +12,10 @@ public static class Log
     private static readonly Lock SinksLock = new();
     private static List<ILogSink>? _sinks;
 
+    // Captures follow the flow that opened them (its awaits, tasks and the threads it starts), so a
+    // test sees its own lines and none from the tests running beside it.
+    private static readonly AsyncLocal<CaptureScope?> Scope = new();
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -23,13 +27,19 @@ public static class Log
         var line = message.Replace("\r\n", "\n").Replace("\r", "\n").Replace("\n", "\\n");
         var now = DateTime.UtcNow;
         foreach (var sink in Snapshot()) sink.Write(now, level, line);
+        for (var scope = Scope.Value; scope is not null; scope = scope.Outer)
+            if (scope.IsOpen) scope.Sink.Write(now, level, line);
     }
 
-    /// <summary>Adds a sink (for example a test's capture); disposing the result removes it.</summary>
-    public static IDisposable AddSink(ILogSink sink)
+    /// <summary>
+    /// Also sends the lines written from here on in this flow (this call's thread, the tasks and threads
+    /// it starts) to <paramref name="sink"/>, until the result is disposed.
+    /// </summary>
+    public static IDisposable Capture(ILogSink sink)
     {
-        lock (SinksLock) (_sinks ??= DefaultSinks()).Add(sink);
-        return new SinkRegistration(sink);
+        var scope = new CaptureScope(sink, Scope.Value);
+        Scope.Value = scope;
+        return scope;
     }
 
     /// <summary>Replaces all sinks, for hosts that want their own set.</summary>
@@ -46,11 +56,21 @@ public static class Log
     private static List<ILogSink> DefaultSinks() =>
         [new ConsoleLogSink(), new FileLogSink(System.IO.Path.Combine(UserDataFolder.Path, FILE_NAME))];
 
-    private sealed class SinkRegistration(ILogSink sink) : IDisposable
+    private sealed class CaptureScope(ILogSink sink, CaptureScope? outer) : IDisposable
     {
+        private volatile bool _open = true;
+
+        public ILogSink Sink { get; } = sink;
+
+        public CaptureScope? Outer { get; } = outer;
+
+        public bool IsOpen => _open;
+
+        // A flow that outlives the capture (a thread still running) keeps the scope but no longer writes to it.
         public void Dispose()
         {
-            lock (SinksLock) _sinks?.Remove(sink);
+            _open = false;
+            if (Scope.Value == this) Scope.Value = Outer;
         }
     }
 }

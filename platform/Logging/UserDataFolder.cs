@@ -30,11 +30,11 @@ public static class UserDataFolder
         }
     }
 
-    /// <summary>The folder, created when missing.</summary>
+    /// <summary>The folder, created (owner-only) when missing. A file in its place raises an <see cref="IOException"/>.</summary>
     public static string Ensure()
     {
         var path = Path;
-        Directory.CreateDirectory(path);
+        Storage.OwnerOnly.CreateFolder(path);
         return path;
     }
 }

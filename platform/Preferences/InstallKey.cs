@@ -1,19 +1,20 @@
 using System.Security.Cryptography;
+using Kestrix.Platform.Storage;
 
 namespace Kestrix.Platform.Preferences;
 
 /// <summary>The random key of this install, kept in a file that only its owner may read.</summary>
-static class InstallKey
+internal static class InstallKey
 {
     public const int Size = 32;
 
     public static byte[]? TryLoad(string keyFilePath)
     {
         if (!File.Exists(keyFilePath)) return null;
+        // Even a key of the wrong length (about to be replaced) is no one else's to read.
+        OwnerOnly.Tighten(keyFilePath);
         var key = File.ReadAllBytes(keyFilePath);
-        if (key.Length != Size) return null;
-        KeepOwnerOnly(keyFilePath);
-        return key;
+        return key.Length == Size ? key : null;
     }
 
     public static byte[] LoadOrCreate(string keyFilePath)
@@ -22,12 +23,5 @@ static class InstallKey
         var key = RandomNumberGenerator.GetBytes(Size);
         PreferenceFile.WriteAtomically(keyFilePath, key);
         return key;
-    }
-
-    static void KeepOwnerOnly(string keyFilePath)
-    {
-        if (OperatingSystem.IsWindows()) return;
-        const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        if (File.GetUnixFileMode(keyFilePath) != ownerOnly) File.SetUnixFileMode(keyFilePath, ownerOnly);
     }
 }

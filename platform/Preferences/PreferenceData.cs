@@ -1,7 +1,7 @@
 namespace Kestrix.Platform.Preferences;
 
 /// <summary>The values of a preference store as they are kept on disk; secrets are sealed texts.</summary>
-sealed class PreferenceData
+internal sealed class PreferenceData
 {
     public Dictionary<string, int> Ints { get; set; } = [];
     public Dictionary<string, string> Texts { get; set; } = [];

@@ -1,33 +1,41 @@
 using System.Text.Json;
+using Kestrix.Platform.Logging;
+using Kestrix.Platform.Storage;
 
 namespace Kestrix.Platform.Preferences;
 
 /// <summary>Reads and writes the preference file. A write goes to a temporary file that then
 /// replaces the old one, so a crash mid-write leaves the previous file whole.</summary>
-static class PreferenceFile
+internal static class PreferenceFile
 {
-    const string TempMarker = ".tmp-";
+    private const string TempMarker = ".tmp-";
 
-    static readonly JsonSerializerOptions Json = new()
+    private static readonly JsonSerializerOptions Json = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
     };
 
+    /// <summary>The stored values; a missing file holds none. A file that is not a preference file is kept
+    /// aside (renamed, never deleted) and reads as empty. A file that cannot be read raises the IO error.</summary>
     public static PreferenceData Read(string filePath)
     {
         RemoveLeftoverTempFiles(filePath);
+        if (Directory.Exists(filePath)) throw new IOException($"{filePath} is a folder, not a preference file.");
         if (!File.Exists(filePath)) return new PreferenceData();
+        var text = File.ReadAllText(filePath);
         try
         {
-            var data = JsonSerializer.Deserialize<PreferenceData>(File.ReadAllText(filePath), Json);
-            return data is { Ints: not null, Texts: not null, Secrets: not null } ? data : new PreferenceData();
+            var data = JsonSerializer.Deserialize<PreferenceData>(text, Json);
+            if (data is { Ints: not null, Texts: not null, Secrets: not null }) return data;
         }
         catch (JsonException)
         {
-            // Only a hand-edited file can be malformed: atomic writes never leave a torn one.
-            return new PreferenceData();
         }
+        // Atomic writes never leave a torn file, so this one was damaged outside the game.
+        var kept = KeptAside.Move(filePath, PreferenceStore.DAMAGED_LABEL);
+        Log.Warning($"<color=yellow>The preference file {filePath} was damaged; it is kept as {kept} and the preferences start empty.</color>");
+        return new PreferenceData();
     }
 
     public static void Write(string filePath, PreferenceData data) =>
@@ -42,7 +50,7 @@ static class PreferenceFile
         var tempPath = filePath + TempMarker + Guid.NewGuid().ToString("N");
         try
         {
-            using (var stream = new FileStream(tempPath, OwnerOnlyCreateOptions()))
+            using (var stream = new FileStream(tempPath, OwnerOnly.StreamOptions(FileMode.CreateNew, FileAccess.Write)))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -55,14 +63,7 @@ static class PreferenceFile
         }
     }
 
-    static FileStreamOptions OwnerOnlyCreateOptions()
-    {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        return options;
-    }
-
-    static void RemoveLeftoverTempFiles(string filePath)
+    private static void RemoveLeftoverTempFiles(string filePath)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(filePath))!;
         if (!Directory.Exists(folder)) return;

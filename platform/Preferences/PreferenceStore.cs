@@ -7,12 +7,15 @@ namespace Kestrix.Platform.Preferences;
 /// </summary>
 public sealed class PreferenceStore
 {
-    readonly string _filePath;
-    readonly SecretSealer _sealer;
-    readonly PreferenceData _data;
-    bool _changed;
+    /// <summary>Label of a damaged preference file kept aside: "{file}.damaged-{time}".</summary>
+    public const string DAMAGED_LABEL = "damaged";
 
-    PreferenceStore(string filePath, SecretSealer sealer, PreferenceData data)
+    private readonly string _filePath;
+    private readonly SecretSealer _sealer;
+    private readonly PreferenceData _data;
+    private bool _changed;
+
+    private PreferenceStore(string filePath, SecretSealer sealer, PreferenceData data)
     {
         _filePath = filePath;
         _sealer = sealer;
@@ -76,7 +79,7 @@ public sealed class PreferenceStore
     /// <summary>Removes the key, whatever kind of value it holds.</summary>
     public void DeleteKey(string key) => _changed |= Remove(key);
 
-    bool Remove(string key) => _data.Ints.Remove(key) | _data.Texts.Remove(key) | _data.Secrets.Remove(key);
+    private bool Remove(string key) => _data.Ints.Remove(key) | _data.Texts.Remove(key) | _data.Secrets.Remove(key);
 
     /// <summary>Removes every key.</summary>
     public void DeleteAll()

@@ -5,12 +5,12 @@ namespace Kestrix.Platform.Preferences;
 
 /// <summary>Seals secrets with AES-GCM under a per-install key. The key name is bound in as
 /// associated data, so a sealed value moved to another key does not open.</summary>
-sealed class SecretSealer(string keyFilePath)
+internal sealed class SecretSealer(string keyFilePath)
 {
-    const int NonceSize = 12;
-    const int TagSize = 16;
+    private const int NonceSize = 12;
+    private const int TagSize = 16;
 
-    byte[]? _key;
+    private byte[]? _key;
 
     public string Seal(string name, string value)
     {

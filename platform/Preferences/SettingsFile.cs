@@ -10,9 +10,9 @@ namespace Kestrix.Platform.Preferences;
 /// </summary>
 public sealed class SettingsFile
 {
-    readonly Dictionary<string, string> _values;
+    private readonly Dictionary<string, string> _values;
 
-    SettingsFile(Dictionary<string, string> values) => _values = values;
+    private SettingsFile(Dictionary<string, string> values) => _values = values;
 
     public static SettingsFile Read(string path)
     {

@@ -27,7 +27,7 @@ public static class Assets
     /// <summary>The content folder; located on first use, settable by hosts and tests.</summary>
     public static string Root
     {
-        get => _root ??= ContentFolder.Locate() ?? Path.Combine(AppContext.BaseDirectory, ContentFolder.FOLDER_NAME);
+        get => _root ??= Path.TrimEndingDirectorySeparator(ContentFolder.Locate());
         set => _root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(value));
     }
 

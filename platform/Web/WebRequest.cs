@@ -11,13 +11,13 @@ namespace Kestrix.Platform.Web;
 /// </summary>
 public sealed class WebRequest : IPendingOperation
 {
-    static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
-    static readonly object AnswerLock = new();
-    static long _answerCount;
+    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly object AnswerLock = new();
+    private static long _answerCount;
 
-    readonly Task<WebAnswer> _exchange;
+    private readonly Task<WebAnswer> _exchange;
 
-    WebRequest(Task<WebAnswer> exchange) => _exchange = exchange;
+    private WebRequest(Task<WebAnswer> exchange) => _exchange = exchange;
 
     /// <summary>Starts a request. <paramref name="authorization"/> is the whole header value (scheme and
     /// credentials); a request that has no answer within <paramref name="timeout"/> is a network error.</summary>
@@ -56,7 +56,7 @@ public sealed class WebRequest : IPendingOperation
 
     public bool IsDone => _exchange.IsCompleted;
 
-    WebAnswer Answer => IsDone ? _exchange.Result : throw new InvalidOperationException("The request has not been answered yet.");
+    private WebAnswer Answer => IsDone ? _exchange.Result : throw new InvalidOperationException("The request has not been answered yet.");
 
     /// <summary>True when no HTTP answer came back.</summary>
     public bool IsNetworkError => Answer.NetworkError;
@@ -73,7 +73,7 @@ public sealed class WebRequest : IPendingOperation
     /// <summary>What went wrong, for a log line: the network failure or the status line; empty on success.</summary>
     public string Error => Answer.Error;
 
-    static async Task<WebAnswer> Exchange(HttpRequestMessage message, TimeSpan timeout)
+    private static async Task<WebAnswer> Exchange(HttpRequestMessage message, TimeSpan timeout)
     {
         WebAnswer answer;
         using var limit = new CancellationTokenSource(timeout);

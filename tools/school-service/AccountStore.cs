@@ -7,10 +7,10 @@ namespace Kestrix.SchoolService;
 /// received. A new file is seeded with a few students and one teacher.</summary>
 public sealed class AccountStore : IDisposable
 {
-    const int HASH_ITERATIONS = 100_000;
+    private const int HASH_ITERATIONS = 100_000;
 
-    readonly SQLiteConnection _db;
-    readonly Lock _lock = new();
+    private readonly SQLiteConnection _db;
+    private readonly Lock _lock = new();
 
     public AccountStore(string path)
     {
@@ -21,7 +21,7 @@ public sealed class AccountStore : IDisposable
         if (_db.Table<Account>().Count() == 0) Seed();
     }
 
-    void Seed()
+    private void Seed()
     {
         foreach (var seed in SeedAccounts.All)
         {
@@ -98,7 +98,7 @@ public sealed class AccountStore : IDisposable
         lock (_lock) return _db.Table<DatabaseCall>().OrderBy(c => c.Id).ToList();
     }
 
-    static byte[] Hash(string password, byte[] salt) =>
+    private static byte[] Hash(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, HASH_ITERATIONS, HashAlgorithmName.SHA256, 32);
 
     public void Dispose() => _db.Close();

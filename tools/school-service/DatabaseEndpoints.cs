@@ -18,7 +18,7 @@ public static class DatabaseEndpoints
         app.MapPost("/api/queue_message.php", (Delegate)((HttpContext context) => Handle(context, "queue", accounts, tokens)));
     }
 
-    static async Task<IResult> Handle(HttpContext context, string endpoint, AccountStore accounts, TokenIssuer tokens)
+    private static async Task<IResult> Handle(HttpContext context, string endpoint, AccountStore accounts, TokenIssuer tokens)
     {
         if (!context.Request.HasFormContentType) return Answers.Envelope(400, null, "A form is expected.");
         var form = await context.Request.ReadFormAsync();
@@ -44,7 +44,7 @@ public static class DatabaseEndpoints
         }, "OK");
     }
 
-    static string AccessToken(string ssoData)
+    private static string AccessToken(string ssoData)
     {
         try
         {
@@ -56,7 +56,7 @@ public static class DatabaseEndpoints
         }
     }
 
-    static bool IsTextArray(string text)
+    private static bool IsTextArray(string text)
     {
         try
         {

@@ -37,7 +37,7 @@ public static class StudentEndpoints
     }
 
     // A token that is not ours or has expired: 401; a valid token of another account or of a teacher: 403.
-    static IResult? Authorize(HttpContext context, int id, AccountStore accounts, TokenIssuer tokens, out Account? account)
+    private static IResult? Authorize(HttpContext context, int id, AccountStore accounts, TokenIssuer tokens, out Account? account)
     {
         account = null;
         var claims = tokens.Verify(Bearer.Token(context.Request));
@@ -48,12 +48,12 @@ public static class StudentEndpoints
         return account is null ? Answers.Envelope(404, null, "No such student.") : null;
     }
 
-    static void Apply(JsonObject body, string field, Action<string> set)
+    private static void Apply(JsonObject body, string field, Action<string> set)
     {
         if (body[field] is JsonValue value && value.TryGetValue<string>(out var text) && text.Length > 0) set(text);
     }
 
-    static JsonObject Profile(Account account) => new()
+    private static JsonObject Profile(Account account) => new()
     {
         ["player_id"] = account.Id.ToString(CultureInfo.InvariantCulture),
         ["username"] = account.Username,

@@ -15,9 +15,9 @@ public sealed class TestSwitches(bool enabled)
 {
     public const string FLAW_ITEM = "token-flaw";
 
-    readonly Lock _lock = new();
-    readonly Dictionary<string, Queue<string>> _faults = new(StringComparer.OrdinalIgnoreCase);
-    readonly List<JsonObject> _requests = [];
+    private readonly Lock _lock = new();
+    private readonly Dictionary<string, Queue<string>> _faults = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<JsonObject> _requests = [];
 
     public async Task Middleware(HttpContext context, RequestDelegate next)
     {
@@ -91,7 +91,7 @@ public sealed class TestSwitches(bool enabled)
         });
     }
 
-    static async Task<JsonObject> Describe(HttpContext context)
+    private static async Task<JsonObject> Describe(HttpContext context)
     {
         var record = new JsonObject
         {
@@ -113,9 +113,9 @@ public sealed class TestSwitches(bool enabled)
         return record;
     }
 
-    static string TokenFingerprint(string token) => TokenIssuer.Fingerprint(token);
+    private static string TokenFingerprint(string token) => TokenIssuer.Fingerprint(token);
 
-    static string SsoAccessToken(string ssoData)
+    private static string SsoAccessToken(string ssoData)
     {
         try
         {

@@ -37,6 +37,6 @@ public static class TokenEndpoint
         });
     }
 
-    static bool SameSecret(string given, string expected) =>
+    private static bool SameSecret(string given, string expected) =>
         CryptographicOperations.FixedTimeEquals(SHA256.HashData(Encoding.UTF8.GetBytes(given)), SHA256.HashData(Encoding.UTF8.GetBytes(expected)));
 }

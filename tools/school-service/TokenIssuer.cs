@@ -12,9 +12,9 @@ namespace Kestrix.SchoolService;
 /// </summary>
 public sealed class TokenIssuer(AccountStore accounts, int lifetimeSeconds)
 {
-    const int REFRESH_LIFETIME_DAYS = 30;
+    private const int REFRESH_LIFETIME_DAYS = 30;
 
-    readonly byte[] _key = RandomNumberGenerator.GetBytes(32);
+    private readonly byte[] _key = RandomNumberGenerator.GetBytes(32);
 
     public int LifetimeSeconds => lifetimeSeconds;
 
@@ -70,7 +70,7 @@ public sealed class TokenIssuer(AccountStore accounts, int lifetimeSeconds)
         }
     }
 
-    string Sign(JsonObject claims)
+    private string Sign(JsonObject claims)
     {
         var header = Base64Url(Encoding.UTF8.GetBytes("{\"alg\":\"HS256\",\"typ\":\"JWT\"}"));
         var payload = Base64Url(Encoding.UTF8.GetBytes(claims.ToJsonString()));
@@ -81,11 +81,11 @@ public sealed class TokenIssuer(AccountStore accounts, int lifetimeSeconds)
     /// <summary>A short fingerprint of a token, for the test switches' request log (never the token itself).</summary>
     public static string Fingerprint(string token) => token.Length == 0 ? "" : HashOf(token)[..16];
 
-    static string HashOf(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token))).ToLowerInvariant();
+    private static string HashOf(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token))).ToLowerInvariant();
 
-    static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+    private static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
-    static byte[] FromBase64Url(string text)
+    private static byte[] FromBase64Url(string text)
     {
         var base64 = text.Replace('-', '+').Replace('_', '/');
         return Convert.FromBase64String(base64.PadRight(base64.Length + (4 - base64.Length % 4) % 4, '='));

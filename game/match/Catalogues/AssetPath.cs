@@ -6,7 +6,7 @@ namespace Kestrix.Game.Match.Catalogues;
 /// "{anything}/Resources/{folder}/{name}.{extension}" is the resource "{folder}/{name}".</summary>
 public static class AssetPath
 {
-    const string RESOURCES_MARKER = "/Resources/";
+    private const string RESOURCES_MARKER = "/Resources/";
 
     /// <summary>The resource path of a project path, or null for an empty path or one outside a resources folder.</summary>
     public static string? ToResourcePath(string? projectPath)

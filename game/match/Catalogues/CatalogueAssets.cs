@@ -36,8 +36,8 @@ public static class CatalogueAssets
     /// <summary>The menu music, or nothing when the catalogue is missing.</summary>
     public static JukeboxList? LoadJukeboxList() => Assets.Load<JukeboxList>(PathOf(JUKEBOX_LIST));
 
-    static string PathOf(string name) => CATALOGUE_FOLDER + "/" + name;
+    private static string PathOf(string name) => CATALOGUE_FOLDER + "/" + name;
 
-    static T Required<T>(string name) where T : class =>
+    private static T Required<T>(string name) where T : class =>
         Assets.Load<T>(PathOf(name)) ?? throw new InvalidDataException($"The catalogue {name} is missing or unreadable.");
 }

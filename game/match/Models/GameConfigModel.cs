@@ -9,20 +9,7 @@ public sealed class GameConfigModel
     private readonly IGameConfigSource _source;
     private int _aiLv;
 
-    /// <summary>The source that configurations made without one read from; start-up replaces it.</summary>
-    public static IGameConfigSource DefaultSource { get; set; } = new GameConfigSource();
-
     /// <summary>Chooses the player's colour with even odds.</summary>
-    public GameConfigModel()
-        : this(DefaultSource)
-    {
-    }
-
-    public GameConfigModel(bool isWhite)
-        : this(isWhite, DefaultSource)
-    {
-    }
-
     public GameConfigModel(IGameConfigSource source)
         : this(source.RandomBool(), source)
     {

@@ -21,7 +21,7 @@ public sealed class PowerItemUI : Component
 
     public string PowerId = "";
 
-    bool _showQuantity;
+    private bool _showQuantity;
 
     public void Setup(PowerDef powerDef, StorePowerDef storePowerDef, PowerInventory? inventoryItem, Action<StorePowerDef> clickCb)
     {

@@ -31,10 +31,10 @@ public sealed class PowersManager : Component, IPowerBar
     /// <summary>The match controller; the running one unless a test sets another.</summary>
     public Func<GameManager?> Match = () => GameManager.Instance;
 
-    List<PowerDef> _powerList = [];
-    List<PowerInventory> _powerInventory = [];
-    readonly Dictionary<string, UIText> _powerCountTxts = [];
-    string? _powerIdToUse;
+    private List<PowerDef> _powerList = [];
+    private List<PowerInventory> _powerInventory = [];
+    private readonly Dictionary<string, UIText> _powerCountTxts = [];
+    private string? _powerIdToUse;
 
     protected override void Awake()
     {
@@ -117,12 +117,12 @@ public sealed class PowersManager : Component, IPowerBar
         BusyContainer?.SetActive(false);
     }
 
-    void ShowBusy()
+    private void ShowBusy()
     {
         if (BusyContainer is null) return;
         BusyContainer.SetActive(true);
         NotificationsContainer.SetActive(true);
     }
 
-    PowerInventory? Owned(string powerId) => _powerInventory.FirstOrDefault(entry => entry.PowerId == powerId);
+    private PowerInventory? Owned(string powerId) => _powerInventory.FirstOrDefault(entry => entry.PowerId == powerId);
 }

@@ -15,7 +15,7 @@ namespace Kestrix.Game.Scenes.Menus;
 /// and the purchase dialogs.</summary>
 public static class ItemStoreScene
 {
-    static readonly Color Card = Color.FromHex("#FFF6E2");
+    private static readonly Color Card = Color.FromHex("#FFF6E2");
 
     public static void Build(Scene scene)
     {
@@ -73,7 +73,7 @@ public static class ItemStoreScene
     }
 
     /// <summary>The card template: picture, heading, description, the price with a gem, the owned count and the buy button.</summary>
-    static SceneObject BuildCard(SceneObject options)
+    private static SceneObject BuildCard(SceneObject options)
     {
         var card = options.CreateChild("SampleOption");
         card.AddComponent(new UIImage { Color = Card, CornerRadius = 30, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 5 })

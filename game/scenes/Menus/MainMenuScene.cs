@@ -4,6 +4,7 @@ using Kestrix.Game.Effects;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Screens;
+using Kestrix.Game.Screens.Audio;
 using Kestrix.Game.Screens.MainMenu;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Logging;
@@ -80,11 +81,15 @@ public static class MainMenuScene
             button.SceneObject.SetActive(scene.Runtime.Scenes.IsRegistered(target));
     }
 
-    static EmeraldCelebrationController BuildCelebration(Scene scene)
+    private static EmeraldCelebrationController BuildCelebration(Scene scene)
     {
         var obj = scene.Create("EmeraldCelebration");
         obj.Transform.Position = new Vector3(0f, 1.2f, -0.6f);
-        var celebration = obj.AddComponent<EmeraldCelebrationController>();
+        var celebration = obj.AddComponent(new EmeraldCelebrationController
+        {
+            CelebrationSound = ClipSound.On(obj, GameAudioPaths.GEM_CELEBRATION),
+            RainSound = ClipSound.On(obj, GameAudioPaths.GEM_RAIN, 0.8f),
+        });
         if (EffectTemplate.Load("effects/gem_burst") is { } burst)
         {
             var effect = burst.Build();
@@ -95,7 +100,7 @@ public static class MainMenuScene
         return celebration;
     }
 
-    static (SceneObject Container, UIText Amount, UIButton Ok) BuildGemReward(SceneObject canvas)
+    private static (SceneObject Container, UIText Amount, UIButton Ok) BuildGemReward(SceneObject canvas)
     {
         var container = Backdrop(canvas, "GemRewardContainer");
         var (dialog, message) = Dialog(container, "GemRewardPanel", "GemRewardTitle", new Vector2(520f, 380f));
@@ -109,7 +114,7 @@ public static class MainMenuScene
         return (container, amount, ok);
     }
 
-    static (SceneObject Container, UIText SoundLabel, UIButton Sound, UIButton Logout, UIButton Back) BuildSettings(SceneObject canvas)
+    private static (SceneObject Container, UIText SoundLabel, UIButton Sound, UIButton Logout, UIButton Back) BuildSettings(SceneObject canvas)
     {
         var container = Backdrop(canvas, "SettingsContainer");
         var (dialog, message) = Dialog(container, "SettingsPanel", "SettingsTitle", new Vector2(520f, 440f));

@@ -8,7 +8,7 @@ namespace Kestrix.Game.Scenes.Menus;
 /// <summary>The menus' icons, painted once in code: the gem, the take-back arrow, the padlock and the trophy.</summary>
 public static class MenuIcons
 {
-    static Texture? _gem, _takeBack, _padlock, _trophy;
+    private static Texture? _gem, _takeBack, _padlock, _trophy;
 
     public static Texture Gem => _gem ??= Paint(PaintGem);
 
@@ -18,10 +18,10 @@ public static class MenuIcons
 
     public static Texture Trophy => _trophy ??= Paint(PaintTrophy);
 
-    static readonly Color Outline = Color.FromHex("#14285E");
+    private static readonly Color Outline = Color.FromHex("#14285E");
 
     // A cut emerald: a table on top, a pointed pavilion below, lit facets on the left.
-    static Color PaintGem(Vector2 p)
+    private static Color PaintGem(Vector2 p)
     {
         ReadOnlySpan<Vector2> outline = [new(-30, -40), new(30, -40), new(56, -12), new(0, 54), new(-56, -12)];
         ReadOnlySpan<Vector2> crown = [new(-30, -40), new(30, -40), new(56, -12), new(-56, -12)];
@@ -37,7 +37,7 @@ public static class MenuIcons
     }
 
     // A thick arrow curling back to the left: a ring segment with a head at its lower end.
-    static Color PaintTakeBack(Vector2 p)
+    private static Color PaintTakeBack(Vector2 p)
     {
         var centre = new Vector2(8, 6);
         var ring = MathF.Abs(Vector2.Distance(p, centre) - 34) - 10;
@@ -53,7 +53,7 @@ public static class MenuIcons
         return color;
     }
 
-    static Color PaintPadlock(Vector2 p)
+    private static Color PaintPadlock(Vector2 p)
     {
         var shackle = MathF.Max(MathF.Abs(Vector2.Distance(p, new Vector2(0, -14)) - 24) - 8, p.Y + 4);
         shackle = MathF.Min(shackle, Box(p, new Vector2(-24, -4), new Vector2(8, 12), 0));
@@ -67,7 +67,7 @@ public static class MenuIcons
         return color;
     }
 
-    static Color PaintTrophy(Vector2 p)
+    private static Color PaintTrophy(Vector2 p)
     {
         var cup = MathF.Max(Vector2.Distance(p, new Vector2(0, -30)) - 40, p.Y - 2);
         cup = MathF.Max(cup, -p.Y - 48);

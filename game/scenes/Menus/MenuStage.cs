@@ -38,7 +38,7 @@ public static class MenuStage
         return figures;
     }
 
-    static void Part(SceneObject parent, string name, Shape shape, Color color, Vector3 at)
+    private static void Part(SceneObject parent, string name, Shape shape, Color color, Vector3 at)
     {
         var obj = parent.CreateChild(name);
         obj.Transform.LocalPosition = at;

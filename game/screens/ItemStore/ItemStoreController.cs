@@ -26,10 +26,10 @@ public sealed class ItemStoreController : Component
     public SceneObject OptionsContainer = null!;
     public SceneObject SampleOption = null!;
 
-    PowerList _powerList = new();
-    StorePowerDef? _buyingPowerDef;
-    readonly List<PowerItemUI> _powerBtnControllers = [];
-    bool _leaving;
+    private PowerList _powerList = new();
+    private StorePowerDef? _buyingPowerDef;
+    private readonly List<PowerItemUI> _powerBtnControllers = [];
+    private bool _leaving;
 
     protected override void Awake()
     {
@@ -53,7 +53,7 @@ public sealed class ItemStoreController : Component
         SampleOption.SetActive(false);
     }
 
-    PowerDef? PowerOf(StorePowerDef entry) => _powerList.powerDefinitions.FirstOrDefault(power => power.Id == entry.Id);
+    private PowerDef? PowerOf(StorePowerDef entry) => _powerList.powerDefinitions.FirstOrDefault(power => power.Id == entry.Id);
 
     /// <summary>A card's button: the confirmation when the balance is above the price, else the refusal.</summary>
     public void OnPowerClick(StorePowerDef storeDef)

@@ -22,14 +22,14 @@ public sealed class MainMenuController : Component
     public UIText GemRewardAmount = null!;
     public UIText? ArmyNameTxt;
 
-    bool _leaving;
+    private bool _leaving;
 
     protected override void Awake()
     {
         var root = PersistentObjects.Instance;
         VictoriesTxt.Text = "Victories: " + NumberText.Whole(DBService.Instance.GetPlayerStat().Wins);
         CurrentGemsTxt.Text = NumberText.Whole(PrefService.CurGems);
-        root.GameConfig = new GameConfigModel();
+        root.GameConfig = new GameConfigModel(root.ConfigSource);
         ShowArmy(root.ChessSets, root.GameConfig.IsPlayerWhite);
         GemRewardContainer.SetActive(false);
         EmeraldCelebration?.SceneObject.SetActive(false);
@@ -57,7 +57,7 @@ public sealed class MainMenuController : Component
         return index is 0 or 1 or < 0 ? (isPlayerWhite ? 0 : 1) : index;
     }
 
-    void ShowArmy(IReadOnlyList<ChessSetNew> sets, bool isPlayerWhite)
+    private void ShowArmy(IReadOnlyList<ChessSetNew> sets, bool isPlayerWhite)
     {
         var set = sets[DisplayIndex(sets, PrefService.SelectedChessSetId, isPlayerWhite)];
         if (MenuDisplay.Build(set) is { } display) MenuPieceContainer.AddChild(display);
@@ -86,7 +86,7 @@ public sealed class MainMenuController : Component
     public void DismissGemRewardMsg() => GemRewardContainer.SetActive(false);
 
     // A second press while the loading scene is on its way would queue a second scene change.
-    void Leave(string scene, bool stopMusic)
+    private void Leave(string scene, bool stopMusic)
     {
         if (_leaving) return;
         _leaving = true;

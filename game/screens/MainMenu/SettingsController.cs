@@ -34,5 +34,5 @@ public sealed class SettingsController : Component
 
     public void Logout() => Menu.Logout();
 
-    void ShowSound() => SoundLabel.Text = MenuMusic.Player.SoundOn ? "Sound: On" : "Sound: Off";
+    private void ShowSound() => SoundLabel.Text = MenuMusic.Player.SoundOn ? "Sound: On" : "Sound: Off";
 }

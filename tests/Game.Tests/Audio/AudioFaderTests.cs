@@ -6,12 +6,12 @@ namespace Kestrix.Game.Tests.Audio;
 
 public sealed class AudioFaderTests
 {
-    const double Frame = 1.0 / 60;
+    private const double Frame = 1.0 / 60;
 
-    readonly Runtime _runtime = new();
-    readonly AudioSource _source;
-    readonly AudioFader _fader;
-    readonly SceneObject _runnerObject;
+    private readonly Runtime _runtime = new();
+    private readonly AudioSource _source;
+    private readonly AudioFader _fader;
+    private readonly SceneObject _runnerObject;
 
     public AudioFaderTests()
     {
@@ -20,9 +20,9 @@ public sealed class AudioFaderTests
         _source = _runtime.CreateObject("music").AddComponent(new AudioSource { Clip = new AudioClip("tune", new float[1000], 100) });
     }
 
-    sealed class Runner : Component;
+    private sealed class Runner : Component;
 
-    void Frames(int count)
+    private void Frames(int count)
     {
         for (var i = 0; i < count; i++) _runtime.Step(Frame);
     }

@@ -4,9 +4,9 @@ using Kestrix.Platform.Audio;
 namespace Kestrix.Game.Tests.Audio;
 
 /// <summary>Clips by content path, ready at once: silent clips of chosen lengths at a tiny sample rate.</summary>
-sealed class FixedClips : IClipLibrary
+internal sealed class FixedClips : IClipLibrary
 {
-    readonly Dictionary<string, AudioClip> _clips = [];
+    private readonly Dictionary<string, AudioClip> _clips = [];
 
     public static string PathOf(string name) => $"Assets/Resources/music/{name}.json";
 

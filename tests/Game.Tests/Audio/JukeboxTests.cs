@@ -7,14 +7,14 @@ namespace Kestrix.Game.Tests.Audio;
 
 public sealed class JukeboxTests
 {
-    const double Frame = 0.1;
+    private const double Frame = 0.1;
 
-    readonly Runtime _runtime = new();
-    readonly FixedClips _clips = new();
-    readonly Jukebox _jukebox;
-    readonly List<string> _menu;
-    AudioClip? _lastClip;
-    double _lastPosition = double.MaxValue;
+    private readonly Runtime _runtime = new();
+    private readonly FixedClips _clips = new();
+    private readonly Jukebox _jukebox;
+    private readonly List<string> _menu;
+    private AudioClip? _lastClip;
+    private double _lastPosition = double.MaxValue;
 
     public JukeboxTests()
     {
@@ -27,10 +27,10 @@ public sealed class JukeboxTests
         });
     }
 
-    AudioSource Source => _jukebox.Source;
+    private AudioSource Source => _jukebox.Source;
 
     /// <summary>Steps frames and notes each clip as it starts (a new clip, or the same one from the top).</summary>
-    List<string> Play(double seconds)
+    private List<string> Play(double seconds)
     {
         var started = new List<string>();
         for (var i = 0; i < Math.Round(seconds / Frame); i++)

@@ -8,7 +8,7 @@ namespace Kestrix.Game.Tests.Audio;
 [Collection(PlayerDataCollection.Name)]
 public sealed class SoundSwitchTests : IDisposable
 {
-    readonly TempDataFolder _folder = new();
+    private readonly TempDataFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 

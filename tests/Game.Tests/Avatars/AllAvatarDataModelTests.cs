@@ -4,7 +4,7 @@ namespace Kestrix.Game.Tests.Avatars;
 
 public class AllAvatarDataModelTests
 {
-    static readonly AllAvatarDataModel Presets = AllAvatarDataModel.BuiltIn();
+    private static readonly AllAvatarDataModel Presets = AllAvatarDataModel.BuiltIn();
 
     [Fact]
     public void Four_lists_of_25_standard_DNAs()

@@ -1,12 +1,12 @@
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens.Avatars;
-using Kestrix.Game.Tests.Utilities;
+using Kestrix.Platform.Logging;
 
 namespace Kestrix.Game.Tests.Avatars;
 
 public class AvatarDefTests
 {
-    const string Girl = "female|eyes|female_eyes_hazel|hair|female_hair_shortbob_red|head|female_head_glasses|pants|female_pants_baggy_pink|shoes|female_shoes_boots_purple|skin|female_skin_pale|top|female_top_tee_bluestriped";
+    private const string Girl = "female|eyes|female_eyes_hazel|hair|female_hair_shortbob_red|head|female_head_glasses|pants|female_pants_baggy_pink|shoes|female_shoes_boots_purple|skin|female_skin_pale|top|female_top_tee_bluestriped";
 
     [Theory]
     [InlineData(null)]

@@ -4,8 +4,8 @@ namespace Kestrix.Game.Tests.Avatars;
 
 public class AvatarPartsTests
 {
-    static readonly AvatarParts Male = AvatarParts.Male();
-    static readonly AvatarParts Female = AvatarParts.Female();
+    private static readonly AvatarParts Male = AvatarParts.Male();
+    private static readonly AvatarParts Female = AvatarParts.Female();
 
     [Theory]
     [InlineData(true, "pants", 10, "male_pants_baggyjeans_black", "male_pants_straightjeans_red")]

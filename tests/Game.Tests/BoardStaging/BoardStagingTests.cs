@@ -9,7 +9,7 @@ namespace Kestrix.Game.Tests.BoardStaging;
 [Collection(MatchSceneCollection.Name)]
 public class BoardStagingTests
 {
-    static Vector3 Centre(string square) => Geometry.PointFromGrid(RulesConversions.ToGridPos(Square.Parse(square)));
+    private static Vector3 Centre(string square) => Geometry.PointFromGrid(RulesConversions.ToGridPos(Square.Parse(square)));
 
     [Fact]
     public void Check_marker_jumps_to_the_king_before_the_move_and_goes_after_a_quiet_move()
@@ -162,7 +162,7 @@ public class BoardStagingTests
         Assert.True(match.ArmyPieceAt("c8")!.ActiveSelf);
     }
 
-    sealed class ApproxVector : IEqualityComparer<Vector3>
+    private sealed class ApproxVector : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
         public int GetHashCode(Vector3 v) => 0;

@@ -77,7 +77,7 @@ public class CameraTimelineTests
         }
     }
 
-    static SceneObject View(Stage stage, string name, Vector3 at)
+    private static SceneObject View(Stage stage, string name, Vector3 at)
     {
         var view = new SceneObject(name);
         view.Transform.Position = at;

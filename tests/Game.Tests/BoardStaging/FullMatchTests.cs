@@ -43,7 +43,7 @@ public class FullMatchTests
     }
 
     /// <summary>A greedy young player: takes the most valuable piece it can, else plays a random move.</summary>
-    static Move PickMove(RulesGame game, Random random)
+    private static Move PickMove(RulesGame game, Random random)
     {
         var moves = game.LegalMoves(game.SideToMove);
         var best = moves.MaxBy(m => game.PieceAt(m.To) is { } victim ? " PNBRQK".IndexOf(char.ToUpperInvariant(victim.FenLetter)) : 0)!;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Kestrix.Game.Effects;
+using Kestrix.Game.Match;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Particles;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 
 public class ParticlesEffectTests
 {
-    sealed class FakeEmitter : Component, IParticleEmitter
+    private sealed class FakeEmitter : Component, IParticleEmitter
     {
         public bool Loop { get; init; }
         public float Duration { get; init; } = 1f;
@@ -16,7 +18,7 @@ public class ParticlesEffectTests
         public void Stop() => IsEmitting = false;
     }
 
-    static (Stage Stage, SceneObject Effect) Spawn(float time, params FakeEmitter[] emitters)
+    private static (Stage Stage, SceneObject Effect) Spawn(float time, params FakeEmitter[] emitters)
     {
         var stage = new Stage();
         var root = new SceneObject("Effect");
@@ -74,4 +76,30 @@ public class ParticlesEffectTests
         Assert.False(effect.IsLive);
     }
 
+    [Fact]
+    public void A_real_one_shot_system_keeps_its_full_colour_for_its_duration_and_3_s_before_fading()
+    {
+        var stage = new Stage();
+        var root = new SceneObject("Burst");
+        root.CreateChild("Sparks").AddComponent(new ParticleSystem
+        {
+            Definition = new ParticleSystemDefinition { Duration = 1f, Rate = 20f, Lifetime = [3.5f, 3.5f] },
+        });
+        var template = new EffectTemplate(Template.FromObject(root));
+        var owner = stage.Scene.Create("Owner").AddComponent(new RecordingAnimator());
+        var effect = EffectSpawner.Spawn(owner, template, Vector3.Zero);
+        var system = effect.GetComponentInChildren<ParticleSystem>()!;
+        var player = effect.GetComponent<ParticlesEffect>()!;
+
+        stage.Run(1.5, 0.05);
+        Assert.False(system.IsEmitting);
+        stage.Run(2.4, 0.05);
+        Assert.True(system.ParticleCount > 0);
+        Assert.Equal((false, 1f), (player.fadeOut, system.Tint.A));
+        stage.Run(0.2, 0.05);
+        Assert.True(player.fadeOut);
+        Assert.True(effect.IsLive);
+        stage.Run(2.2, 0.05);
+        Assert.False(effect.IsLive);
+    }
 }

@@ -9,7 +9,7 @@ namespace Kestrix.Game.Tests.BoardStaging;
 /// <summary>The take-back power in the real match scene, with the player's inventory in a real database.</summary>
 public sealed class TakeBackTests : PlayerDataTest
 {
-    const string TAKE_BACK = "takeback";
+    private const string TAKE_BACK = "takeback";
 
     [Fact]
     public void A_take_back_after_the_computers_reply_restores_the_position_before_the_players_move_and_uses_one()
@@ -78,13 +78,13 @@ public sealed class TakeBackTests : PlayerDataTest
         Assert.Equal(1, Db.GetPowerInventories().Single().Quantity);
     }
 
-    static string CountText(MatchScene match) =>
+    private static string CountText(MatchScene match) =>
         match.Runtime.Find("PowersContainer")!.FindChild(TAKE_BACK)!.FindInChildren("Count")!.GetComponent<UIText>()!.Text;
 
-    static bool IsShown(MatchScene match, string name) => match.Runtime.Find(name) is { ActiveInHierarchy: true };
+    private static bool IsShown(MatchScene match, string name) => match.Runtime.Find(name) is { ActiveInHierarchy: true };
 
     /// <summary>Presses a power button where it is drawn.</summary>
-    static void Press(MatchScene match, string powerId)
+    private static void Press(MatchScene match, string powerId)
     {
         var button = match.Runtime.Find("PowersContainer")!.FindChild(powerId)!;
         Assert.True(button.ActiveInHierarchy, "The power bar is not showing.");

@@ -59,7 +59,7 @@ public sealed class AtomicityTests : PlayerDataTest
         Assert.Equal(40, PrefService.CurGems);
     }
 
-    void AssertUnchangedWhenFailing(string operation, string table, Action action)
+    private void AssertUnchangedWhenFailing(string operation, string table, Action action)
     {
         PrefService.Flush();
         var databaseBefore = DatabaseSnapshot.Of(DatabaseFile);

@@ -1,3 +1,4 @@
+using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
 
 namespace Kestrix.Game.Tests.Data;
@@ -5,7 +6,7 @@ namespace Kestrix.Game.Tests.Data;
 public sealed class DatabaseSchemaTests : PlayerDataTest
 {
     // Column: name type [pk] [auto] [notnull] [idx]. A key column is always not null.
-    static readonly Dictionary<string, string[]> Expected = new()
+    private static readonly Dictionary<string, string[]> Expected = new()
     {
         ["User"] = ["UserId integer pk auto", "Name varchar notnull", "Avatar varchar", "WebUserId integer", "SchoolName varchar",
             "WebUsername varchar(255)", "SelectedChessSetId varchar", "IsSynced integer notnull idx", "Created datetime"],
@@ -61,11 +62,16 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
     [Theory]
     [InlineData(6)]
     [InlineData(1)]
-    public void An_older_file_loses_every_table_and_comes_back_empty_at_version_7(int storedVersion)
+    public void An_older_file_is_copied_aside_then_loses_every_table_and_comes_back_empty_at_version_7(int storedVersion)
     {
         StoreProgressAndSetVersion(storedVersion);
+        var original = File.ReadAllBytes(DatabaseFile);
 
         ReopenDatabase();
+
+        // The clock of the test database stands one hour before the folder's fixed time.
+        var backup = Folder.File($"user.db.v{storedVersion}-{TempDataFolder.Now.AddHours(-1):yyyyMMdd-HHmmss}.bak");
+        Assert.Equal(original, File.ReadAllBytes(backup));
 
         using var raw = OpenRaw();
         Assert.Equal(10, raw.ExecuteScalar<int>("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'"));
@@ -89,16 +95,17 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
     }
 
     [Fact]
-    public void A_version_table_without_its_row_is_rebuilt()
+    public void A_version_table_without_its_row_is_damage_and_the_file_is_left_as_it_was()
     {
         NewPlayer();
         using (var raw = OpenRaw()) raw.Execute("DELETE FROM Meta");
+        var before = File.ReadAllBytes(DatabaseFile);
 
-        ReopenDatabase();
+        Db.Close();
+        var error = Assert.Throws<StartupException>(() => new DBService(TestCatalogue.ChessSets()));
 
-        Assert.Empty(Db.GetAllUsers());
-        using var check = OpenRaw();
-        Assert.Equal([7], check.QueryScalars<int>("SELECT DbVersion FROM Meta"));
+        Assert.Equal(StartupProblem.ProgressDamaged, error.Failure.Problem);
+        Assert.Equal(before, File.ReadAllBytes(DatabaseFile));
     }
 
     [Fact]
@@ -113,7 +120,7 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
         Assert.Equal(TestCatalogue.PlainWhite, raw.ExecuteScalar<string>("SELECT SelectedChessSetId FROM User"));
     }
 
-    void StoreProgressAndSetVersion(int version)
+    private void StoreProgressAndSetVersion(int version)
     {
         NewPlayer();
         Users.UpdateGems(12, GemTransactionType.FromGame, "m1");
@@ -122,7 +129,7 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
     }
 
 
-    sealed class ColumnInfo
+    private sealed class ColumnInfo
     {
         public string name { get; set; } = "";
         public string type { get; set; } = "";
@@ -130,7 +137,7 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
         public int pk { get; set; }
     }
 
-    sealed class IndexInfo
+    private sealed class IndexInfo
     {
         public string name { get; set; } = "";
         public int unique { get; set; }

@@ -4,7 +4,7 @@ using SQLite;
 namespace Kestrix.Game.Tests.Data;
 
 /// <summary>The whole content of a database file as text: its schema and every row of every table.</summary>
-static class DatabaseSnapshot
+internal static class DatabaseSnapshot
 {
     public static string Of(string databaseFile)
     {

@@ -28,7 +28,7 @@ public sealed class LoadingSpinnerTests
         Assert.Equal(-40f, AngleAboutScreenNormal(spinner), 2);
     }
 
-    static float AngleAboutScreenNormal(SceneObject obj)
+    private static float AngleAboutScreenNormal(SceneObject obj)
     {
         var q = obj.Transform.LocalRotation;
         return 2 * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;

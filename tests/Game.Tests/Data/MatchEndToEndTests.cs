@@ -8,7 +8,7 @@ namespace Kestrix.Game.Tests.Data;
 [Collection(PlayerDataCollection.Name)]
 public sealed class MatchEndToEndTests : IDisposable
 {
-    readonly TempDataFolder _folder = new();
+    private readonly TempDataFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -23,7 +23,7 @@ public sealed class MatchEndToEndTests : IDisposable
             var root = game.Root;
             root.UserService.CreateStudent("Mia");
             root.UserService.UpdateSelectedChessSet("robots");
-            root.GameConfig = new GameConfigModel(true);
+            root.GameConfig = new GameConfigModel(true, root.ConfigSource);
             var config = root.GameConfig;
             (matchId, rivalId, rivalArmy) = (config.MatchId, config.OpponentData.PlayerId, config.OpponentData.SelectedChessSetId);
             Assert.Equal(3, config.AiLv);

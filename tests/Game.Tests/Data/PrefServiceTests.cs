@@ -6,7 +6,7 @@ namespace Kestrix.Game.Tests.Data;
 [Collection(PlayerDataCollection.Name)]
 public sealed class PrefServiceTests : IDisposable
 {
-    readonly TempDataFolder _folder = new();
+    private readonly TempDataFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -131,7 +131,7 @@ public sealed class PrefServiceTests : IDisposable
         Assert.Equal(refresh, PrefService.RefreshToken);
     }
 
-    static void FillEveryKey()
+    private static void FillEveryKey()
     {
         PrefService.AccessToken = "a";
         PrefService.RefreshToken = "r";
@@ -147,7 +147,7 @@ public sealed class PrefServiceTests : IDisposable
         PrefService.CurGems = 30;
     }
 
-    static void AssertEveryKeyReadsItsDefault()
+    private static void AssertEveryKeyReadsItsDefault()
     {
         Assert.Equal(("", "", 0, 0), (PrefService.AccessToken, PrefService.RefreshToken, PrefService.TokenExpiresIn, PrefService.TokenExpiryTime));
         Assert.Equal((0, 0, "", "", ""), (PrefService.UserId, PrefService.WebUserId, PrefService.Username, PrefService.SchoolName, PrefService.FirstName));

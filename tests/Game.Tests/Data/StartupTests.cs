@@ -1,9 +1,9 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
-using Kestrix.Game.Tests.Utilities;
 using Kestrix.Game.Tests.Web;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Scenes;
 using Kestrix.Platform.Web;
 
@@ -12,15 +12,15 @@ namespace Kestrix.Game.Tests.Data;
 [Collection(PlayerDataCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
-    readonly SchoolServiceFixture _service;
+    private readonly SchoolServiceFixture _service;
 
-    const double FRAME = 0.1;
-    static readonly TimeSpan AnswerWait = TimeSpan.FromMilliseconds(5);
+    private const double FRAME = 0.1;
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromMilliseconds(5);
 
-    readonly TempDataFolder _folder = new();
-    readonly Runtime _runtime = new();
-    readonly List<string> _sceneChanges = [];
-    readonly List<float> _barValues = [];
+    private readonly TempDataFolder _folder = new();
+    private readonly Runtime _runtime = new();
+    private readonly List<string> _sceneChanges = [];
+    private readonly List<float> _barValues = [];
 
     public StartupTests(SchoolServiceFixture service)
     {
@@ -110,7 +110,7 @@ public sealed class StartupTests : IDisposable
         Assert.Empty(DBService.Instance.GetAllUsers());
     }
 
-    void Restart(bool removeDatabase)
+    private void Restart(bool removeDatabase)
     {
         PersistentObjects.Instance.SceneObject.Destroy();
         _runtime.Step(0);
@@ -204,7 +204,7 @@ public sealed class StartupTests : IDisposable
 
     // A local player, then a school sign-in against the local service (refreshToken null) or a
     // planted refresh token, whose access token expires in the given number of seconds.
-    void StartWithTokenExpiringIn(int seconds, string? refreshToken)
+    private void StartWithTokenExpiringIn(int seconds, string? refreshToken)
     {
         _service.Configure(_folder.Path);
         _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
@@ -222,7 +222,7 @@ public sealed class StartupTests : IDisposable
         _sceneChanges.Clear();
     }
 
-    void StepUntilScene(string name)
+    private void StepUntilScene(string name)
     {
         var start = _sceneChanges.Count;
         for (var frame = 0; frame < 200; frame++)
@@ -236,7 +236,7 @@ public sealed class StartupTests : IDisposable
         Assert.Fail($"never reached '{name}'; scenes: {string.Join(", ", _sceneChanges)}");
     }
 
-    static IEnumerable<float> BuildInQuarters(Scene scene)
+    private static IEnumerable<float> BuildInQuarters(Scene scene)
     {
         scene.Create("MainMenuMarker");
         yield return 0.25f;

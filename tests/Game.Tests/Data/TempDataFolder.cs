@@ -5,11 +5,12 @@ namespace Kestrix.Game.Tests.Data;
 
 /// <summary>Points the user data folder at a fresh temporary folder and gives the preference
 /// service a fixed clock; restores both on dispose.</summary>
-sealed class TempDataFolder : IDisposable
+internal sealed class TempDataFolder : IDisposable
 {
     public static readonly DateTime Now = new(2026, 3, 14, 15, 9, 26);
 
-    readonly string? _previous = Environment.GetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE);
+    private readonly string? _previous = Environment.GetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE);
+    private readonly Func<DateTime> _previousClock = PrefService.LocalClock;
 
     public string Path { get; } = Directory.CreateTempSubdirectory("kestrix-data-").FullName;
 
@@ -26,7 +27,7 @@ sealed class TempDataFolder : IDisposable
     public void Dispose()
     {
         PrefService.Reopen();
-        PrefService.LocalClock = () => DateTime.Now;
+        PrefService.LocalClock = _previousClock;
         Environment.SetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE, _previous);
         Directory.Delete(Path, recursive: true);
     }

@@ -4,7 +4,7 @@ using Kestrix.Game.Match.Models;
 namespace Kestrix.Game.Tests.Data;
 
 /// <summary>A small sorted catalogue: two plain sets, then two armies; three rivals.</summary>
-static class TestCatalogue
+internal static class TestCatalogue
 {
     public const string PlainWhite = "plain_white";
     public const string PlainBlack = "plain_black";

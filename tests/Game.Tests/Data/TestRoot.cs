@@ -4,7 +4,7 @@ using Kestrix.Platform.Core;
 namespace Kestrix.Game.Tests.Data;
 
 /// <summary>A headless runtime with the start-up root object on the shipped catalogues, removed on dispose.</summary>
-sealed class TestRoot : IDisposable
+internal sealed class TestRoot : IDisposable
 {
     public Runtime Runtime { get; } = new();
 

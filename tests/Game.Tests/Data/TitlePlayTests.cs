@@ -8,9 +8,9 @@ namespace Kestrix.Game.Tests.Data;
 [Collection(PlayerDataCollection.Name)]
 public sealed class TitlePlayTests : IDisposable
 {
-    readonly TempDataFolder _folder = new();
-    readonly Runtime _runtime = new();
-    readonly List<string> _matchIds = [];
+    private readonly TempDataFolder _folder = new();
+    private readonly Runtime _runtime = new();
+    private readonly List<string> _matchIds = [];
 
     public TitlePlayTests()
     {
@@ -45,9 +45,9 @@ public sealed class TitlePlayTests : IDisposable
         Assert.NotEqual(_matchIds[0], _matchIds[1]);
     }
 
-    void PressPlay() => _runtime.Find("PlayButton")!.GetComponent<UIButton>()!.Click();
+    private void PressPlay() => _runtime.Find("PlayButton")!.GetComponent<UIButton>()!.Click();
 
-    void StepUntil(string scene)
+    private void StepUntil(string scene)
     {
         for (var frame = 0; frame < 200 && _runtime.Scenes.ActiveScene.Name != scene; frame++) _runtime.Step(0.1);
         Assert.Equal(scene, _runtime.Scenes.ActiveScene.Name);

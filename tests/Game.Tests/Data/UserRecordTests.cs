@@ -1,5 +1,6 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Data.DBModels;
+using Kestrix.Game.Match.Models;
 
 namespace Kestrix.Game.Tests.Data;
 
@@ -86,5 +87,26 @@ public sealed class UserRecordTests : PlayerDataTest
         Assert.Equal(0, PrefService.UserId);
         PrefService.Reopen();
         Assert.Equal(0, PrefService.UserId);
+    }
+
+    [Fact]
+    public void Test_data_makes_one_player_with_an_avatar_once_and_selects_the_first_player()
+    {
+        Users.SetupTestData();
+        Users.SetupTestData();
+
+        var only = Db.GetAllUsers().Single();
+        Assert.Equal((UserService.TEST_PLAYER_NAME, Constants.DefaultAvatarDNA), (only.Name, only.Avatar));
+        Assert.Equal((only.UserId, only.Avatar), (PrefService.UserId, PrefService.RawDNA));
+    }
+
+    [Fact]
+    public void The_avatar_of_an_empty_dna_is_the_current_players()
+    {
+        NewPlayer();
+        Users.UpdateUserAvatar("female|eyes|female_eyes_green|head|female_head_glasses");
+
+        Assert.True(Users.GetAvatarDef("").HasGlasses);
+        Assert.False(Users.GetAvatarDef(Constants.DefaultAvatarDNA).HasGlasses);
     }
 }

@@ -38,16 +38,16 @@ public sealed class ChessEngineTests : IDisposable
         return game.Fen;
     }
 
-    // Steps frames of 0.1 s until the reply has come; returns the replies and the game seconds it took.
-    private (List<Move?> Replies, double Seconds) Ask(ChessEngine engine, EngineQuery query, int maxFrames = MAX_FRAMES)
+    // Steps frames (0.1 s unless given) until the reply has come; returns the replies and the game seconds it took.
+    private (List<Move?> Replies, double Seconds) Ask(ChessEngine engine, EngineQuery query, double frame = ChessEngine.POLL_INTERVAL_SECONDS)
     {
         var replies = new List<Move?>();
         double start = _runtime.Clock.Time;
         engine.GetAIMove(query, replies.Add);
-        for (int frame = 0; frame < maxFrames && replies.Count == 0; frame++)
-            _runtime.Step(ChessEngine.POLL_INTERVAL_SECONDS);
+        for (int frames = 0; frames < MAX_FRAMES && replies.Count == 0; frames++)
+            _runtime.Step(frame);
         double seconds = _runtime.Clock.Time - start;
-        _runtime.Step(ChessEngine.POLL_INTERVAL_SECONDS);
+        _runtime.Step(frame);
         return (replies, seconds);
     }
 
@@ -89,14 +89,17 @@ public sealed class ChessEngineTests : IDisposable
         Assert.Contains(game.LegalMovesFrom(reply.From), legal => legal.To == reply.To);
     }
 
-    [Fact]
-    public void ASearchPastFiveSecondsIsStoppedAndStillAnswers()
+    [Theory]
+    // Frames as long as a poll, and slow frames of 0.25 s: the limit is time on the clock, not a count of polls.
+    [InlineData(0.1)]
+    [InlineData(0.25)]
+    public void ASearchPastFiveSecondsIsStoppedAndStillAnswers(double frame)
     {
-        var (replies, seconds) = Ask(Engine(60, ChessEngine.TIME_LIMIT_SECONDS), FromFen("r1bq1rk1/pp2bppp/2n1pn2/2pp4/3P4/2PBPN2/PP1N1PPP/R2QK2R w KQ - 0 9"));
+        var (replies, seconds) = Ask(Engine(60, ChessEngine.TIME_LIMIT_SECONDS), FromFen("r1bq1rk1/pp2bppp/2n1pn2/2pp4/3P4/2PBPN2/PP1N1PPP/R2QK2R w KQ - 0 9"), frame);
 
         Assert.NotNull(Assert.Single(replies));
-        Assert.InRange(seconds, ChessEngine.TIME_LIMIT_SECONDS - 0.01, ChessEngine.TIME_LIMIT_SECONDS + 0.11);
-        Assert.Contains(_log.Lines, entry => entry.Line == "AI timed out since it has take >5 seconds. Sending stop message to AI.");
+        Assert.InRange(seconds, ChessEngine.TIME_LIMIT_SECONDS - 0.01, ChessEngine.TIME_LIMIT_SECONDS + frame + 0.01);
+        Assert.Contains(_log.Entries, entry => entry.Line == "AI timed out since it has take >5 seconds. Sending stop message to AI.");
     }
 
     [Theory]
@@ -114,7 +117,7 @@ public sealed class ChessEngineTests : IDisposable
         if (atOnce)
             Assert.Equal(0, seconds);
         Assert.False(engine.IsThinking);
-        Assert.Contains(_log.Lines, entry => entry.Level == LogLevel.Error && entry.Line.StartsWith("<color=red>", StringComparison.Ordinal));
+        Assert.Contains(_log.Entries, entry => entry.Level == LogLevel.Error && entry.Line.StartsWith("<color=red>", StringComparison.Ordinal));
 
         // The next request is answered by a working engine.
         var (next, _) = Ask(engine, EngineQuery.Of(new RulesGame(), EngineQuery.INITIAL_FEN));

@@ -60,9 +60,9 @@ public sealed class TakeBackRulesTests
     }
 
     /// <summary>An engine that keeps the request open until the test answers it.</summary>
-    sealed class HeldEngineHost : IEngineHost
+    private sealed class HeldEngineHost : IEngineHost
     {
-        Action<Move?>? _pending;
+        private Action<Move?>? _pending;
 
         public bool IsAsked => _pending is not null;
 

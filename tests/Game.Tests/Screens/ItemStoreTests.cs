@@ -9,14 +9,14 @@ namespace Kestrix.Game.Tests.Screens;
 public sealed class ItemStoreTests : IDisposable
 {
     // The shipped take-back: 3 for 15 gems.
-    const int PRICE = 15;
-    const string CARD_BUTTON = "Option takeback 0/BuyBtn";
+    private const int PRICE = 15;
+    private const string CARD_BUTTON = "Option takeback 0/BuyBtn";
 
-    readonly MenuFlow _game = new();
+    private readonly MenuFlow _game = new();
 
     public void Dispose() => _game.Dispose();
 
-    void GiveGems(int gems) => UserService.Instance.UpdateGems(gems, GemTransactionType.FromGame, "gift");
+    private void GiveGems(int gems) => UserService.Instance.UpdateGems(gems, GemTransactionType.FromGame, "gift");
 
     [Fact]
     public void A_balance_equal_to_the_price_is_refused_and_nothing_is_charged()
@@ -78,7 +78,7 @@ public sealed class ItemStoreTests : IDisposable
         Assert.Equal("100", _game.Text("CurrentGemsTxt"));
     }
 
-    void ClickCard()
+    private void ClickCard()
     {
         var button = _game.Runtime.Find("OptionsContainer")!.FindChild(CARD_BUTTON)!.GetComponent<UIElement>()!;
         _game.Runtime.Input.SetPointer(button.ScreenRect().Center);
@@ -89,5 +89,5 @@ public sealed class ItemStoreTests : IDisposable
         _game.Step();
     }
 
-    string OwnedText() => _game.Runtime.Find("OptionsContainer")!.FindChild("Option takeback 0/Owned")!.GetComponent<UIText>()!.Text;
+    private string OwnedText() => _game.Runtime.Find("OptionsContainer")!.FindChild("Option takeback 0/Owned")!.GetComponent<UIText>()!.Text;
 }

@@ -13,7 +13,7 @@ namespace Kestrix.Game.Tests.Screens;
 [Collection(PlayerDataCollection.Name)]
 public sealed class MainMenuTests : IDisposable
 {
-    readonly MenuFlow _game = new();
+    private readonly MenuFlow _game = new();
 
     public void Dispose() => _game.Dispose();
 
@@ -139,5 +139,5 @@ public sealed class MainMenuTests : IDisposable
         Assert.Single(_game.MatchesStarted);
     }
 
-    string SoundLabel() => _game.Runtime.Find("SoundBtn")!.FindChild("Label")!.GetComponent<Kestrix.Platform.UI.UIText>()!.Text;
+    private string SoundLabel() => _game.Runtime.Find("SoundBtn")!.FindChild("Label")!.GetComponent<Kestrix.Platform.UI.UIText>()!.Text;
 }

@@ -9,11 +9,11 @@ namespace Kestrix.Game.Tests.Screens;
 
 /// <summary>A headless game on a fresh data folder with a signed-in local player, the real scenes of the menus,
 /// and stand-ins for the sign-in screen and the match. Buttons are pressed through the platform's pointer input.</summary>
-sealed class MenuFlow : IDisposable
+internal sealed class MenuFlow : IDisposable
 {
     public const double FRAME = 1 / 30.0;
 
-    readonly TempDataFolder _folder = new();
+    private readonly TempDataFolder _folder = new();
 
     public Runtime Runtime { get; } = new();
 

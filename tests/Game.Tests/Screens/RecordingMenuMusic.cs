@@ -4,7 +4,7 @@ using Kestrix.Platform.Audio;
 namespace Kestrix.Game.Tests.Screens;
 
 /// <summary>Music that only notes what the screens asked of it.</summary>
-sealed class RecordingMenuMusic : IMenuMusic
+internal sealed class RecordingMenuMusic : IMenuMusic
 {
     public List<string> Calls { get; } = [];
 

@@ -55,7 +55,7 @@ public class UtilsSequencingTests
         Assert.Equal(2, calls);
     }
 
-    sealed class Handler : Component;
+    private sealed class Handler : Component;
 
     [Fact]
     public void WaitForSecondsRealtime_ignores_a_paused_clock()

@@ -1,4 +1,5 @@
 using Kestrix.Game.Data.Utilities;
+using Kestrix.Platform.Logging;
 using GameUtils = Kestrix.Game.Data.Utilities.Utils;
 
 namespace Kestrix.Game.Tests.Utilities;

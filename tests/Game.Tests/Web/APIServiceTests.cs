@@ -5,7 +5,7 @@ namespace Kestrix.Game.Tests.Web;
 
 public sealed class APIServiceTests(SchoolServiceFixture service) : SignInTest(service)
 {
-    StudentProfileResponse? ReadMayasProfile() =>
+    private StudentProfileResponse? ReadMayasProfile() =>
         Run<StudentProfileResponse>(cb => APIService.GetStudentProfile(MAYA_ID, cb));
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class APIServiceTests(SchoolServiceFixture service) : SignInTest(s
         Assert.Equal(Fingerprint(PrefService.AccessToken), (string?)Service.Requests().Last()["bearer"]);
     }
 
-    sealed record Query(int? a, string? b, string? c);
+    private sealed record Query(int? a, string? b, string? c);
 
     [Theory]
     [InlineData(1, null, "x", "?a=1&c=x")]

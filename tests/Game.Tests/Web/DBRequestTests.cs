@@ -5,9 +5,9 @@ namespace Kestrix.Game.Tests.Web;
 
 public sealed class DBRequestTests(SchoolServiceFixture service) : SignInTest(service)
 {
-    static readonly DBServiceRequestModel SaveResult = new() { methodName = "SaveResult", methodParams = [5, null, "say \"hi\""] };
+    private static readonly DBServiceRequestModel SaveResult = new() { methodName = "SaveResult", methodParams = [5, null, "say \"hi\""] };
 
-    GenericMatchResponse? Send(DBServiceRequestModel body) =>
+    private GenericMatchResponse? Send(DBServiceRequestModel body) =>
         Run<GenericMatchResponse>(cb => Db.DBRequest(DBService.DB_SERVICE_PATH, body, cb));
 
     [Fact]

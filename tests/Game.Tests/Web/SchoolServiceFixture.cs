@@ -12,11 +12,11 @@ namespace Kestrix.Game.Tests.Web;
 public sealed class SchoolServiceFixture : IDisposable
 {
     public const string CLIENT_SECRET = "test-client-key1";
-    static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
 
-    readonly Process _process;
-    readonly string _dataFolder = Directory.CreateTempSubdirectory("kestrix-school-").FullName;
-    readonly HttpClient _control = new();
+    private readonly Process _process;
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("kestrix-school-").FullName;
+    private readonly HttpClient _control = new();
 
     public SchoolServiceFixture()
     {
@@ -72,7 +72,7 @@ public sealed class SchoolServiceFixture : IDisposable
             .Where(r => path is null || (string?)r["path"] == path)
             .ToList();
 
-    static string ServiceAssembly()
+    private static string ServiceAssembly()
     {
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
         var folder = new DirectoryInfo(AppContext.BaseDirectory);

@@ -1,5 +1,5 @@
-using Kestrix.Game.Data.WebModels;
 using Kestrix.Game.Data;
+using Kestrix.Game.Data.WebModels;
 using Kestrix.Game.Tests.Utilities;
 using Kestrix.Platform.Logging;
 
@@ -7,7 +7,7 @@ namespace Kestrix.Game.Tests.Web;
 
 public sealed class SessionTests(SchoolServiceFixture service) : SignInTest(service)
 {
-    const string MAYA_DNA =
+    private const string MAYA_DNA =
         "female|eyes|female_eyes_green|hair|female_hair_pigtails_auburn|head|female_head_glasses_none|pants|female_pants_jeans_blue|shoes|female_shoes_canvas_red|skin|female_skin_light|top|female_top_hoody_purple";
 
     [Fact]
@@ -92,7 +92,7 @@ public sealed class SessionTests(SchoolServiceFixture service) : SignInTest(serv
         Assert.True(Session.NeedsAuthentication);
     }
 
-    bool? Refresh()
+    private bool? Refresh()
     {
         bool? outcome = null;
         var done = false;
@@ -130,7 +130,7 @@ public sealed class SessionTests(SchoolServiceFixture service) : SignInTest(serv
     {
         var logFile = Folder.File("capture.log");
         using var capture = new LogCapture();
-        using (Log.AddSink(new FileLogSink(logFile)))
+        using (Log.Capture(new FileLogSink(logFile)))
         {
             Assert.Null(SignIn());
             var firstTokens = (PrefService.AccessToken, PrefService.RefreshToken);

@@ -6,10 +6,10 @@ namespace Kestrix.Game.Tests.Web;
 
 /// <summary>Steps a runtime frame by frame until a condition holds, waiting between frames only for
 /// web answers to arrive (real I/O), never for a fixed time.</summary>
-static class WebStepping
+internal static class WebStepping
 {
-    static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan AnswerWait = TimeSpan.FromMilliseconds(5);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromMilliseconds(5);
 
     public static void Until(Runtime runtime, Func<bool> condition, double frame = 0.05)
     {

@@ -4,10 +4,10 @@ namespace Kestrix.Game.Tests.Window;
 
 /// <summary>Runs the built game as a child process (a GL crash cannot take the test host down), with its own
 /// temporary user data folder, and collects its output.</summary>
-static class GameProcess
+internal static class GameProcess
 {
     public const string WINDOW_TESTS_VARIABLE = "KESTRIX_WINDOW_TESTS";
-    static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
     public static bool WindowTestsEnabled => Environment.GetEnvironmentVariable(WINDOW_TESTS_VARIABLE) == "1";
 

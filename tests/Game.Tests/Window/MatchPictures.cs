@@ -4,9 +4,9 @@ namespace Kestrix.Game.Tests.Window;
 
 /// <summary>Takes a picture of the match window at a scripted moment with the benchmark program, in a child
 /// process with its own user data folder, and keeps it among the window tests' artefacts.</summary>
-static class MatchPictures
+internal static class MatchPictures
 {
-    static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
     public sealed record Shot(string Path, string Output);
 
@@ -42,7 +42,7 @@ static class MatchPictures
     }
 
     /// <summary>The benchmark program built beside this test assembly's configuration.</summary>
-    static string BenchProgram()
+    private static string BenchProgram()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         var configuration = here.Parent!.Name;

@@ -55,14 +55,14 @@ public class MatchWindowTests
         Assert.True(Share(picture, IsCream, 310, 345, 450, 470) > 0.6, "No piece button on the panel.");
     }
 
-    static bool IsLeafGreen(Color c) => c.G > 0.55f && c.G > c.R + 0.2f && c.B > 0.3f;
+    private static bool IsLeafGreen(Color c) => c.G > 0.55f && c.G > c.R + 0.2f && c.B > 0.3f;
 
-    static bool IsCream(Color c) => c.R > 0.88f && c.G > 0.85f && c.B > 0.75f;
+    private static bool IsCream(Color c) => c.R > 0.88f && c.G > 0.85f && c.B > 0.75f;
 
-    static bool IsPanelBlue(Color c) => c.B > 0.4f && c.B > c.R + 0.2f && c.R < 0.3f;
+    private static bool IsPanelBlue(Color c) => c.B > 0.4f && c.B > c.R + 0.2f && c.R < 0.3f;
 
     /// <summary>Share of the sampled pixels in the rectangle that pass the test.</summary>
-    static float Share(Picture picture, Func<Color, bool> test, int left, int top, int right, int bottom)
+    private static float Share(Picture picture, Func<Color, bool> test, int left, int top, int right, int bottom)
     {
         int hits = 0, total = 0;
         for (var y = top; y < bottom && y < picture.Height; y += 4)

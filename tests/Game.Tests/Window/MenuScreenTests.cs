@@ -25,7 +25,7 @@ public class MenuScreenTests
         Assert.True(podium.B - podium.G > 0.15f, $"The podium at (400, 560) is {podium}, not blue: the lawn shows where the podium should be.");
     }
 
-    static void AssertNear(Picture picture, int x, int y, string hex, string what, float tolerance = 0.2f)
+    private static void AssertNear(Picture picture, int x, int y, string hex, string what, float tolerance = 0.2f)
     {
         var seen = picture.At(x, y);
         Assert.True(Picture.Distance(seen, Color.FromHex(hex)) < tolerance, $"The {what} at ({x}, {y}) is {seen}, not near {hex}.");

@@ -4,7 +4,7 @@ using Kestrix.Platform.Core;
 namespace Kestrix.Game.Tests.Window;
 
 /// <summary>A screenshot's pixels.</summary>
-sealed class Picture(int width, int height, byte[] rgba)
+internal sealed class Picture(int width, int height, byte[] rgba)
 {
     public int Width { get; } = width;
     public int Height { get; } = height;

@@ -6,7 +6,7 @@ namespace Kestrix.Game.Tests.Window;
 
 public class TitleSceneTests
 {
-    static Runtime LoadTitle()
+    private static Runtime LoadTitle()
     {
         var runtime = new Runtime();
         runtime.Scenes.Register(SceneNames.TITLE, TitleScene.Build);

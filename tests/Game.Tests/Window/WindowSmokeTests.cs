@@ -72,7 +72,7 @@ public class WindowSmokeTests
     }
 
     /// <summary>The title scene's camera, built headless to know where each square lands on screen.</summary>
-    static Camera BoardCamera()
+    private static Camera BoardCamera()
     {
         var runtime = new Runtime();
         runtime.Scenes.Register(SceneNames.TITLE, TitleScene.Build);

@@ -23,4 +23,24 @@ public class LogTests
         Assert.EndsWith($"[Warning] <color=yellow>Request {marker}\\nsecond line\\nthird</color>", line);
         Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ", line);
     }
+
+    [Fact]
+    public void A_capture_sees_the_lines_of_its_own_flow_and_threads_but_not_those_of_another_flow()
+    {
+        using var capture = new LogCapture();
+        var elsewhere = new Thread(() => Log.Info("elsewhere"));
+        ExecutionContext.SuppressFlow();
+        try { elsewhere.Start(); }
+        finally { ExecutionContext.RestoreFlow(); }
+        elsewhere.Join();
+
+        Log.Info("here");
+        var started = new Thread(() => Log.Info("started here"));
+        started.Start();
+        started.Join();
+        capture.Dispose();
+        Log.Info("after");
+
+        Assert.Equal(["here", "started here"], capture.Lines);
+    }
 }

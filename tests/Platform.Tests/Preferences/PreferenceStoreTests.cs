@@ -6,12 +6,12 @@ namespace Kestrix.Platform.Tests.Preferences;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    readonly TempFolder _folder = new();
+    private readonly TempFolder _folder = new();
 
-    string StorePath => _folder.File("prefs.json");
-    string KeyPath => _folder.File("prefs.key");
+    private string StorePath => _folder.File("prefs.json");
+    private string KeyPath => _folder.File("prefs.key");
 
-    PreferenceStore Open() => PreferenceStore.Open(StorePath, KeyPath);
+    private PreferenceStore Open() => PreferenceStore.Open(StorePath, KeyPath);
 
     public void Dispose() => _folder.Dispose();
 
@@ -116,6 +116,21 @@ public sealed class PreferenceStoreTests : IDisposable
         const UnixFileMode ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         Assert.Equal(ownerOnly, File.GetUnixFileMode(KeyPath));
         Assert.Equal(ownerOnly, File.GetUnixFileMode(StorePath));
+
+        // A key file of the wrong length, readable by all, is closed up as soon as it is looked at.
+        File.WriteAllBytes(KeyPath, [1, 2, 3]);
+        File.SetUnixFileMode(KeyPath, ownerOnly | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        Assert.Equal("", Open().GetSecret("token"));
+        Assert.Equal(ownerOnly, File.GetUnixFileMode(KeyPath));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_is_an_io_error_and_stays_as_it_is()
+    {
+        Directory.CreateDirectory(Path.Combine(StorePath, "inside"));
+
+        Assert.Throws<IOException>(() => Open());
+        Assert.True(Directory.Exists(Path.Combine(StorePath, "inside")));
     }
 
     [Fact]
@@ -191,12 +206,14 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"ints\":{\"cou")]
     [InlineData("null")]
     [InlineData("{\"ints\":null}")]
-    public void A_malformed_file_opens_as_an_empty_store(string content)
+    public void A_malformed_file_is_kept_aside_and_opens_as_an_empty_store(string content)
     {
         File.WriteAllText(StorePath, content);
 
         var store = Open();
 
+        var kept = Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.damaged-*"));
+        Assert.Equal(content, File.ReadAllText(kept));
         Assert.False(store.HasKey("count"));
         store.SetInt("count", 1);
         store.Flush();
@@ -227,7 +244,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, PreferenceStore.Open(nested, KeyPath).GetInt("count"));
     }
 
-    static string SealedValueOf(string json, string key)
+    private static string SealedValueOf(string json, string key)
     {
         var marker = "\"" + key + "\": \"";
         var start = json.IndexOf(marker, StringComparison.Ordinal) + marker.Length;

@@ -1,7 +1,7 @@
 namespace Kestrix.Platform.Tests.Preferences;
 
 /// <summary>A fresh folder under the system temp folder, removed on dispose.</summary>
-sealed class TempFolder : IDisposable
+internal sealed class TempFolder : IDisposable
 {
     public string Path { get; } = Directory.CreateTempSubdirectory("prefs-test-").FullName;
 

@@ -54,8 +54,7 @@ public sealed class AssetsTests : IDisposable
     [InlineData("")]
     public void Missing_unreadable_or_escaping_paths_yield_nothing(string path)
     {
-        var sink = new CapturingSink();
-        using var _ = Log.AddSink(sink);
+        using var sink = new LogCapture();
 
         Assert.Null(Assets.Load<SetRecord>(path.Replace("{folder}", Path.GetFileName(_folder))));
         Assert.Single(sink.Lines);

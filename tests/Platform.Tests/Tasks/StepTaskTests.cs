@@ -164,8 +164,7 @@ public class StepTaskTests
     public void A_failing_task_stops_and_is_logged_without_breaking_the_frame()
     {
         var (runtime, owner) = Setup();
-        var sink = new CapturingSink();
-        using var _ = Log.AddSink(sink);
+        using var sink = new LogCapture();
 
         IEnumerator Broken()
         {

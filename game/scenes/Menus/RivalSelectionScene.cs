@@ -1,0 +1,74 @@
+using System.Numerics;
+using Kestrix.Game.Screens;
+using Kestrix.Game.Screens.RivalSelection;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Scenes;
+using Kestrix.Platform.UI;
+using static Kestrix.Game.Scenes.Menus.MenuWidgets;
+
+namespace Kestrix.Game.Scenes.Menus;
+
+/// <summary>The rival gallery "RivalSelection": the rival on its podium at the left, its name below, the student's
+/// record against it in a panel at the right, and arrows at both edges.</summary>
+public static class RivalSelectionScene
+{
+    public static void Build(Scene scene)
+    {
+        ScreenRoot.Ensure(scene.Runtime);
+        var spot = MenuStage.Build(scene, new Vector3(1.5f, 1.2f, 0f), podiumRadius: 1.7f, distance: 6.6f, height: 1.2f);
+        var rivals = spot.CreateChild("RivalContainer");
+        rivals.Transform.LocalRotation = Rotations.FromEulerDegrees(0f, 180f, 0f);
+        rivals.Transform.LocalScale = new Vector3(1.2f);
+        var audio = scene.Create("AudioContainer");
+
+        var canvas = scene.Create("Canvas");
+        canvas.AddComponent<UICanvas>();
+        var ui = canvas.CreateChild("Interface");
+        var uiElement = ui.AddComponent(new UIElement { RaycastTarget = false });
+        uiElement.Stretch();
+        Title(ui, "Rivals");
+        var home = Pill(ui, "HomeBtn", "Home", MenuPalette.Grey, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(170f, 64f), Vector2.Zero, 28);
+        var left = Pill(ui, "LeftBtn", "<", MenuPalette.Yellow, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(96f, 96f), new Vector2(0f, 0.5f), 56);
+        var right = Pill(ui, "RightBtn", ">", MenuPalette.Yellow, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f), 56);
+
+        var nameplate = ui.CreateChild("RivalNameplate");
+        nameplate.AddComponent(new UIImage { Color = MenuPalette.Panel, CornerRadius = 32, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 4, RaycastTarget = false })
+            .Place(new Vector2(0f, 1f), new Vector2(150f, -36f), new Vector2(480f, 64f), new Vector2(0f, 1f));
+        var title = nameplate.CreateChild("AvatarTitle").AddComponent(new UIText { FontSize = 38, Bold = true, Color = Color.White });
+        title.Stretch();
+
+        var record = Panel(ui, "RecordPanel", new Vector2(1f, 0.5f), new Vector2(-150f, 20f), new Vector2(380f, 380f), new Vector2(1f, 0.5f));
+        record.CreateChild("RecordTitle").AddComponent(new UIText { Text = "<b>Your record</b>", FontSize = 38, Color = MenuPalette.Yellow })
+            .Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(340f, 56f), new Vector2(0.5f, 0f));
+        var wins = Tile(record, "WinsText", MenuPalette.Green, 90f);
+        var draws = Tile(record, "DrawsText", MenuPalette.Sky, 180f);
+        var losses = Tile(record, "LossesText", MenuPalette.Pink, 270f);
+
+        var controllerObject = scene.Create("RivalSelectionController");
+        var controller = controllerObject.AddComponent(new RivalSelectionController
+        {
+            RivalContainer = rivals,
+            AudioContainer = audio,
+            LeftBtn = left,
+            RightBtn = right,
+            AvatarTitle = title,
+            WinsText = wins,
+            DrawsText = draws,
+            LossesText = losses,
+        });
+        controllerObject.AddComponent(new ScreenFadeIn { Interface = uiElement, Stage = spot });
+        left.Clicked += controller.GoLeft;
+        right.Clicked += controller.GoRight;
+        home.Clicked += controller.GoToHome;
+    }
+
+    private static UIText Tile(SceneObject panel, string name, Color color, float y)
+    {
+        var tile = panel.CreateChild(name + "Tile");
+        tile.AddComponent(new UIImage { Color = color, CornerRadius = 34, OutlineColor = Color.White, OutlineWidth = 3, RaycastTarget = false })
+            .Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(320f, 72f), new Vector2(0.5f, 0f));
+        var text = tile.CreateChild(name).AddComponent(new UIText { FontSize = 36, Bold = true, Color = MenuPalette.Ink });
+        text.Stretch();
+        return text;
+    }
+}
