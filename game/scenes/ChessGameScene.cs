@@ -9,6 +9,7 @@ using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Screens.Audio;
+using Kestrix.Game.Screens.Avatars;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Scenes;
 using Kestrix.Platform.UI;
@@ -156,6 +157,7 @@ public static partial class ChessGameScene
         var seat = scene.Create(name);
         seat.Transform.Position = at;
         seat.Transform.Rotation = Rotations.LookRotation(new Vector3(-at.X, 0f, -at.Z), Vector3.UnitY);
+        seat.AddComponent<AvatarLoader>();
         return seat;
     }
 
