@@ -12,17 +12,17 @@ public sealed partial class Board
     /// <summary>Exchange values by piece code; the king's makes it the last to recapture.</summary>
     private static readonly int[] _exchangeValues = [0, 100, 300, 300, 500, 900, 14400, 100, 300, 300, 500, 900, 14400];
 
-    private const int _attackerLists = 16;
+    private const int AttackerLists = 16;
     /// <summary>A ray holds at most seven pieces, plus its end mark.</summary>
-    private const int _attackerListLength = 8;
+    private const int AttackerListLength = 8;
 
     /// <summary>
-    /// Attackers of the exchange square, one list of <see cref="_attackerListLength"/> entries per direction of the
+    /// Attackers of the exchange square, one list of <see cref="AttackerListLength"/> entries per direction of the
     /// queen and knight steps (list n starts at n × 8), each ending with 0.
     /// </summary>
-    private readonly int[] _attackingPieces = new int[_attackerLists * _attackerListLength];
+    private readonly int[] _attackingPieces = new int[AttackerLists * AttackerListLength];
     /// <summary>Read position in each attacker list.</summary>
-    private readonly int[] _attackingPieceIndices = new int[_attackerLists];
+    private readonly int[] _attackingPieceIndices = new int[AttackerLists];
 
     public static int GetExchangeValue(int piece) =>
         piece is >= Piece.None and <= Piece.BlackKing ? _exchangeValues[piece] : throw new ArgumentException($"Piece {piece} not supported.");
@@ -63,10 +63,10 @@ public sealed partial class Board
         var bestList = -1;
         var bestValue = int.MaxValue;
         var bestAttacker = Piece.None;
-        for (var list = 0; list < _attackerLists; list++)
+        for (var list = 0; list < AttackerLists; list++)
         {
             // Each index stays within its list: it only moves past an attacker, never past the end mark.
-            var attacker = Unsafe.Add(ref attackers, list * _attackerListLength + Unsafe.Add(ref indices, list));
+            var attacker = Unsafe.Add(ref attackers, list * AttackerListLength + Unsafe.Add(ref indices, list));
             if (attacker == Piece.None || Piece.IsWhitePiece(attacker) != whiteMove) continue;
             var value = Unsafe.Add(ref values, attacker);
             if (value >= bestValue) continue;
@@ -94,9 +94,9 @@ public sealed partial class Board
         ref var neighbours = ref MemoryMarshal.GetArrayDataReference(_neighbours);
         ref var attackers = ref MemoryMarshal.GetArrayDataReference(_attackingPieces);
         Array.Clear(_attackingPieceIndices);
-        for (var list = 0; list < _attackerLists; list++)
+        for (var list = 0; list < AttackerLists; list++)
         {
-            ref var pieces = ref Unsafe.Add(ref attackers, list * _attackerListLength);
+            ref var pieces = ref Unsafe.Add(ref attackers, list * AttackerListLength);
             var count = 0;
             var direction = (int)_queenAndKnightDirections[list];
             if (direction >= (int)Direction.North2East1)
