@@ -11,7 +11,7 @@ namespace Kestrix.Game.Tests.Window;
 
 /// <summary>The login screen in the real window, driven with real clicks and key presses: a child makes a
 /// player, chooses between two, or signs in with a school account against the local school service.</summary>
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class LoginWindowTests(SchoolServiceFixture service)
 {
     private const string LEO_DNA = Constants.DefaultAvatarDNA;
