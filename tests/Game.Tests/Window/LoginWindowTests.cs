@@ -16,7 +16,7 @@ public sealed class LoginWindowTests(SchoolServiceFixture service)
 {
     private const string LEO_DNA = Constants.DefaultAvatarDNA;
     private const string MIA_DNA =
-        "female|eyes|female_eyes_green|hair|female_hair_pigtails_auburn|head|female_head_glasses|pants|female_pants_jeans|shoes|female_shoes_canvas|skin|female_skin_light|top|female_top_hoody_purple";
+        "female|eyes|female_eyes_brown|hair|female_hair_wavylong_black|head|female_head_glasses_none|pants|female_pants_ruffleskirt_silver|shoes|female_shoes_sandals_red|skin|female_skin_chocolate|top|female_top_jacket_redwhite";
 
     [SkippableFact]
     public void A_child_types_a_first_name_and_goes_on_to_choose_an_avatar()
