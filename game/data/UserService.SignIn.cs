@@ -10,14 +10,18 @@ namespace Kestrix.Game.Data;
 // response came back flagged with a network or server issue.
 public sealed partial class UserService
 {
-    /// <summary>Signs in with a user name and password, then reads the student's profile.</summary>
+    /// <summary>Signs in with a user name and password, reads the student's profile and makes the
+    /// local player linked to that school account current (created the first time).</summary>
     public void Login(string username, string password, Action? successCB, Action<bool>? failCB) =>
+        PasswordSignIn(username, password, true, successCB, failCB);
+
+    private void PasswordSignIn(string username, string password, bool selectLinkedPlayer, Action? successCB, Action<bool>? failCB) =>
         _runTask(APIService.SSOLoginPostRequest(username, password, answer =>
         {
             if (answer is { HasIssue: false })
             {
                 StoreTokens(answer);
-                GetStudentProfile(successCB, failCB);
+                ReadStudentProfile(selectLinkedPlayer, successCB, failCB);
                 return;
             }
             PrefService.Reset();
@@ -25,7 +29,8 @@ public sealed partial class UserService
             failCB?.Invoke(answer is { HasIssue: true });
         }));
 
-    /// <summary>Signs in again with the stored refresh token, then reads the student's profile.</summary>
+    /// <summary>Signs in again with the stored refresh token, then reads the student's profile; a current
+    /// player not linked to that account gives way to the linked one.</summary>
     public void RefreshTokenLogin(Action? successCB, Action<bool>? failCB)
     {
         var refreshToken = PrefService.RefreshToken;
@@ -44,7 +49,7 @@ public sealed partial class UserService
             {
                 Log.Info("<color=green>PersistentObjects - Refresh token succeeded with authentication.</color>");
                 StoreTokens(answer);
-                GetStudentProfile(
+                ReadStudentProfile(true,
                     () => { _refreshesRunning--; successCB?.Invoke(); },
                     networkError => { _refreshesRunning--; failCB?.Invoke(networkError); });
                 return;
@@ -59,7 +64,9 @@ public sealed partial class UserService
 
     /// <summary>Reads the signed-in student's profile into the preferences: the student's id and user
     /// name from the access token, then the first name, avatar and school from the API.</summary>
-    public void GetStudentProfile(Action? successCB, Action<bool>? failCB)
+    public void GetStudentProfile(Action? successCB, Action<bool>? failCB) => ReadStudentProfile(false, successCB, failCB);
+
+    private void ReadStudentProfile(bool selectLinkedPlayer, Action? successCB, Action<bool>? failCB)
     {
         var data = GetAccessTokenStudentData(PrefService.AccessToken);
         if (data is null)
@@ -79,6 +86,7 @@ public sealed partial class UserService
             PrefService.FirstName = profile.first_name;
             if (!string.IsNullOrEmpty(profile.dna)) PrefService.RawDNA = profile.dna;
             PrefService.SchoolName = profile.school?.school_name ?? "";
+            if (selectLinkedPlayer) SelectLinkedPlayer(profile.dna);
             PrefService.Flush();
             successCB?.Invoke();
         }));
@@ -94,7 +102,8 @@ public sealed partial class UserService
 
     /// <summary>Signs in and links the web account to the current local player.</summary>
     public void ConnectToPlivetAccount(string username, string password, Action? successCB, Action<bool>? failCB) =>
-        Login(username, password, () =>
+        // Linking adopts the current player, so the sign-in must not switch to another row.
+        PasswordSignIn(username, password, false, () =>
         {
             _db.UpdateUser(new User
             {
@@ -105,6 +114,42 @@ public sealed partial class UserService
             });
             successCB?.Invoke();
         }, failCB);
+
+    // Each signed-in student plays as their own local row, so students sharing a device never share
+    // progress: the current row when it is already linked, else the linked row, else a new one.
+    private void SelectLinkedPlayer(string? profileDna)
+    {
+        var webUserId = PrefService.WebUserId;
+        var users = _db.GetAllUsers();
+        if (users.Any(user => user.UserId == PrefService.UserId && user.WebUserId == webUserId)) return;
+        var linked = users.FirstOrDefault(user => user.WebUserId == webUserId) ?? CreateLinkedUser(webUserId, profileDna);
+        // Selecting clears the store; the fresh sign-in's tokens and profile must outlive that.
+        var (access, refresh, expiresIn, expiryTime) = (PrefService.AccessToken, PrefService.RefreshToken, PrefService.TokenExpiresIn, PrefService.TokenExpiryTime);
+        var (username, firstName, schoolName) = (PrefService.Username, PrefService.FirstName, PrefService.SchoolName);
+        SelectChild(linked);
+        PrefService.AccessToken = access;
+        PrefService.RefreshToken = refresh;
+        PrefService.TokenExpiresIn = expiresIn;
+        PrefService.TokenExpiryTime = expiryTime;
+        PrefService.WebUserId = webUserId;
+        PrefService.Username = username;
+        PrefService.FirstName = firstName;
+        PrefService.SchoolName = schoolName;
+        if (!string.IsNullOrEmpty(profileDna)) PrefService.RawDNA = profileDna;
+    }
+
+    private User CreateLinkedUser(int webUserId, string? profileDna)
+    {
+        var user = _db.CreateUser(PrefService.FirstName);
+        _db.UpdateUser(new User
+        {
+            UserId = user.UserId,
+            WebUserId = webUserId,
+            WebUsername = PrefService.Username,
+            Avatar = string.IsNullOrEmpty(profileDna) ? null : profileDna,
+        });
+        return _db.GetAllUsers().Single(row => row.UserId == user.UserId);
+    }
 
     private void StoreTokens(SSOResponse answer)
     {

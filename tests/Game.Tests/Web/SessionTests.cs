@@ -1,4 +1,5 @@
 using Kestrix.Game.Data;
+using Kestrix.Game.Data.DBModels;
 using Kestrix.Game.Data.WebModels;
 using Kestrix.Game.Tests.Utilities;
 using Kestrix.Platform.Logging;
@@ -64,15 +65,23 @@ public sealed class SessionTests(SchoolServiceFixture service) : SignInTest(serv
         Assert.True(Session.NeedsAuthentication);
     }
 
-    [Fact]
-    public void An_empty_profile_dna_keeps_the_stored_one()
+    [Theory]
+    [InlineData(false, "")] // another player's avatar is not handed to a new student
+    [InlineData(true, "male|eyes|male_eyes_blue")]
+    public void An_empty_profile_dna_keeps_the_avatar_stored_for_that_student(bool seenBefore, string expected)
     {
-        NewPlayer("Mia");
-        Users.UpdateUserAvatar("male|eyes|male_eyes_blue");
+        if (seenBefore)
+        {
+            Assert.Null(SignIn("sam.rivera", "pawn-power"));
+            Db.UpdateUser(new User { UserId = PrefService.UserId, Avatar = expected });
+        }
+        var mia = NewPlayer("Mia");
+        Users.UpdateUserAvatar("female|eyes|female_eyes_green");
 
         Assert.Null(SignIn("sam.rivera", "pawn-power"));
 
-        Assert.Equal(("Sam", "male|eyes|male_eyes_blue"), (PrefService.FirstName, PrefService.RawDNA));
+        Assert.Equal(("Sam", expected), (PrefService.FirstName, PrefService.RawDNA));
+        Assert.Equal("female|eyes|female_eyes_green", Db.GetAllUsers().Single(u => u.UserId == mia).Avatar);
     }
 
     [Fact]
@@ -106,15 +115,6 @@ public sealed class SessionTests(SchoolServiceFixture service) : SignInTest(serv
         Assert.False(Refresh());
         Assert.Equal("", PrefService.RefreshToken);
         Assert.True(Session.NeedsAuthentication);
-    }
-
-    private bool? Refresh()
-    {
-        bool? outcome = null;
-        var done = false;
-        Session.RefreshTokenLogin(() => done = true, networkError => (done, outcome) = (true, networkError));
-        WebStepping.Until(Runtime, () => done);
-        return outcome;
     }
 
     [Fact]

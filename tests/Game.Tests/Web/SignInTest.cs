@@ -55,6 +55,16 @@ public abstract class SignInTest : PlayerDataTest
         return outcome;
     }
 
+    /// <summary>Signs in again with the stored refresh token: null on success, else the failure's networkError.</summary>
+    protected bool? Refresh()
+    {
+        bool? outcome = null;
+        var done = false;
+        Session.RefreshTokenLogin(() => done = true, networkError => (done, outcome) = (true, networkError));
+        WebStepping.Until(Runtime, () => done);
+        return outcome;
+    }
+
     protected static string Fingerprint(string token) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token))).ToLowerInvariant()[..16];
 }

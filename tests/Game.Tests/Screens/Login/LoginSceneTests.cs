@@ -187,6 +187,26 @@ public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
         Assert.Equal(LoadingController.LOGIN_SCENE, _flow.ActiveScene);
     }
 
+    [Theory]
+    [InlineData(SignInTest.MAYA, SignInTest.MAYA_PASSWORD, LoadingController.MAIN_MENU)]
+    [InlineData("sam.rivera", "pawn-power", LoadingController.AVATAR_SELECTION)] // no avatar on the school profile
+    public void A_student_signed_in_on_a_fresh_device_is_remembered_as_their_own_player(string username, string password, string next)
+    {
+        service.Clear();
+        service.Configure(_flow.DataFolder);
+        _flow.Start();
+        _flow.Click("SchoolSignInBtn");
+        _flow.Type("UsernameInput", username);
+        _flow.Press(Key.Enter);
+        _flow.Type("PasswordInput", password);
+        _flow.Press(Key.Enter);
+        _flow.StepWhile(() => _flow.ActiveScene != LoadingController.MAIN_MENU);
+
+        Assert.Equal(PrefService.UserId, DBService.Instance.GetAllUsers().Single(u => u.WebUsername == username).UserId);
+        _flow.Reopen();
+        Assert.Equal(next, _flow.ActiveScene);
+    }
+
     private void MakePlayer(string name, string? dna)
     {
         UserService.Instance.CreateStudent(name);
