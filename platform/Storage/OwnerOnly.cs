@@ -30,14 +30,15 @@ public static class OwnerOnly
         using var _ = new FileStream(path, StreamOptions(FileMode.CreateNew, FileAccess.Write));
     }
 
-    /// <summary>Takes group and other access away from an existing file of ours; a file that cannot be
-    /// changed (not ours) is left as it is.</summary>
+    /// <summary>Takes group and other access away from an existing file of ours. The owner's own rights are
+    /// never widened (a file made read-only stays read-only); a file that cannot be changed is left as it is.</summary>
     public static void Tighten(string path)
     {
         if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
         try
         {
-            if (File.GetUnixFileMode(path) != FILE_MODE) File.SetUnixFileMode(path, FILE_MODE);
+            var mode = File.GetUnixFileMode(path);
+            if ((mode & ~FILE_MODE) != 0) File.SetUnixFileMode(path, mode & FILE_MODE);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -41,7 +41,8 @@ public static class GameFilesCheck
 
     private static void CheckFigure(string projectPath, string owner, List<string> problems)
     {
-        if (AssetPath.ToResourcePath(projectPath) is not { Length: > 0 } path || FigureAssets.LoadFigure(path) is null)
+        // A file that reads as a figure with no parts (another kind of file) would show nothing at all.
+        if (AssetPath.ToResourcePath(projectPath) is not { Length: > 0 } path || FigureAssets.LoadFigure(path) is not { Definition.Parts.Count: > 0 })
             problems.Add($"the figure of {owner} ({projectPath})");
     }
 }

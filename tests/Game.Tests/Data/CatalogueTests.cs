@@ -158,6 +158,27 @@ public sealed class CatalogueTests
         Assert.Equal(CatalogueAssets.LoadChessSets()[0].id, list!.chessSetList.OrderBy(s => s.order).First().id);
     }
 
+    [Fact]
+    public void The_start_up_check_passes_the_shipped_files_and_names_each_missing_or_broken_figure()
+    {
+        Assert.Empty(GameFilesCheck.Problems(CatalogueAssets.LoadChessPlayerList(), CatalogueAssets.LoadChessSets()));
+
+        const string missing = "Assets/Resources/figures/armies/robots/nobody.json";
+        const string notAFigure = "Assets/Resources/catalogues/ChessSetListNew.json";
+        var players = CatalogueAssets.LoadChessPlayerList();
+        var sets = CatalogueAssets.LoadChessSets();
+        players.chessOpponentList[2].playerFigureAssetPath = missing;
+        players.chessPlayerList[0].playerFigureAssetPath = notAFigure;
+        sets[3].pieceAssetPath = "Assets/Resources/catalogues/sets/gone.json";
+
+        var problems = GameFilesCheck.Problems(players, sets);
+
+        Assert.Equal(3, problems.Count);
+        Assert.Contains(problems, p => p.Contains(missing) && p.Contains(players.chessOpponentList[2].name));
+        Assert.Contains(problems, p => p.Contains(notAFigure) && p.Contains("the player"));
+        Assert.Contains(problems, p => p.Contains("gone.json") && p.Contains(sets[3].id));
+    }
+
     private static void AssertResourcePath(string projectPath)
     {
         var resourcePath = AssetPath.ToResourcePath(projectPath);

@@ -61,4 +61,40 @@ public sealed class MatchDatabaseTests : PlayerDataTest
         Assert.Equal(prefsBefore, File.ReadAllText(Folder.File("prefs.json")));
         Assert.Equal((3, 0), (PrefService.CurRating, PrefService.CurGems));
     }
+
+    [Fact]
+    public void AWholeMatchFromTheStartAgainstTheGamesEngineIsStoredWithItsStatisticsRatingAndGems()
+    {
+        var userId = NewPlayer();
+        var services = new PersistentMatchServices();
+        // The engine as the game runs it: depth 13, stopped after 5 s of game time.
+        var match = MatchHarness.Create(
+            new() { Level = PrefService.CurRating, Seed = 4, Engine = owner => new ChessEngine(owner) },
+            manager => (manager.Records, manager.Gems) = (services, services));
+        var human = new Random(4);
+        for (var frames = 0; !match.IsOver && frames < 2_000_000; frames++)
+        {
+            if (match.IsHumanTurn) match.HumanMoveAtRandom(human);
+            else match.Step();
+        }
+        Assert.True(match.IsOver, "the match did not end");
+
+        var status = RulesConversions.ToGameStatusModel(match.Game.GetStatus());
+        var playerWon = !status.IsGameDraw && status.HasWhiteWon;
+        var gems = status.IsGameDraw ? GameManager.DRAW_GEMS : playerWon ? GameManager.WIN_GEMS : GameManager.LOSS_GEMS;
+        using var raw = OpenRaw();
+        var result = raw.Get<Result>(match.Session.GameConfig.MatchId);
+        var whiteScore = status.IsGameDraw ? 1 : status.HasWhiteWon ? 2 : 0;
+        Assert.Equal(("player_" + userId, "ai_Rival05", whiteScore, 2 - whiteScore),
+            (result.Player1Id, result.Player2Id, result.Player1Score, result.Player2Score));
+        Assert.NotNull(result.Ended);
+
+        var stat = Db.GetPlayerStat();
+        Assert.Equal((playerWon ? 1 : 0, !playerWon && !status.IsGameDraw ? 1 : 0, status.IsGameDraw ? 1 : 0), (stat.Wins, stat.Losses, stat.Draws));
+        var expectedRating = RatingLadder.Apply(new PlayerStat { UserId = userId, CurRating = 3, MaxRating = 1 }, 3, true, status.HasWhiteWon, status.IsGameDraw) ?? 3;
+        Assert.Equal((expectedRating, expectedRating), (stat.CurRating, PrefService.CurRating));
+        Assert.Equal((gems, gems), (Db.GetUserGems(), PrefService.CurGems));
+        var ledger = raw.Table<UserGemHistory>().Single();
+        Assert.Equal((gems, match.Session.GameConfig.MatchId), (ledger.AmtChange, ledger.TransactionId));
+    }
 }
