@@ -1,5 +1,6 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Catalogues;
+using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens;
 using Kestrix.Game.Screens.MainMenu;
@@ -26,6 +27,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(_game.IsShown("GemRewardContainer"));
         Assert.Equal("+12", _game.Text("GemRewardAmount"));
         Assert.True(_game.IsShown("EmeraldCelebration"));
+        Assert.True(_game.Runtime.FindComponent<EmeraldCelebrationController>()!.GemBurst!.IsEmitting);
         Assert.Equal(0, _game.Root.NotifyGemsRewarded);
 
         _game.Click("GemRewardOk");
