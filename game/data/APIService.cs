@@ -25,11 +25,12 @@ public static class APIService
     /// <summary>Seconds between two looks at a token refresh that a request waits for.</summary>
     private const double REFRESH_POLL_SECONDS = 0.2;
 
-    /// <summary>The sign-in server's token URL.</summary>
-    public static string SSO_PATH => ServerPath(SchoolSettings.Load().SsoServer, SSO_TOKEN_PATH);
+    /// <summary>The sign-in server's token URL; just the path when no server is set, which a web
+    /// request reports as a network error without sending anything.</summary>
+    public static string SSO_PATH => SchoolSettings.Load().SsoServer + SSO_TOKEN_PATH;
 
     /// <summary>The API's base URL; every API request URL is this followed by the resource path.</summary>
-    public static string API_PATH => ServerPath(SchoolSettings.Load().ApiServer, API_BASE_PATH);
+    public static string API_PATH => SchoolSettings.Load().ApiServer + API_BASE_PATH;
 
     public static IEnumerator SSOLoginPostRequest(string username, string password, Action<SSOResponse?>? cb)
     {
@@ -50,7 +51,7 @@ public static class APIService
 
     private static IEnumerator TokenRequest(SchoolSettings settings, string label, string logSuffix, Action<SSOResponse?>? cb, KeyValuePair<string, string>[] grant)
     {
-        var url = ServerPath(settings.SsoServer, SSO_TOKEN_PATH);
+        var url = SSO_PATH;
         List<KeyValuePair<string, string>> form =
         [
             new("client_id", CLIENT_ID),
@@ -92,7 +93,7 @@ public static class APIService
         where U : ResponseDataBase, new()
     {
         var settings = SchoolSettings.Load();
-        var fullUrl = ServerPath(settings.ApiServer, API_BASE_PATH) + url;
+        var fullUrl = API_PATH + url;
         if (getParams is not null) fullUrl += GetQueryParameters(getParams);
         var body = postBody is null ? null : WebJson.Write(postBody);
         var isRetry = false;
@@ -198,8 +199,4 @@ public static class APIService
 
     public static IEnumerator PutStudentProfile(StudentProfileUpdateBody body, Action<StudentProfileResponse?>? cb) =>
         PutRequest(STUDENTS_RESOURCE + PrefService.WebUserId.ToString(CultureInfo.InvariantCulture), body, cb);
-
-    /// <summary>The server's base address followed by the path; just the path when no server is set,
-    /// which the web request then reports as a network error without sending anything.</summary>
-    private static string ServerPath(string server, string path) => server + path;
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Kestrix.Game.Data.DBModels;
+using Kestrix.Game.Data.WebModels;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens.Avatars;
 using Kestrix.Platform.Logging;
@@ -65,12 +66,19 @@ public sealed partial class UserService
         PrefService.SelectedChessSetId = chessSetId;
     }
 
-    /// <summary>Stores a new avatar DNA in the preferences and the user's row; nothing else of the row changes.</summary>
+    /// <summary>Stores a new avatar DNA in the preferences and the user's row; nothing else of the row changes.
+    /// A signed-in student's school profile gets the new DNA too (only that field is sent).</summary>
     public void UpdateUserAvatar(string avatar)
     {
         PrefService.RawDNA = avatar;
         _db.UpdateUser(new User { UserId = PrefService.UserId, Avatar = avatar });
         PrefService.Flush();
+        if (PrefService.AccessToken.Length == 0 || PrefService.WebUserId <= 0) return;
+        _runTask(APIService.PutStudentProfile(new StudentProfileUpdateBody { dna = avatar }, answer =>
+        {
+            if (answer is null || answer.HasIssue) Log.Info("<color=red>UserService - The avatar could not be sent to the school profile.</color>");
+            else Log.Info("<color=green>UserService - Avatar sent to the school profile.</color>");
+        }));
     }
 
     /// <summary>Moves the gem balance through the ledger, then, once that has committed, stores the

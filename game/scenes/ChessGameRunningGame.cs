@@ -1,6 +1,7 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Audio;
+using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens.Audio;
 using Kestrix.Platform.Core;
@@ -23,6 +24,8 @@ public static class ChessGameRunningGame
         FigureAssets.Register();
         var root = PersistentObjects.Ensure(runtime);
         root.GameConfig ??= new GameConfigModel(root.ConfigSource);
+        var theme = root.AvatarAssetList.chessOpponentList.FindRival(root.GameConfig.OpponentData.PlayerId)?.audioAssetPath;
+        Jukebox.Instance?.Prepare([theme, .. GameAudioPaths.MatchMusic, GameAudioPaths.VICTORY]);
         var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic() };
         return new ChessGameSetup
         {

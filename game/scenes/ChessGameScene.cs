@@ -8,6 +8,8 @@ using Kestrix.Game.Match.Cameras;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
+using Kestrix.Game.Screens.Audio;
+using Kestrix.Game.Screens.Avatars;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Scenes;
 using Kestrix.Platform.UI;
@@ -38,17 +40,8 @@ public static partial class ChessGameScene
         UIText WhiteOutcome,
         UIText BlackOutcome);
 
-    /// <summary>The builder of the registered scene: a match of the running game, or, when the game's files
-    /// cannot be used, the start-up problem screen in its place (a match never starts on a half-built root).</summary>
-    public static void Build(Scene scene)
-    {
-        if (!PersistentObjects.Ensure(scene.Runtime).IsReady)
-        {
-            StartupProblemScene.Build(scene);
-            return;
-        }
-        Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new ChessEngine(owner)));
-    }
+    /// <summary>The builder of the registered scene: a match of the running game.</summary>
+    public static void Build(Scene scene) => Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new ChessEngine(owner)));
 
     public static Refs Build(Scene scene, ChessGameSetup setup)
     {
@@ -79,6 +72,7 @@ public static partial class ChessGameScene
             PromotionEffect = effects.Promotion,
             CameraGamePlay = cameras.GamePlay,
             CameraCapture = cameras.Capture,
+            Sounds = scene.Create("BattleSounds").AddComponent(new BattleSoundPlayer()),
         });
         board.PlayTimelineCaptureCamStart = Blend(scene, "CaptureCamStart", cameras.Director, cameras.Capture.SceneObject, 0.45f, false);
         board.PlayTimelineCaptureCamEnd = Blend(scene, "CaptureCamEnd", cameras.Director, cameras.GamePlay.SceneObject, 0.55f, false);
@@ -92,6 +86,8 @@ public static partial class ChessGameScene
         var music = scene.Create("GameMusicPlayer").AddComponent(new GameMusicPlayer
         {
             Music = setup.Music,
+            BgMusicList = [.. GameAudioPaths.MatchMusic],
+            VictoryMusic = GameAudioPaths.VICTORY,
             OpponentTheme = setup.Players?.chessOpponentList.FindRival(config.OpponentData.PlayerId)?.audioAssetPath,
         });
 
@@ -161,6 +157,7 @@ public static partial class ChessGameScene
         var seat = scene.Create(name);
         seat.Transform.Position = at;
         seat.Transform.Rotation = Rotations.LookRotation(new Vector3(-at.X, 0f, -at.Z), Vector3.UnitY);
+        seat.AddComponent<AvatarLoader>();
         return seat;
     }
 

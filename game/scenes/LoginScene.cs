@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Game.Data;
+using Kestrix.Game.Scenes.Avatars;
 using Kestrix.Game.Scenes.Menus;
 using Kestrix.Game.Screens;
 using Kestrix.Game.Screens.Login;
@@ -35,7 +36,10 @@ public static partial class LoginScene
         var frame = Panel(area, "PanelContainer", Vector2.Zero, Vector2.Zero, PanelSize, Vector2.Zero);
         frame.GetComponent<UIImage>()!.Stretch();
 
-        var controller = scene.Create("LoginController").AddComponent(new LoginController { PanelContainer = frame });
+        AvatarStudio.HideFrom(camera);
+        // Without a window nothing is photographed, so painted badges stand in there.
+        var pictures = AvatarStudio.Build(scene, new DrawnAvatarSnapshots()).Snapshots!;
+        var controller = scene.Create("LoginController").AddComponent(new LoginController { PanelContainer = frame, Snapshot = pictures });
         BuildCreatePanel(area, controller);
         BuildSignInPanel(area, controller);
         BuildChoosePanel(area, controller);

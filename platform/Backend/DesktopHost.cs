@@ -36,6 +36,7 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.TargetFps);
         runtime.Clock.MaxDeltaTime = _options.MaxDeltaTime;
+        runtime.DrawsFrames = true;
 
         try
         {

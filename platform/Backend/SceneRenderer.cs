@@ -28,18 +28,24 @@ internal sealed class SceneRenderer : IDisposable
 
     public void DrawOffscreen(Runtime runtime, FrameStats stats)
     {
-        foreach (var camera in Cameras(runtime).Where(c => c.Target is not null))
+        foreach (var camera in Cameras(runtime).Where(c => c.Target is { Released: false }))
         {
             var target = camera.Target!;
+            var (width, height) = (target.Width * target.Supersampling, target.Height * target.Supersampling);
             if (!_targets.TryGetValue(target, out var texture))
             {
-                texture = Raylib.LoadRenderTexture(target.Width, target.Height);
+                texture = Raylib.LoadRenderTexture(width, height);
                 _targets[target] = texture;
             }
             Raylib.BeginTextureMode(texture);
-            DrawCamera(runtime, camera, target.Width, target.Height, stats);
+            DrawCamera(runtime, camera, width, height, stats);
             Raylib.EndTextureMode();
             if (target.CaptureRequested) Capture(target, texture);
+        }
+        foreach (var released in _targets.Keys.Where(t => t.Released).ToList())
+        {
+            Raylib.UnloadRenderTexture(_targets[released]);
+            _targets.Remove(released);
         }
     }
 
@@ -119,6 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         var image = Raylib.LoadImageFromTexture(texture.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        if (image.Width != target.Width || image.Height != target.Height) Raylib.ImageResize(ref image, target.Width, target.Height);
         var bytes = new byte[target.Width * target.Height * 4];
         new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
         Raylib.UnloadImage(image);

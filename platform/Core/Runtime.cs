@@ -45,6 +45,10 @@ public sealed partial class Runtime
     /// <summary>What every audio source plays into; muting it silences all sound at once.</summary>
     public Kestrix.Platform.Audio.AudioOutput Audio { get; } = new();
 
+    /// <summary>True when a backend draws every frame, so off-screen captures complete after the frame's draw;
+    /// headless runs leave it false and code that waits for pixels carries on without them.</summary>
+    public bool DrawsFrames { get; set; }
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 

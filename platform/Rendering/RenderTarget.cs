@@ -9,6 +9,16 @@ public sealed class RenderTarget(int width, int height)
     public int Width { get; } = width;
     public int Height { get; } = height;
 
+    /// <summary>Draws at this many times the size and scales the picture down, smoothing edges (antialiasing).</summary>
+    public int Supersampling { get; init; } = 1;
+
+    /// <summary>Set by <see cref="Release"/>: the backend frees its copy and the target is not drawn again.</summary>
+    public bool Released { get; private set; }
+
+    /// <summary>Done with the target: the backend releases its drawing surface after the frame.
+    /// <see cref="Texture"/> stays usable.</summary>
+    public void Release() => Released = true;
+
     /// <summary>The last captured picture (top row first); null before the first capture.</summary>
     public Texture? Texture { get; internal set; }
 

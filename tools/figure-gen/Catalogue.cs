@@ -1,5 +1,6 @@
 using Kestrix.FigureGen.Arena;
 using Kestrix.FigureGen.Avatars;
+using Kestrix.FigureGen.Avatars.Textures;
 using Kestrix.FigureGen.Dsl;
 using Kestrix.FigureGen.Effects;
 using Kestrix.FigureGen.Pieces;
@@ -42,6 +43,7 @@ public static class Catalogue
             Figure(path, build());
             if (path.StartsWith("figures/rivals/", StringComparison.Ordinal)) Figure(path + "_showcase", Showcase.Build(build()));
         }
+        report.Add($"avatar textures: {AvatarTextures.Write(writer)} pictures");
         Figure("figures/arena/decor", Decor.Build());
         foreach (var (path, clips) in EffectFigures.Clips) writer.Write(path, clips);
         foreach (var (path, figure) in EffectFigures.All) Figure(path, figure);

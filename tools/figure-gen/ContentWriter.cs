@@ -27,6 +27,22 @@ public sealed class ContentWriter(string contentRoot)
         _written.Add(relativePath);
     }
 
+    /// <summary>Writes a file of any kind (a picture); the path includes its extension.</summary>
+    public void WriteFile(string relativePath, byte[] bytes)
+    {
+        var path = Path.Combine(contentRoot, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        _written.Add(relativePath);
+    }
+
+    /// <summary>Removes a generated folder, so files the generator no longer makes do not linger.</summary>
+    public void ClearFolder(string relativePath)
+    {
+        var path = Path.Combine(contentRoot, relativePath);
+        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+    }
+
     private static void Print(JsonNode? node, StringBuilder text, int depth)
     {
         switch (node)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Game.Effects;
 using Kestrix.Game.Match.Animation;
+using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Models;
 
 namespace Kestrix.Game.Match.BoardStaging;
@@ -29,16 +30,26 @@ public sealed partial class Board
                 mover.RotateTowards(victim.Transform.Position);
                 victim.RotateTowards(mover.Transform.Position);
                 mover.PlayMovePiece(almostMoveTo, approachSeconds, null);
+                Sounds?.Play(BattleSound.Walk);
                 WaitStep(approachSeconds)(next);
             },
             next => StagingSteps.Parallel(
             [
-                mover.PlayAttackPiece,
-                hit => WaitStep(0.3f)(() => victim.PlayClip(ClipType.Attacked, hit)),
+                strike =>
+                {
+                    Sounds?.Play(BattleSound.Strike);
+                    mover.PlayAttackPiece(strike);
+                },
+                hit => WaitStep(0.3f)(() =>
+                {
+                    Sounds?.Play(BattleSound.Hit);
+                    victim.PlayClip(ClipType.Attacked, hit);
+                }),
             ], next),
             next =>
             {
                 if (DieEffect is not null) EffectSpawner.Spawn(this, DieEffect, victim.Transform.Position);
+                Sounds?.Play(BattleSound.Death);
                 victim.PlayClip(ClipType.Die, () => Destroy(victim.SceneObject));
                 WaitStep(0.5f)(next);
             },

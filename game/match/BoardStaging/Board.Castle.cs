@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Game.Match.Animation;
+using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Models;
 
 namespace Kestrix.Game.Match.BoardStaging;
@@ -16,6 +17,7 @@ public sealed partial class Board
 
         king.RotateTowards(kingTo);
         king.PlayMovePiece(kingTo, 1f, null);
+        Sounds?.Play(BattleSound.Walk);
         StagingSteps.Series(
         [
             next =>

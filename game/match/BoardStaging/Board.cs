@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Game.Effects;
+using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
@@ -28,6 +29,7 @@ public sealed partial class Board : Component, IMatchBoard
     public ITimeline? PlayerReactionBlackTimeline;
     public ITimeline? RivalReactionWhiteTimeline;
     public ITimeline? RivalReactionBlackTimeline;
+    public IBattleSounds? Sounds;
 
     private SceneObject? _captureCamRig;
 
@@ -92,6 +94,7 @@ public sealed partial class Board : Component, IMatchBoard
             {
                 CheckEffect.Transform.Position = king.Transform.Position;
                 CheckEffect.SetActive(true);
+                Sounds?.Play(BattleSound.Check);
             }
         }
         WaitStep(0.01f)(done);
@@ -102,6 +105,7 @@ public sealed partial class Board : Component, IMatchBoard
         var to = Geometry.PointFromGrid(move.MoveTo);
         mover.RotateTowards(to);
         mover.PlayMovePiece(to, 1f, null);
+        Sounds?.Play(BattleSound.Walk);
         WaitStep(1f)(() =>
         {
             mover.RotateTowardsHome(move);
@@ -113,6 +117,7 @@ public sealed partial class Board : Component, IMatchBoard
     {
         var square = Geometry.PointFromGrid(move.MoveTo);
         if (PromotionEffect is not null) EffectSpawner.Spawn(this, PromotionEffect, square);
+        Sounds?.Play(BattleSound.Promotion);
         var pawn = move.MovePiece;
         if (move.PromotePiece is { } promoted)
         {

@@ -4,6 +4,7 @@ using Kestrix.Game.Effects;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Screens;
+using Kestrix.Game.Screens.Audio;
 using Kestrix.Game.Screens.MainMenu;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Logging;
@@ -84,7 +85,11 @@ public static class MainMenuScene
     {
         var obj = scene.Create("EmeraldCelebration");
         obj.Transform.Position = new Vector3(0f, 1.2f, -0.6f);
-        var celebration = obj.AddComponent<EmeraldCelebrationController>();
+        var celebration = obj.AddComponent(new EmeraldCelebrationController
+        {
+            CelebrationSound = ClipSound.On(obj, GameAudioPaths.GEM_CELEBRATION),
+            RainSound = ClipSound.On(obj, GameAudioPaths.GEM_RAIN, 0.8f),
+        });
         if (EffectTemplate.Load("effects/gem_burst") is { } burst)
         {
             var effect = burst.Build();

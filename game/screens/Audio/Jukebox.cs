@@ -27,6 +27,7 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
     private bool _isMusicPlaying;
     private AudioFader _audioFader = null!;
     private List<ClipRequest> _menuRequests = [];
+    private List<ClipRequest> _prepared = [];
 
     /// <summary>The one music player; null until the persistent root object has added it.</summary>
     public static Jukebox? Instance { get; private set; }
@@ -70,6 +71,10 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
         Instance = null;
         MenuMusic.Player = new SilentMenuMusic();
     }
+
+    /// <summary>Starts making clips about to be wanted (a match's music while the match loads) and holds them
+    /// until the next call.</summary>
+    public void Prepare(IEnumerable<string?> paths) => _prepared = [.. paths.Select(Library.Request)];
 
     /// <summary>Starts the menu playlist unless one is set; a running one keeps going across menu screens.</summary>
     public void PlayMainMenuMusic()

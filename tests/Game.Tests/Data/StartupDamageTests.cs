@@ -27,7 +27,7 @@ public sealed class StartupDamageTests : IDisposable
     public StartupDamageTests()
     {
         GameScenes.RegisterAll(_runtime.Scenes);
-        _runtime.Scenes.Register(LoadingController.LOGIN_SCENE, scene => scene.Create("LoginMarker"));
+        _runtime.Scenes.Register(LoadingController.LOGIN_SCENE, NeedsRoot.Guard(scene => scene.Create("LoginMarker")));
         StoreProgress();
     }
 
@@ -150,18 +150,22 @@ public sealed class StartupDamageTests : IDisposable
         Assert.Equal(2, DBService.Instance.GetPlayerStat().Wins + DBService.Instance.GetPlayerStat().Losses);
     }
 
-    [Fact]
-    public void A_match_opened_on_damaged_progress_shows_the_problem_instead_of_starting()
+    [Theory]
+    [InlineData(LoadingController.CHESS_GAME)]
+    [InlineData(LoadingController.MAIN_MENU)]
+    [InlineData(LoadingController.ITEM_STORE)]
+    public void A_scene_opened_on_its_own_on_damaged_progress_shows_the_problem_instead(string sceneName)
     {
         Damage("zeroed header");
         PrefService.Reopen();
 
-        _runtime.Scenes.Load(LoadingController.CHESS_GAME);
+        _runtime.Scenes.Load(sceneName);
         _runtime.Step(FRAME);
         _runtime.Step(FRAME);
 
         Assert.Equal(StartupProblemText.For(StartupProblem.ProgressDamaged).Title, Shown("Title"));
         Assert.Null(_runtime.FindComponent<Kestrix.Game.Match.GameManager>());
+        Assert.Single(_runtime.FindComponents<StartupProblemController>());
     }
 
     [Fact]

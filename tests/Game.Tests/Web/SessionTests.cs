@@ -76,6 +76,22 @@ public sealed class SessionTests(SchoolServiceFixture service) : SignInTest(serv
     }
 
     [Fact]
+    public void A_saved_avatar_reaches_a_signed_in_students_profile_and_a_local_players_stays_on_the_device()
+    {
+        const string saved = "female|eyes|female_eyes_hazel|hair|female_hair_shortbob_red|head|female_head_glasses|pants|female_pants_baggy_pink|shoes|female_shoes_boots_purple|skin|female_skin_pale|top|female_top_tee_bluestriped";
+        NewPlayer("Mia");
+        Users.UpdateUserAvatar(saved);
+        Assert.DoesNotContain(Service.Requests(MAYA_PROFILE), r => r["method"]?.GetValue<string>() == "PUT");
+
+        Assert.Null(SignIn());
+        Session.UpdateUserAvatar(saved);
+        WebStepping.Until(Runtime, () => Service.Requests(MAYA_PROFILE).Any(r => r["method"]?.GetValue<string>() == "PUT"));
+        var profile = Run<StudentProfileResponse>(cb => APIService.GetStudentProfile(MAYA_ID, cb));
+        Assert.Equal(saved, profile!.dna);
+        Assert.Equal("Maya", profile.first_name);
+    }
+
+    [Fact]
     public void A_refresh_rotates_the_tokens_and_the_old_refresh_token_no_longer_works()
     {
         Assert.Null(SignIn());

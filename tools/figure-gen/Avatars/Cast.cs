@@ -7,7 +7,6 @@ namespace Kestrix.FigureGen.Avatars;
 /// <summary>The player's figure and the nine rivals, each with its own look.</summary>
 public static class Cast
 {
-    private const string Tan = "#e9b48a";
     private const string Pale = "#ffe0c8";
     private const string Ink = "#24222c";
 
@@ -25,14 +24,12 @@ public static class Cast
         ("figures/rivals/rival09", Venusa),
     ];
 
-    /// <summary>The player: every style of both catalogues, dressed at first as the default avatar (a boy in a striped tee, orange shorts and camo canvas shoes).</summary>
+    /// <summary>The player: a child's body and every style of both catalogues, dressed at first as the default
+    /// avatar (a boy in a striped tee, orange shorts and camo canvas shoes) once textures are put on.</summary>
     public static FigureBuilder Player()
     {
-        var h = new Humanoid("player");
-        h.Skin(Tan, arms: true, legs: true);
-        h.Face(Tan);
-        h.Eyes("#6b4226");
-        h.Glasses();
+        var h = new Humanoid("player", shadowPart: false);
+        PlayerBody.Build(h);
         Wardrobe.Dress(h);
         return h.Figure;
     }

@@ -16,11 +16,13 @@ public sealed class Humanoid
 {
     public const string ClipsPath = "clips/avatars/humanoid";
 
-    public Humanoid(string name, float width = 1f)
+    /// <param name="shadowPart">False when a skin draws the shadow on the empty "shadow" joint (dressing hides every part the DNA does not name).</param>
+    public Humanoid(string name, float width = 1f, bool shadowPart = true)
     {
         Width = width;
         Figure = new FigureBuilder(name, ClipsPath);
-        Shadows.Add(Figure, 0.42f * width);
+        if (shadowPart) Shadows.Add(Figure, 0.42f * width);
+        else Figure.Part("shadow");
         Figure.Part("Bind_Joint_GRP");
         Figure.Part("hips", "Bind_Joint_GRP", Y(0.78f));
         Figure.Part("spine", "hips", Y(0.08f));

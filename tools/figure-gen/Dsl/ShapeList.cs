@@ -7,7 +7,16 @@ namespace Kestrix.FigureGen.Dsl;
 /// <summary>Adds primitives to a part or a skin segment; every method returns the list for chaining.</summary>
 public class ShapeList
 {
+    private float[]? _uv;
+
     public List<ShapeDefinition> Shapes { get; } = [];
+
+    /// <summary>Shapes added from now on sit in this rectangle [u0, v0, u1, v1] of the texture (null: the whole texture).</summary>
+    public ShapeList InUv(float[]? rect)
+    {
+        _uv = rect;
+        return this;
+    }
 
     public ShapeList Box(Vector3 size, string color, Vector3 at = default, Vector3 rot = default, float round = 0f, Vector2? taper = null, Vector3? scale = null) =>
         Add(new ShapeDefinition { Kind = ShapeKind.Box, Size = A(size), Round = round, Taper = taper is { } t ? [t.X, t.Y] : null }, color, at, rot, scale);
@@ -33,6 +42,7 @@ public class ShapeList
     private ShapeList Add(ShapeDefinition shape, string color, Vector3 at, Vector3 rot, Vector3? scale)
     {
         shape.Color = color;
+        shape.Uv = _uv;
         if (at != Vector3.Zero) shape.Position = A(at);
         if (rot != Vector3.Zero) shape.Rotation = A(rot);
         if (scale is { } s && s != Vector3.One) shape.Scale = A(s);

@@ -6,6 +6,7 @@ namespace Kestrix.FigureGen.Dsl;
 public sealed class SkinBuilder(string name, bool visible)
 {
     private readonly List<(string Joint, ShapeList Shapes)> _segments = [];
+    private readonly List<BlendShapeDefinition> _blendShapes = [];
 
     public string Name => name;
 
@@ -19,8 +20,20 @@ public sealed class SkinBuilder(string name, bool visible)
         return shapes;
     }
 
+    /// <summary>A blend shape that scales the segments on these joints about the joint (index = order of adding).</summary>
+    public SkinBuilder BlendShape(string shapeName, System.Numerics.Vector3 scale, params string[] joints)
+    {
+        _blendShapes.Add(new BlendShapeDefinition
+        {
+            Name = shapeName,
+            Segments = joints.Select(j => new BlendShapeDefinition.SegmentDefinition { Joint = j, Scale = ShapeList.A(scale) }).ToList(),
+        });
+        return this;
+    }
+
     internal SkinDefinition Finish() => new()
     {
+        BlendShapes = _blendShapes.Count > 0 ? _blendShapes : null,
         Name = name,
         Visible = visible,
         Segments = _segments.Where(s => s.Shapes.Shapes.Count > 0)

@@ -1,0 +1,12 @@
+namespace Kestrix.Game.Match.Audio;
+
+/// <summary>The sounds of the pieces on the board.</summary>
+public enum BattleSound
+{
+    Walk,
+    Strike,
+    Hit,
+    Death,
+    Check,
+    Promotion,
+}
