@@ -1,13 +1,13 @@
 #!/usr/bin/env bash
 # Runs every test of the solution. On a fresh machine it installs what the window tests
-# need (Xvfb and Mesa software GL) when it can; otherwise only the window tests are skipped.
+# need (Xvfb, Mesa software GL and xdotool for real input events) when it can; otherwise only the window tests are skipped.
 set -euo pipefail
 cd "$(dirname "$0")"
 
-WINDOW_PACKAGES="xvfb xauth libgl1-mesa-dri libglx-mesa0 libgl1"
+WINDOW_PACKAGES="xvfb xauth libgl1-mesa-dri libglx-mesa0 libgl1 xdotool libxi6"
 
 have_window_stack() {
-  command -v xvfb-run >/dev/null 2>&1 && command -v xauth >/dev/null 2>&1 &&
+  command -v xvfb-run >/dev/null 2>&1 && command -v xauth >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 &&
     ls /usr/lib/*/dri/swrast_dri.so >/dev/null 2>&1
 }
 

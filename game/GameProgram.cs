@@ -1,5 +1,7 @@
 using System.Globalization;
+using Kestrix.Game.Automation;
 using Kestrix.Game.Data;
+using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
 using Kestrix.Platform.Backend;
 using Kestrix.Platform.Core;
@@ -10,7 +12,7 @@ namespace Kestrix.Game;
 /// <summary>Entry point: reads the automation options, registers the scenes and runs the window.</summary>
 public static class GameProgram
 {
-    public const string USAGE = "Usage: Kestrix.Game [--scene NAME] [--frames N] [--screenshot FILE.png] [--msaa on|off]";
+    public const string USAGE = "Usage: Kestrix.Game [--scene NAME] [--frames N] [--screenshot FILE.png] [--msaa on|off] [--side white|black] [--automation [--fen FEN]]";
 
     public static int Run(string[] args)
     {
@@ -21,6 +23,8 @@ public static class GameProgram
             return 2;
         }
 
+        MatchSwitches.PlayerWhite = options.PlayerWhite;
+        MatchSwitches.StartFen = options.StartFen;
         var runtime = new Runtime();
         GameScenes.RegisterAll(runtime.Scenes);
         var start = options.Scene ?? LoadingController.MAIN_SCENE;
@@ -30,8 +34,6 @@ public static class GameProgram
             return 2;
         }
         runtime.Scenes.ActiveSceneChanged += (_, next) => Log.Info($"Scene {next.Name}");
-        runtime.Scenes.Load(start);
-
         var host = new DesktopHost(new HostOptions
         {
             Frames = options.Frames,
@@ -40,6 +42,11 @@ public static class GameProgram
             FixedStep = options.Frames is null ? null : 1 / 60.0,
             Multisampling = options.MultisamplingOr(Environment.GetEnvironmentVariable(LaunchOptions.MSAA_VARIABLE)),
         });
+        if (options.Automation)
+            runtime.Scenes.KeptScene.Create("Automation").AddComponent(new AutomationReporter { Screenshot = host.RequestScreenshot })
+                .ListenToStandardInput();
+        runtime.Scenes.Load(start);
+
         try
         {
             host.Run(runtime);

@@ -1,12 +1,27 @@
 using System.Globalization;
+using Kestrix.Rules;
 
 namespace Kestrix.Game;
 
-/// <summary>The command-line options: automation, and the multisampling override (null leaves it to the driver check).</summary>
+/// <summary>
+/// The command-line options: automation, the multisampling override (null leaves it to the driver check),
+/// and the switches window tests use: state lines on standard output, the student's side, the start position.
+/// </summary>
 public sealed record LaunchOptions(string? Scene, int? Frames, string? Screenshot, bool? Msaa = null)
 {
     /// <summary>Environment setting read when <c>--msaa</c> is not given.</summary>
     public const string MSAA_VARIABLE = "KESTRIX_MSAA";
+
+    /// <summary>One line on standard output per change of state (see the README).</summary>
+    public bool Automation { get; init; }
+
+    /// <summary>The student's side in every match: true White, false Black, null even odds.</summary>
+    public bool? PlayerWhite { get; init; }
+
+    /// <summary>The position matches start from; only with <see cref="Automation"/>.</summary>
+    public string? StartFen { get; init; }
+
+    private static readonly string[] ValueOptions = ["--scene", "--frames", "--screenshot", "--msaa", "--side", "--fen"];
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -15,7 +30,12 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
-            if (name is not ("--scene" or "--frames" or "--screenshot" or "--msaa"))
+            if (name == "--automation")
+            {
+                options = options with { Automation = true };
+                continue;
+            }
+            if (!ValueOptions.Contains(name))
             {
                 error = $"Unknown option '{name}'.";
                 return false;
@@ -47,10 +67,32 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
                     }
                     options = options with { Msaa = msaa };
                     break;
+                case "--side":
+                    if (value is not ("white" or "black"))
+                    {
+                        error = $"--side needs white or black, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { PlayerWhite = value == "white" };
+                    break;
+                case "--fen":
+                    if (FenError(value) is { } fenError)
+                    {
+                        error = $"--fen needs a position: {fenError}";
+                        return false;
+                    }
+                    options = options with { StartFen = value };
+                    break;
                 default:
                     options = options with { Screenshot = value };
                     break;
             }
+        }
+        // A match from another position is for tests only; a player never sees one.
+        if (options.StartFen is not null && !options.Automation)
+        {
+            error = "--fen is a test switch and needs --automation.";
+            return false;
         }
         return true;
     }
@@ -64,4 +106,17 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
         "off" => false,
         _ => null,
     };
+
+    private static string? FenError(string fen)
+    {
+        try
+        {
+            RulesGame.FromFen(fen);
+            return null;
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException)
+        {
+            return e.Message;
+        }
+    }
 }

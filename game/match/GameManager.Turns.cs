@@ -11,6 +11,12 @@ public sealed partial class GameManager
 
     private const char RANDOM_MOVE_PROMOTION = 'Q';
 
+    /// <summary>
+    /// A turn has begun (or the game has ended) in some match: raised once the position is evaluated and
+    /// before the side to move is asked for its move. Automation reports it; the match never needs it.
+    /// </summary>
+    public static event Action<GameManager, GameStatusModel>? TurnStarted;
+
     /// <summary>Evaluates the position and starts the next turn: the end of the game, the computer's move or a human's.</summary>
     public void NextTurn()
     {
@@ -23,6 +29,7 @@ public sealed partial class GameManager
         UpdatePiecePairPositions();
 
         _gameStatusModel = RulesConversions.ToGameStatusModel(Game.GetStatus());
+        TurnStarted?.Invoke(this, _gameStatusModel);
         if (_gameStatusModel.IsGameComplete)
         {
             OnGameComplete();

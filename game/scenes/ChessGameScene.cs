@@ -100,6 +100,7 @@ public static partial class ChessGameScene
         var manager = managerObject.AddComponent(new GameManager
         {
             Board = board,
+            StartFen = setup.StartFen,
             PromotionChooser = hud.Promotion,
             Session = setup.Session,
             Records = setup.Records,

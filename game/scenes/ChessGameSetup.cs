@@ -26,6 +26,9 @@ public sealed record ChessGameSetup
 
     public string PlayerDNA { get; init; } = "";
 
+    /// <summary>The position the match starts from.</summary>
+    public string StartFen { get; init; } = EngineQuery.INITIAL_FEN;
+
     /// <summary>Shows the power bar, whose counts come from the player database.</summary>
     public bool WithPowers { get; init; }
 

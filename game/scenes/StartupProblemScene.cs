@@ -19,10 +19,12 @@ public static class StartupProblemScene
     private static readonly Vector2 ButtonSize = new(250, 70);
     private const float BUTTON_GAP = 30;
 
-    public static void Build(Scene scene)
+    /// <summary>The screen for the root's start-up failure.</summary>
+    public static void Build(Scene scene) => Build(scene, PersistentObjects.Instance?.Failure
+        ?? new StartupFailure(StartupProblem.GameFilesDamaged, Assets.Root, "the start-up problem screen opened without a problem"));
+
+    public static void Build(Scene scene, StartupFailure failure)
     {
-        var failure = PersistentObjects.Instance?.Failure
-            ?? new StartupFailure(StartupProblem.GameFilesDamaged, Assets.Root, "the start-up problem screen opened without a problem");
         var text = StartupProblemText.For(failure.Problem);
 
         var canvas = scene.Create("Canvas");

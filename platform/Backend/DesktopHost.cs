@@ -23,6 +23,11 @@ public sealed class DesktopHost
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
 
+    private string? _screenshotRequest;
+
+    /// <summary>Saves the next frame drawn as PNG at <paramref name="path"/> (call on the frame loop's thread).</summary>
+    public void RequestScreenshot(string path) => _screenshotRequest = path;
+
     /// <summary>Opens the window and runs until it closes or the frame budget is spent.</summary>
     public void Run(Runtime runtime)
     {
@@ -45,7 +50,8 @@ public sealed class DesktopHost
             using var fonts = new FontSet();
             using var scene = new SceneRenderer(textures);
             using var audio = new AudioPlayback();
-            Loop(runtime, scene, new UIRenderer(fonts, textures), audio);
+            using var buttons = X11ButtonEvents.TryOpen();
+            Loop(runtime, scene, new UIRenderer(fonts, textures), audio, new InputFeeder(buttons));
         }
         finally
         {
@@ -95,7 +101,7 @@ public sealed class DesktopHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?).");
     }
 
-    private void Loop(Runtime runtime, SceneRenderer scene, UIRenderer ui, AudioPlayback audio)
+    private void Loop(Runtime runtime, SceneRenderer scene, UIRenderer ui, AudioPlayback audio, InputFeeder input)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -105,7 +111,7 @@ public sealed class DesktopHost
             var delta = _options.FixedStep ?? now - last;
             last = now;
 
-            InputFeeder.Feed(runtime.Input);
+            input.Feed(runtime.Input);
             runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             runtime.Step(delta);
             audio.Sync(runtime);
@@ -118,6 +124,11 @@ public sealed class DesktopHost
             FrameCount++;
             var finished = _options.Frames is { } frames && FrameCount >= frames;
             if (finished && _options.ScreenshotPath is { } path) SaveScreenshot(path);
+            if (_screenshotRequest is { } requested)
+            {
+                _screenshotRequest = null;
+                SaveScreenshot(requested);
+            }
             Raylib.EndDrawing();
             if (finished || runtime.QuitRequested) return;
         }

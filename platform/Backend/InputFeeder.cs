@@ -4,13 +4,26 @@ using Raylib_cs;
 
 namespace Kestrix.Platform.Backend;
 
-/// <summary>Copies the window's mouse, wheel, keyboard and typed text into the runtime's input state.</summary>
-internal static class InputFeeder
+/// <summary>
+/// Copies the window's mouse, wheel, keyboard and typed text into the runtime's input state. The primary
+/// button's changes come from the X server's queue, each with its own time, where there is one; elsewhere
+/// the button's state is read once per frame.
+/// </summary>
+internal sealed class InputFeeder(X11ButtonEvents? buttons)
 {
-    public static void Feed(InputState input)
+    public void Feed(InputState input)
     {
         input.SetPointer(Raylib.GetMousePosition());
-        input.SetPrimary(Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (buttons is null) input.SetPrimary(Raylib.IsMouseButtonDown(MouseButton.Left));
+        else
+        {
+            // A press counts where the pointer is over the window; a release always ends the press it follows.
+            var overWindow = Raylib.IsCursorOnScreen();
+            buttons.Drain((held, seconds) =>
+            {
+                if (!held || overWindow) input.QueuePrimary(held, seconds);
+            });
+        }
         input.AddWheel(Raylib.GetMouseWheelMove());
 
         var held = new HashSet<Key>();

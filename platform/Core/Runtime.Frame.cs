@@ -24,7 +24,7 @@ public sealed partial class Runtime
         try
         {
             Clock.Advance(realDeltaSeconds);
-            Input.Latch();
+            Input.Latch(Clock.RealTime);
             UI.ProcessPointer();
             Scenes.AdvanceBackgroundLoad();
 

@@ -5,6 +5,9 @@ namespace Kestrix.Platform.Input;
 /// <summary>
 /// Input of the current frame. A host (the backend, or a test) sets the raw state with the Set/Add methods
 /// between frames; <see cref="Runtime.Step"/> latches it, so pressed/released edges last exactly one frame.
+/// Primary button changes are queued, not sampled: a press and a release that both came between two
+/// frames still give a press in one frame and a release in the next, and each change keeps the real
+/// time it happened at, so a press is timed the same at any frame rate.
 /// Positions are screen pixels, origin top-left, y down. The primary pointer is the mouse's left button
 /// or the first touch.
 /// </summary>
@@ -15,8 +18,10 @@ public sealed class InputState
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
     private readonly List<Touch> _extraTouches = [];
+    private readonly Queue<(bool Held, double? RealTime)> _primaryChanges = new();
     private Vector2 _rawPointer;
-    private bool _rawPrimary;
+    private bool _queuedPrimary;
+    private double _pressRealTime;
     private float _rawWheel;
     private string _rawText = "";
     private bool _primaryLastFrame;
@@ -34,6 +39,9 @@ public sealed class InputState
 
     /// <summary>True only in the frame the primary button went up.</summary>
     public bool PrimaryUp { get; private set; }
+
+    /// <summary>In the frame the primary button went up: how long it was held, in real seconds.</summary>
+    public double PrimaryPressSeconds { get; private set; }
 
     /// <summary>Wheel movement this frame (positive: away from the user).</summary>
     public float Wheel { get; private set; }
@@ -54,7 +62,19 @@ public sealed class InputState
 
     public void SetPointer(Vector2 position) => _rawPointer = position;
 
-    public void SetPrimary(bool held) => _rawPrimary = held;
+    /// <summary>The primary button is held (or not) from now on; timed by the frame that latches it.</summary>
+    public void SetPrimary(bool held) => QueuePrimary(held, null);
+
+    /// <summary>
+    /// The primary button went down or up at <paramref name="realTime"/> (seconds on the host's real clock;
+    /// null: the time of the frame that latches it). A change to the state already queued is ignored.
+    /// </summary>
+    public void QueuePrimary(bool held, double? realTime)
+    {
+        if (held == _queuedPrimary) return;
+        _queuedPrimary = held;
+        _primaryChanges.Enqueue((held, realTime));
+    }
 
     public void AddWheel(float amount) => _rawWheel += amount;
 
@@ -73,13 +93,21 @@ public sealed class InputState
         _extraTouches.AddRange(touches);
     }
 
-    internal void Latch()
+    /// <summary>Takes this frame's input; <paramref name="realTime"/> is the frame's time on the real clock.</summary>
+    internal void Latch(double realTime)
     {
         PointerPosition = _rawPointer;
         PointerDelta = _rawPointer - _pointerLastFrame;
-        PrimaryHeld = _rawPrimary;
-        PrimaryDown = _rawPrimary && !_primaryLastFrame;
-        PrimaryUp = !_rawPrimary && _primaryLastFrame;
+        // One queued change per frame, so each edge lasts a frame of its own.
+        if (_primaryChanges.TryDequeue(out var change))
+        {
+            PrimaryHeld = change.Held;
+            var at = change.RealTime ?? realTime;
+            if (change.Held) _pressRealTime = at;
+            else PrimaryPressSeconds = Math.Max(0, at - _pressRealTime);
+        }
+        PrimaryDown = PrimaryHeld && !_primaryLastFrame;
+        PrimaryUp = !PrimaryHeld && _primaryLastFrame;
         Wheel = _rawWheel;
         Text = _rawText;
         _pressed.Clear();
@@ -95,7 +123,10 @@ public sealed class InputState
             var phase = PrimaryDown ? TouchPhase.Began
                 : PrimaryUp ? TouchPhase.Ended
                 : PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            touches.Add(new Touch(0, PointerPosition, PointerDelta, phase));
+            // A finger lands where it lands: the pointer's way there before the press is no movement of
+            // the touch (a drag would take the jump onto a piece for a turn of the camera).
+            var delta = phase == TouchPhase.Began ? Vector2.Zero : PointerDelta;
+            touches.Add(new Touch(0, PointerPosition, delta, phase));
         }
         touches.AddRange(_extraTouches);
         Touches = touches;

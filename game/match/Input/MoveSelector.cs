@@ -12,7 +12,7 @@ namespace Kestrix.Game.Match.Input;
 /// </summary>
 public sealed class MoveSelector : Component
 {
-    /// <summary>A release later than this after the press does not move.</summary>
+    /// <summary>A release later than this (real milliseconds) after the press does not move.</summary>
     public const long INPUT_TAPDURATION = 500;
 
     /// <summary>Highlights sit a hair below the board's surface so the squares' edges stay crisp.</summary>
@@ -25,17 +25,12 @@ public sealed class MoveSelector : Component
     private GridPoint _fromPos;
     private List<GridPoint> _moveLocations = [];
     private List<SceneObject> _locationHighlights = [];
-    private long _inputStartTime;
 
     public GridPoint FromPos => _fromPos;
     public IReadOnlyList<GridPoint> MoveLocations => _moveLocations;
     public IReadOnlyList<SceneObject> LocationHighlights => _locationHighlights;
 
-    protected override void Awake()
-    {
-        _inputStartTime = SquarePicker.NowMilliseconds(this);
-        Enabled = false;
-    }
+    protected override void Awake() => Enabled = false;
 
     /// <summary>Selects the piece on <paramref name="gridPoint"/> and highlights where it may go.</summary>
     public void EnterState(GridPoint gridPoint, PiecePair piecePair)
@@ -97,14 +92,8 @@ public sealed class MoveSelector : Component
 
     protected override void Update()
     {
-        if (!SquarePicker.TryPick(this, out var square)) return;
-        var now = SquarePicker.NowMilliseconds(this);
-        if (Input.PrimaryDown)
-        {
-            _inputStartTime = now;
-            return;
-        }
-        if (!Input.PrimaryUp || now - _inputStartTime > INPUT_TAPDURATION) return;
+        if (!Input.PrimaryUp || Input.PrimaryPressSeconds * 1000 > INPUT_TAPDURATION) return;
+        if (!SquarePicker.TryPick(this, out var square, _moveLocations)) return;
         if (_moveLocations.Contains(square))
         {
             ExitStatePre();

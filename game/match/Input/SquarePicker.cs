@@ -8,8 +8,11 @@ using Kestrix.Platform.Rendering;
 namespace Kestrix.Game.Match.Input;
 
 /// <summary>
-/// Finds the board square under the pointer: a ray from the main camera through the pointer, tested
-/// against the standing pieces and the board's surface; the nearest hit becomes a grid point.
+/// Finds the board square a tap means: a ray from the main camera through the pointer meets the board's
+/// surface inside a square, and that square is the answer when a piece stands on it or it is lit as a
+/// destination, even where a taller figure in front covers part of it. Only where the ray meets an empty
+/// square (or misses the board) do the figures' boxes count, for the parts of them that stand above
+/// other squares: a head seen against the square behind, a hat leaning over the next one.
 /// </summary>
 public static class SquarePicker
 {
@@ -20,17 +23,16 @@ public static class SquarePicker
     public const float PIECE_HALF_WIDTH = 0.4f, PIECE_HEIGHT = 1f;
 
     /// <summary>The square under the pointer; none while the pointer is over the interface (a button, the quit panel).</summary>
-    public static bool TryPick(Component from, out GridPoint square)
+    public static bool TryPick(Component from, out GridPoint square, IReadOnlyCollection<GridPoint>? lit = null)
     {
         square = default;
         if (from.Runtime.UI.IsPointerOverUI) return false;
         var camera = MainCamera(from.Runtime);
         var board = from.GetComponent<Board>();
         if (camera is null || board is null) return false;
-        var ray = camera.ScreenPointToRay(from.Input.PointerPosition);
-        if (RaycastBoard(board, ray) is not { } point) return false;
-        square = Geometry.GridFromPoint(point);
-        return Geometry.IsOnBoard(square);
+        if (Pick(board, camera.ScreenPointToRay(from.Input.PointerPosition), lit ?? []) is not { } picked) return false;
+        square = picked;
+        return true;
     }
 
     /// <summary>The camera tagged as the main one, else the first camera that draws to the window.</summary>
@@ -47,48 +49,65 @@ public static class SquarePicker
     }
 
     /// <summary>
-    /// The nearest point where the ray meets a visible piece or the board's surface. A piece counts
-    /// with the boxes round its parts (or one upright box when it has no meshes), and a hit on it
-    /// stands for the piece's own square, so a hat leaning over the next square still picks its wearer.
+    /// The square the ray means, or null when it meets neither the board nor a figure. Among several
+    /// figures whose boxes the ray passes, the one it passes nearest the middle wins (boxes are loose:
+    /// a bishop's box in front reaches into the king seen behind it).
     /// </summary>
-    public static Vector3? RaycastBoard(Board board, Ray ray)
+    public static GridPoint? Pick(Board board, Ray ray, IReadOnlyCollection<GridPoint> lit)
     {
-        var nearest = float.PositiveInfinity;
-        Vector3? point = null;
+        var pieces = new List<SceneObject>();
         foreach (var child in board.SceneObject.Children)
+            if (child.ActiveInHierarchy && child.GetComponent<ChessMoverController>() is not null) pieces.Add(child);
+
+        GridPoint? ground = null;
+        var surface = board.Transform.Position.Y;
+        if (MathF.Abs(ray.Direction.Y) > 1e-6f && (surface - ray.Origin.Y) / ray.Direction.Y is var d && d >= 0f &&
+            Geometry.GridFromPoint(ray.GetPoint(d)) is var square && Geometry.IsOnBoard(square))
         {
-            if (!child.ActiveInHierarchy || child.GetComponent<ChessMoverController>() is null) continue;
-            if (PieceHit(child, ray) is { } d && d < nearest)
+            ground = square;
+            if (lit.Contains(square) || pieces.Any(piece => SquareOf(piece) == square)) return square;
+        }
+
+        SceneObject? best = null;
+        var bestOffset = float.PositiveInfinity;
+        foreach (var piece in pieces)
+        {
+            if (!IsHit(piece, ray)) continue;
+            var offset = OffsetFromAxis(piece, ray);
+            if (offset < bestOffset)
             {
-                nearest = d;
-                point = child.Transform.Position;
+                bestOffset = offset;
+                best = piece;
             }
         }
-        var surface = board.Transform.Position.Y;
-        if (MathF.Abs(ray.Direction.Y) > 1e-6f)
-        {
-            var d = (surface - ray.Origin.Y) / ray.Direction.Y;
-            if (d >= 0f && d < nearest) point = ray.GetPoint(d);
-        }
-        return point;
+        return best is not null ? SquareOf(best) : ground;
     }
 
-    private static float? PieceHit(SceneObject piece, Ray ray)
+    private static GridPoint SquareOf(SceneObject piece) => Geometry.GridFromPoint(piece.Transform.Position);
+
+    private static bool IsHit(SceneObject piece, Ray ray)
     {
-        float? nearest = null;
         var hasMesh = false;
         foreach (var renderer in piece.GetComponentsInChildren<MeshRenderer>())
         {
             if (RayTests.WorldBounds(renderer) is not { } box) continue;
             hasMesh = true;
-            if (RayTests.RayBox(ray, box) is { } d && (nearest is null || d < nearest)) nearest = d;
+            if (RayTests.RayBox(ray, box) is not null) return true;
         }
-        if (hasMesh) return nearest;
+        if (hasMesh) return false;
         var foot = piece.Transform.Position;
         return RayTests.RayBox(ray, new BoundingBox(foot - new Vector3(PIECE_HALF_WIDTH, 0f, PIECE_HALF_WIDTH),
-            foot + new Vector3(PIECE_HALF_WIDTH, PIECE_HEIGHT, PIECE_HALF_WIDTH)));
+            foot + new Vector3(PIECE_HALF_WIDTH, PIECE_HEIGHT, PIECE_HALF_WIDTH))) is not null;
     }
 
-    /// <summary>Milliseconds on the runtime's real clock, which the host advances from the wall clock.</summary>
-    public static long NowMilliseconds(Component from) => (long)(from.Time.RealTime * 1000.0);
+    /// <summary>How far the ray passes from the figure's upright axis, measured across the board.</summary>
+    private static float OffsetFromAxis(SceneObject piece, Ray ray)
+    {
+        var foot = piece.Transform.Position;
+        var across = new Vector2(ray.Direction.X, ray.Direction.Z);
+        var toFoot = new Vector2(foot.X - ray.Origin.X, foot.Z - ray.Origin.Z);
+        if (across.LengthSquared() < 1e-12f) return toFoot.Length();
+        var along = Vector2.Dot(toFoot, across) / across.LengthSquared();
+        return (toFoot - across * along).Length();
+    }
 }

@@ -6,16 +6,10 @@ namespace Kestrix.Game.Match.Input;
 /// <summary>Waits for the first tap of a move: a quick tap on a piece hands it to <see cref="MoveSelector"/>.</summary>
 public sealed class TileSelector : Component, ISquarePicker
 {
-    /// <summary>A press held longer than this (a camera drag, say) is not a tap.</summary>
+    /// <summary>A press held longer than this in real milliseconds (a camera drag, say) is not a tap.</summary>
     public const long INPUT_TAPDURATION = 200;
 
-    private long _inputStartTime;
-
-    protected override void Awake()
-    {
-        _inputStartTime = SquarePicker.NowMilliseconds(this);
-        Enabled = false;
-    }
+    protected override void Awake() => Enabled = false;
 
     /// <summary>Enables piece picking.</summary>
     public void EnterState() => Enabled = true;
@@ -29,13 +23,9 @@ public sealed class TileSelector : Component, ISquarePicker
 
     protected override void Update()
     {
+        if (!Input.PrimaryUp || Input.PrimaryPressSeconds * 1000 > INPUT_TAPDURATION) return;
         if (!SquarePicker.TryPick(this, out var square)) return;
-        var now = SquarePicker.NowMilliseconds(this);
-        if (Input.PrimaryDown) _inputStartTime = now;
-        else if (Input.PrimaryUp && now - _inputStartTime <= INPUT_TAPDURATION)
-        {
-            var pair = GameManager.Instance?.PiecePairAtGrid(square);
-            if (pair is not null && (pair.NormalPiece is not null || pair.PlainPiece is not null)) ExitState(square, pair);
-        }
+        var pair = GameManager.Instance?.PiecePairAtGrid(square);
+        if (pair is not null && (pair.NormalPiece is not null || pair.PlainPiece is not null)) ExitState(square, pair);
     }
 }

@@ -9,9 +9,9 @@ public sealed class GameConfigModel
     private readonly IGameConfigSource _source;
     private int _aiLv;
 
-    /// <summary>Chooses the player's colour with even odds.</summary>
+    /// <summary>Chooses the player's colour with even odds, unless a launch switch fixes it.</summary>
     public GameConfigModel(IGameConfigSource source)
-        : this(source.RandomBool(), source)
+        : this(MatchSwitches.PlayerWhite ?? source.RandomBool(), source)
     {
     }
 

@@ -90,21 +90,22 @@ internal sealed class MatchScene
         Manager.PiecePairAtGrid(RulesConversions.ToGridPos(Square.Parse(square))).NormalPiece;
 
     /// <summary>
-    /// Where a person taps for a square: the top of the piece standing there, else a part of the
-    /// square that no piece hides (the centre when it shows).
+    /// Where a person taps for a square: its centre on the board, else another part of it, else the top
+    /// of the piece standing there; the first that the picker takes for the square.
     /// </summary>
     public Vector2 ScreenPointOf(string square)
     {
         var grid = RulesConversions.ToGridPos(Square.Parse(square));
         var centre = Geometry.PointFromGrid(grid);
-        Vector3[] aims = ArmyPieceAt(square) is { ActiveInHierarchy: true } piece && RayTests.WorldBounds(piece) is { } box
-            ? [new Vector3(box.Center.X, box.Max.Y - 0.05f, box.Center.Z)]
-            : [centre, centre + new Vector3(0f, 0f, 0.35f), centre + new Vector3(0.3f, 0f, 0.3f), centre + new Vector3(-0.3f, 0f, 0.3f), centre - new Vector3(0f, 0f, 0.35f)];
+        List<Vector3> aims = [centre, centre + new Vector3(0f, 0f, 0.35f), centre + new Vector3(0.3f, 0f, 0.3f), centre + new Vector3(-0.3f, 0f, 0.3f), centre - new Vector3(0f, 0f, 0.35f)];
+        if (ArmyPieceAt(square) is { ActiveInHierarchy: true } piece && RayTests.WorldBounds(piece) is { } box)
+            aims.Add(new Vector3(box.Center.X, box.Max.Y - 0.05f, box.Center.Z));
+        var lit = Refs.MoveSelector.Enabled ? Refs.MoveSelector.MoveLocations : [];
         foreach (var aim in aims)
         {
             var p = Refs.MainCamera.WorldToScreenPoint(aim + new Vector3(0f, 0.01f, 0f), Runtime.Screen);
             var screen = new Vector2(p.X, p.Y);
-            if (SquarePicker.RaycastBoard(Refs.Board, Refs.MainCamera.ScreenPointToRay(screen)) is { } hit && Geometry.GridFromPoint(hit) == grid)
+            if (SquarePicker.Pick(Refs.Board, Refs.MainCamera.ScreenPointToRay(screen), lit) == grid)
                 return screen;
         }
         throw new InvalidOperationException($"No part of {square} shows on the screen.");

@@ -168,6 +168,22 @@ public sealed class StartupDamageTests : IDisposable
         Assert.Single(_runtime.FindComponents<StartupProblemController>());
     }
 
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_first_start_makes_the_folder_and_the_progress_file_for_their_owner_only()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Unix file modes only");
+        var fresh = _folder.File("fresh");
+        Environment.SetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE, fresh);
+
+        StartGame();
+
+        Assert.True(PersistentObjects.Instance.IsReady);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(fresh));
+        Assert.All(new[] { "user.db", "prefs.json" }, name =>
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(fresh, name))));
+    }
+
     [Fact]
     public void Quitting_asks_the_host_to_close_the_window()
     {

@@ -11,6 +11,16 @@ public class LaunchOptionsTests
         Assert.Equal(new LaunchOptions(null, null, null), options);
     }
 
+    [Fact]
+    public void The_test_switches_fix_the_side_and_the_start_position_and_turn_on_the_state_lines()
+    {
+        const string fen = "k7/4P3/8/8/8/8/3q4/4K3 w - - 0 1";
+        Assert.True(LaunchOptions.TryParse(["--side", "black", "--automation", "--fen", fen, "--scene", "ChessGame"], out var options, out var error), error);
+        Assert.Equal(new LaunchOptions("ChessGame", null, null) { PlayerWhite = false, Automation = true, StartFen = fen }, options);
+        Assert.True(LaunchOptions.TryParse(["--side", "white"], out options, out _));
+        Assert.Equal((true, false), (options.PlayerWhite, options.Automation));
+    }
+
     [Theory]
     [InlineData("on", null, true)]
     [InlineData("OFF", "on", false)]
@@ -31,6 +41,9 @@ public class LaunchOptionsTests
     [InlineData("--frames needs a whole number of at least 1, not '-5'.", "--frames", "-5")]
     [InlineData("--frames needs a whole number of at least 1, not 'ten'.", "--frames", "ten")]
     [InlineData("--msaa needs on or off, not '4'.", "--msaa", "4")]
+    [InlineData("--side needs white or black, not 'red'.", "--side", "red")]
+    [InlineData("--fen is a test switch and needs --automation.", "--fen", "8/8/8/8/8/8/8/K6k w - - 0 1")]
+    [InlineData("--fen needs a position: Invalid FEN \"8/8 w - - 0 1\": the placement has eight ranks separated by \"/\".", "--automation", "--fen", "8/8 w - - 0 1")]
     public void Bad_options_are_refused_with_a_message(string message, params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));

@@ -1,0 +1,219 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text;
+using Kestrix.Game.Match;
+using Kestrix.Game.Match.BoardStaging;
+using Kestrix.Game.Match.Input;
+using Kestrix.Game.Match.Models;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.UI;
+using Kestrix.Rules;
+
+namespace Kestrix.Game.Automation;
+
+/// <summary>
+/// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
+/// "@selected", "@selection", "@moved", "@chooser", "@over", "@squares", "@buttons") and answers
+/// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
+/// nothing it does changes what the game does.
+/// </summary>
+public sealed class AutomationReporter : Component
+{
+    public const string PREFIX = "@";
+
+    /// <summary>Where the lines go.</summary>
+    public TextWriter Output { get; init; } = Console.Out;
+
+    /// <summary>Saves the next drawn frame as PNG at the given path (the window host's job).</summary>
+    public Action<string>? Screenshot { get; init; }
+
+    private readonly ConcurrentQueue<string> _requests = new();
+    private GameManager? _manager;
+    private int _moveCount;
+    private string _selection = "";
+    private bool _chooserShown;
+    private string _squares = "";
+    private string _squaresLastFrame = "";
+    private bool _squaresDue;
+    private bool _squaresStill;
+    private int _settleFrames = -1;
+
+    /// <summary>Frames with the button up and the view still that "settle" waits for.</summary>
+    public const int SETTLE_FRAMES = 3;
+    private string _buttons = "";
+
+    /// <summary>Queues a request as if it had been read from standard input.</summary>
+    public void Request(string line) => _requests.Enqueue(line.Trim());
+
+    /// <summary>Reads requests from standard input on a background thread until it closes.</summary>
+    public void ListenToStandardInput()
+    {
+        var reader = new Thread(() =>
+        {
+            for (var line = Console.In.ReadLine(); line is not null; line = Console.In.ReadLine()) Request(line);
+        }) { IsBackground = true, Name = "Automation requests" };
+        reader.Start();
+    }
+
+    protected override void Awake()
+    {
+        Runtime.Scenes.ActiveSceneChanged += (_, next) => Write($"scene {next.Name}");
+        GameManager.TurnStarted += ReportTurn;
+    }
+
+    protected override void OnDestroy() => GameManager.TurnStarted -= ReportTurn;
+
+    protected override void LateUpdate()
+    {
+        ReportMatch();
+        ReportButtons(force: false);
+        Settle();
+        while (_requests.TryDequeue(out var request)) Answer(request);
+    }
+
+    // Input still on its way (a drag's release) holds the button or moves the view; once neither has
+    // happened for a few frames, the points written next are the ones to tap at.
+    private void Settle()
+    {
+        if (_settleFrames < 0) return;
+        _settleFrames = Input.PrimaryHeld || !_squaresStill ? SETTLE_FRAMES : _settleFrames - 1;
+        if (_settleFrames > 0) return;
+        _settleFrames = -1;
+        if (_squares.Length > 0) Write(_squares);
+        Write("settled");
+    }
+
+    private void Answer(string request)
+    {
+        if (request == "points")
+        {
+            ReportButtons(force: true);
+            if (_squares.Length > 0) Write(_squares);
+        }
+        else if (request == "settle") _settleFrames = SETTLE_FRAMES;
+        else if (request.StartsWith("screenshot ", StringComparison.Ordinal) && Screenshot is not null)
+            Screenshot(request["screenshot ".Length..].Trim());
+        else Write($"unknown request '{request}'");
+    }
+
+    private void ReportMatch()
+    {
+        var manager = GameManager.Instance is { IsDestroyed: false } live ? live : null;
+        Follow(manager);
+        _squaresStill = true;
+        if (manager?.BoardEngine is not { } game || manager.Board is not Board board) return;
+
+        ReportMoves(game);
+        ReportChooser();
+        ReportSelection(board);
+        ReportSquares(board);
+    }
+
+    /// <summary>A new match starts its report afresh.</summary>
+    private void Follow(GameManager? manager)
+    {
+        if (manager == _manager) return;
+        _manager = manager;
+        _moveCount = 0;
+        _selection = "";
+        _chooserShown = false;
+        _squares = _squaresLastFrame = "";
+        _squaresDue = false;
+    }
+
+    private void ReportTurn(GameManager manager, GameStatusModel status)
+    {
+        Follow(manager);
+        if (manager.BoardEngine is not { } game) return;
+        // A move made at once (the computer's opening) is already in the game by the frame's end; this
+        // line comes first, as the turn did.
+        ReportMoves(game);
+        if (status.IsGameComplete)
+        {
+            Write($"over {(status.IsGameWon ? status.WinningPlayer.ToString().ToLowerInvariant() + " wins" : "draw")}");
+            return;
+        }
+        var config = manager.Session.GameConfig;
+        var student = !config.IsVsAi || game.IsWhiteTurn == config.IsPlayerWhite;
+        Write($"turn {(game.IsWhiteTurn ? "white" : "black")} {(student ? "student" : "computer")}");
+        _squaresDue = true;
+    }
+
+    private void ReportMoves(RulesGame game)
+    {
+        if (game.Moves.Count <= _moveCount) return;
+        _moveCount = game.Moves.Count;
+        Write($"moved {game.Moves[^1].LongAlgebraic} fen {game.Fen}");
+    }
+
+    private void ReportChooser()
+    {
+        var shown = PawnPromotionController.instance is { IsDestroyed: false, IsShown: true };
+        if (shown == _chooserShown) return;
+        _chooserShown = shown;
+        Write($"chooser {(shown ? "shown" : "hidden")}");
+    }
+
+    private void ReportSelection(Board board)
+    {
+        var selector = board.GetComponent<MoveSelector>();
+        var selection = selector is { Enabled: true }
+            ? $"selected {Notation(selector.FromPos)} to {string.Join(' ', selector.MoveLocations.Select(Notation))}".TrimEnd()
+            : "selection none";
+        if (selection == _selection || (_selection.Length == 0 && selection == "selection none")) return;
+        _selection = selection;
+        Write(selection);
+    }
+
+    /// <summary>
+    /// Where a tap means each square: its centre on the board's surface. Written when the view holds
+    /// still after a change, and once after each turn line, so a test can tap right after reading it.
+    /// </summary>
+    private void ReportSquares(Board board)
+    {
+        if (SquarePicker.MainCamera(Runtime) is not { } camera) return;
+        var line = new StringBuilder("squares");
+        var surface = board.Transform.Position.Y;
+        for (var rank = 0; rank < 8; rank++)
+            for (var file = 0; file < 8; file++)
+            {
+                var grid = new GridPoint(file, rank);
+                var p = camera.WorldToScreenPoint(Geometry.PointFromGrid(grid) with { Y = surface }, Runtime.Screen);
+                line.Append(' ').Append(Notation(grid)).Append('=').Append(Pixels(p.X, p.Y));
+            }
+        var squares = line.ToString();
+        var still = _squaresStill = squares == _squaresLastFrame;
+        _squaresLastFrame = squares;
+        if (!still || (squares == _squares && !_squaresDue)) return;
+        _squares = squares;
+        _squaresDue = false;
+        Write(squares);
+    }
+
+    /// <summary>The centre of every button a tap can press now, in drawing order.</summary>
+    private void ReportButtons(bool force)
+    {
+        var entries = new List<string>();
+        foreach (var element in Runtime.UI.ElementsInDrawOrder())
+            if (element.RaycastTarget && element.GetComponent<UIButton>() is { IsActiveAndEnabled: true, Interactable: true })
+            {
+                var rect = element.ScreenRect(Runtime.Screen);
+                entries.Add($"{element.Name}={Pixels(rect.X + rect.Width / 2, rect.Y + rect.Height / 2)}");
+            }
+        var buttons = "buttons " + string.Join("; ", entries);
+        if (buttons == _buttons && !force) return;
+        _buttons = buttons;
+        Write(buttons);
+    }
+
+    private static string Notation(GridPoint grid) => RulesConversions.GetSquareNotation(grid);
+
+    private static string Pixels(float x, float y) => string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(x)},{MathF.Round(y)}");
+
+    private void Write(string line)
+    {
+        Output.WriteLine(PREFIX + line);
+        Output.Flush();
+    }
+}

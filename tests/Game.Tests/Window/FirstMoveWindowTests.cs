@@ -1,0 +1,42 @@
+namespace Kestrix.Game.Tests.Window;
+
+/// <summary>
+/// The student's first move in the real window with real X input, with either colour and both ways into
+/// a match: a tap on the pawn's foot (on the board, partly hidden by the piece in front), a tap on its
+/// lit square two ahead, then the turn passes.
+/// </summary>
+public class FirstMoveWindowTests
+{
+    [SkippableTheory]
+    [InlineData("white", true, 0)]
+    [InlineData("black", true, 60)]
+    [InlineData("white", false, 150)]
+    [InlineData("black", false, 0)]
+    public void The_student_plays_the_first_move_with_either_colour(string side, bool fromTitle, int holdMilliseconds)
+    {
+        Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
+        using var game = GameWindow.Start("--side", side, "--scene", fromTitle ? "Title" : "ChessGame");
+        if (fromTitle)
+        {
+            game.WaitFor("^@buttons .*PlayButton=");
+            // A press and a release between two frames still make a click.
+            game.Click("PlayButton", holdMilliseconds: 0);
+        }
+        game.WaitFor("^@scene ChessGame$");
+        var white = side == "white";
+        if (!white)
+        {
+            game.WaitFor("^@turn white computer$");
+            game.WaitFor("^@moved ");
+        }
+        game.WaitForTurn($"{side} student");
+        var (from, to) = white ? ("e2", "e4") : ("e7", "e5");
+
+        game.TapSquare(from, holdMilliseconds);
+        game.WaitFor($"^@selected {from} to ");
+        game.TapSquare(to, holdMilliseconds);
+
+        game.WaitFor($"^@moved {from}{to} fen ");
+        game.WaitFor($"^@turn {(white ? "black" : "white")} computer$");
+    }
+}

@@ -1,0 +1,276 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+
+namespace Kestrix.Game.Tests.Window;
+
+/// <summary>
+/// Drives the built game as a person would: the game runs as a child process with <c>--automation</c>
+/// on an Xvfb display of the test's own, the test reads the game's "@" state lines, and taps, clicks and
+/// drags with real X input events from <c>xdotool</c> at the screen points those lines give.
+/// Every wait is for a line, with a generous time-out, so a loaded machine only makes a test slower.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string SKIP_MESSAGE =
+        "Real-input window tests need Xvfb and xdotool and KESTRIX_WINDOW_TESTS=1 (./test.sh installs and sets them where it can).";
+
+    /// <summary>How long a wait for a line lasts before the test fails.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    /// <summary>True where the tests can run: window tests on, Xvfb and xdotool installed.</summary>
+    public static bool Available => GameProcess.WindowTestsEnabled && OnPath("Xvfb") && OnPath("xdotool");
+
+    private readonly Process _xvfb;
+    private readonly Process _game;
+    private readonly string _dataFolder;
+    private readonly List<string> _lines = [];
+    private int _cursor;
+
+    /// <summary>The X display the game runs on, as ":N".</summary>
+    public string Display { get; }
+
+    private GameWindow(Process xvfb, string display, Process game, string dataFolder)
+    {
+        _xvfb = xvfb;
+        Display = display;
+        _game = game;
+        _dataFolder = dataFolder;
+    }
+
+    /// <summary>Starts a private display and the game on it with <c>--automation</c> and <paramref name="args"/>.</summary>
+    public static GameWindow Start(params string[] args)
+    {
+        var (xvfb, display) = StartDisplay();
+        var dataFolder = Directory.CreateTempSubdirectory("kestrix-window-").FullName;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Kestrix.Game.dll"));
+        start.ArgumentList.Add("--automation");
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        start.Environment["KESTRIX_DATA_DIR"] = dataFolder;
+        var game = new Process { StartInfo = start };
+        var window = new GameWindow(xvfb, display, game, dataFolder);
+        game.OutputDataReceived += (_, e) => window.Add(e.Data);
+        game.ErrorDataReceived += (_, e) => window.Add(e.Data);
+        game.Start();
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        return window;
+    }
+
+    /// <summary>Every line the game has written so far.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_lines) return [.. _lines];
+        }
+    }
+
+    /// <summary>
+    /// Waits for the next line (after the one the last wait found) that matches <paramref name="pattern"/>
+    /// and returns it; fails with the game's output when none comes in time or the game ends.
+    /// </summary>
+    public string WaitFor(string pattern, TimeSpan? patience = null)
+    {
+        var regex = new Regex(pattern, RegexOptions.CultureInvariant);
+        var deadline = DateTime.UtcNow + (patience ?? Patience);
+        lock (_lines)
+        {
+            while (true)
+            {
+                for (; _cursor < _lines.Count; _cursor++)
+                    if (regex.IsMatch(_lines[_cursor])) return _lines[_cursor++];
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || _game.HasExited)
+                    throw new Xunit.Sdk.XunitException($"No line matching /{pattern}/ came {(_game.HasExited ? "before the game ended" : $"within {(patience ?? Patience).TotalSeconds} s")}.\n{Tail()}");
+                Monitor.Wait(_lines, left < TimeSpan.FromSeconds(1) ? left : TimeSpan.FromSeconds(1));
+            }
+        }
+    }
+
+    /// <summary>Waits for the turn line ("white student", "black computer") and the square points written after it.</summary>
+    public void WaitForTurn(string whoseTurn)
+    {
+        WaitFor($"^@turn {whoseTurn}$");
+        WaitFor("^@squares ");
+    }
+
+    /// <summary>
+    /// Waits until the game has taken all input sent so far (the button is up and the view has held
+    /// still for a few frames); the points written then are the ones to tap at.
+    /// </summary>
+    public void Settle()
+    {
+        Request("settle");
+        WaitFor("^@settled$");
+    }
+
+    /// <summary>Where a tap means each square, from the latest "@squares" line.</summary>
+    public IReadOnlyDictionary<string, Vector2> Squares() => Points(Latest("@squares "), ' ');
+
+    /// <summary>The centre of each button a tap can press, from the latest "@buttons" line.</summary>
+    public IReadOnlyDictionary<string, Vector2> Buttons() => Points(Latest("@buttons "), ';');
+
+    /// <summary>Moves the pointer to <paramref name="at"/> and, with no pause between, presses, holds and releases button 1.</summary>
+    public void Tap(Vector2 at, int holdMilliseconds = 80)
+    {
+        List<string> args = ["mousemove", Pixel(at.X), Pixel(at.Y), "mousedown", "1"];
+        if (holdMilliseconds > 0) args.AddRange(["sleep", Seconds(holdMilliseconds)]);
+        args.AddRange(["mouseup", "1"]);
+        XDoTool(args);
+    }
+
+    public void TapSquare(string square, int holdMilliseconds = 80) => Tap(Squares()[square], holdMilliseconds);
+
+    public void Click(string button, int holdMilliseconds = 80)
+    {
+        var buttons = Buttons();
+        if (!buttons.TryGetValue(button, out var at))
+            throw new Xunit.Sdk.XunitException($"No button '{button}' on the screen; there are: {string.Join(", ", buttons.Keys)}.\n{Tail()}");
+        Tap(at, holdMilliseconds);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in steps over about <paramref name="milliseconds"/>, releases.</summary>
+    public void Drag(Vector2 from, Vector2 to, int milliseconds = 600, int steps = 20)
+    {
+        List<string> args = ["mousemove", Pixel(from.X), Pixel(from.Y), "mousedown", "1"];
+        for (var i = 1; i <= steps; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)steps);
+            args.AddRange(["sleep", Seconds(milliseconds / steps), "mousemove", Pixel(p.X), Pixel(p.Y)]);
+        }
+        args.AddRange(["mouseup", "1"]);
+        XDoTool(args);
+    }
+
+    /// <summary>Saves the next frame as artifacts/window/<paramref name="name"/>.png and returns its path once written.</summary>
+    public string Screenshot(string name)
+    {
+        var path = Path.Combine(GameProcess.ArtifactsFolder, name + ".png");
+        File.Delete(path);
+        Request($"screenshot {path}");
+        WaitFor("^Screenshot saved to " + Regex.Escape(path) + "$");
+        return path;
+    }
+
+    private void Request(string line)
+    {
+        _game.StandardInput.WriteLine(line);
+        _game.StandardInput.Flush();
+    }
+
+    /// <summary>The game's last lines, for a failure message.</summary>
+    public string Tail(int count = 60)
+    {
+        lock (_lines) return string.Join('\n', _lines.Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal)).TakeLast(count));
+    }
+
+    public void Dispose()
+    {
+        Stop(_game);
+        Stop(_xvfb);
+        try
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file the game still held: the temp folder is cleaned by the system.
+        }
+    }
+
+    private void Add(string? line)
+    {
+        if (line is null) return;
+        lock (_lines)
+        {
+            _lines.Add(line);
+            Monitor.PulseAll(_lines);
+        }
+    }
+
+    private string Latest(string prefix)
+    {
+        lock (_lines)
+            for (var i = _lines.Count - 1; i >= 0; i--)
+                if (_lines[i].StartsWith(prefix, StringComparison.Ordinal)) return _lines[i][prefix.Length..];
+        throw new Xunit.Sdk.XunitException($"The game has written no '{prefix.Trim()}' line yet.\n{Tail()}");
+    }
+
+    /// <summary>Reads "name=x,y" entries separated by <paramref name="separator"/>.</summary>
+    private static Dictionary<string, Vector2> Points(string line, char separator)
+    {
+        var points = new Dictionary<string, Vector2>();
+        foreach (var entry in line.Split(separator, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var equals = entry.LastIndexOf('=');
+            var xy = entry[(equals + 1)..].Split(',');
+            points[entry[..equals]] = new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+        }
+        return points;
+    }
+
+    private void XDoTool(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = Display;
+        using var tool = Process.Start(start)!;
+        var errors = tool.StandardError.ReadToEndAsync();
+        if (!tool.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            tool.Kill();
+            throw new Xunit.Sdk.XunitException("xdotool did not finish within 60 s.");
+        }
+        if (tool.ExitCode != 0) throw new Xunit.Sdk.XunitException($"xdotool {string.Join(' ', start.ArgumentList)} failed: {errors.Result}");
+    }
+
+    /// <summary>An Xvfb server on a free display number, which it picks itself and reports.</summary>
+    private static (Process Server, string Display) StartDisplay()
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(arg);
+        var server = Process.Start(start)!;
+        _ = server.StandardError.ReadToEndAsync();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(60)) || string.IsNullOrWhiteSpace(number.Result))
+        {
+            Stop(server);
+            throw new Xunit.Sdk.XunitException("Xvfb did not report its display within 60 s.");
+        }
+        return (server, ":" + number.Result.Trim());
+    }
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(TimeSpan.FromSeconds(20));
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Never started or already gone.
+        }
+        process.Dispose();
+    }
+
+    private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    private static string Seconds(int milliseconds) => (milliseconds / 1000.0).ToString("0.###", CultureInfo.InvariantCulture);
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, tool)));
+}

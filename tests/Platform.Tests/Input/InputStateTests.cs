@@ -1,0 +1,58 @@
+using System.Numerics;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Input;
+
+namespace Kestrix.Platform.Tests.Input;
+
+public class InputStateTests
+{
+    [Fact]
+    public void A_press_and_release_between_two_frames_give_a_press_frame_then_a_release_frame()
+    {
+        var runtime = new Runtime();
+        runtime.Input.QueuePrimary(true, 10.00);
+        runtime.Input.QueuePrimary(false, 10.03);
+
+        runtime.Step(0.5);
+        Assert.Equal((true, true, false), (runtime.Input.PrimaryDown, runtime.Input.PrimaryHeld, runtime.Input.PrimaryUp));
+        runtime.Step(0.5);
+        Assert.Equal((false, false, true), (runtime.Input.PrimaryDown, runtime.Input.PrimaryHeld, runtime.Input.PrimaryUp));
+        // Timed by the changes themselves, not by the half-second frames that carried them.
+        Assert.Equal(0.03, runtime.Input.PrimaryPressSeconds, 6);
+        runtime.Step(0.5);
+        Assert.False(runtime.Input.PrimaryDown || runtime.Input.PrimaryUp || runtime.Input.PrimaryHeld);
+    }
+
+    [Fact]
+    public void A_press_fed_as_state_is_timed_by_the_frames_that_latch_it()
+    {
+        var runtime = new Runtime();
+        runtime.Input.SetPrimary(true);
+        runtime.Step(0.1);
+        runtime.Input.SetPrimary(true);
+        runtime.Step(0.1);
+        runtime.Input.SetPrimary(false);
+        runtime.Step(0.1);
+        Assert.True(runtime.Input.PrimaryUp);
+        Assert.Equal(0.2, runtime.Input.PrimaryPressSeconds, 6);
+    }
+
+    [Fact]
+    public void A_touch_begins_without_the_pointers_way_to_it_and_moves_after()
+    {
+        var runtime = new Runtime();
+        runtime.Input.SetPointer(new Vector2(100, 600));
+        runtime.Step(0.02);
+        runtime.Input.SetPointer(new Vector2(400, 300));
+        runtime.Input.SetPrimary(true);
+        runtime.Step(0.02);
+        var began = Assert.Single(runtime.Input.Touches);
+        Assert.Equal((TouchPhase.Began, Vector2.Zero), (began.Phase, began.DeltaPosition));
+        Assert.Equal(new Vector2(300, -300), runtime.Input.PointerDelta);
+
+        runtime.Input.SetPointer(new Vector2(410, 300));
+        runtime.Step(0.02);
+        var moved = Assert.Single(runtime.Input.Touches);
+        Assert.Equal((TouchPhase.Moved, new Vector2(10, 0)), (moved.Phase, moved.DeltaPosition));
+    }
+}
