@@ -53,7 +53,7 @@ public static partial class ChessGameScene
     private static (SceneObject Container, UIText Title, UIButton Ok, UIButton? Cancel) Notice(SceneObject parent, string name, string titleName, string message, string ok, string? cancel)
     {
         var panel = parent.CreateChild(name);
-        panel.AddComponent(new UIImage { Color = Panel, CornerRadius = 28, OutlineColor = PanelEdge, OutlineWidth = 4 })
+        panel.AddComponent(new UIImage { Color = Panel.WithAlpha(1f), CornerRadius = 28, OutlineColor = PanelEdge, OutlineWidth = 4 })
             .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 300f));
         var title = panel.CreateChild(titleName).AddComponent(new UIText { FontSize = 40, Bold = true, Color = Button });
         title.Place(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(560f, 56f), new Vector2(0.5f, 0f));

@@ -40,10 +40,12 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Starts a private display and the game on it with <c>--automation</c> and <paramref name="args"/>.</summary>
-    public static GameWindow Start(params string[] args)
+    public static GameWindow Start(params string[] args) => StartIn(Directory.CreateTempSubdirectory("kestrix-window-").FullName, args);
+
+    /// <summary>Starts the game as <see cref="Start"/> does, on a user data folder the test has filled (and that is removed at the end).</summary>
+    public static GameWindow StartIn(string dataFolder, params string[] args)
     {
         var (xvfb, display) = StartDisplay();
-        var dataFolder = Directory.CreateTempSubdirectory("kestrix-window-").FullName;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardInput = true,
