@@ -198,7 +198,8 @@ public sealed class AutomationReporter : Component
     {
         var entries = new List<string>();
         foreach (var element in Runtime.UI.ElementsInDrawOrder())
-            if (element.RaycastTarget && element.GetComponent<UIButton>() is { IsActiveAndEnabled: true, Interactable: true })
+            if (element.RaycastTarget && (element.GetComponent<UIButton>() is { IsActiveAndEnabled: true, Interactable: true }
+                    || element.GetComponent<UIInputField>() is { IsActiveAndEnabled: true, Interactable: true }))
             {
                 var rect = element.ScreenRect(Runtime.Screen);
                 entries.Add($"{element.Name}={Pixels(rect.X + rect.Width / 2, rect.Y + rect.Height / 2)}");

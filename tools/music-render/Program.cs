@@ -1,3 +1,4 @@
+using Kestrix.MusicRender;
 using Kestrix.Platform.Audio.Synth;
 using Kestrix.Platform.Resources;
 
@@ -7,6 +8,7 @@ using Kestrix.Platform.Resources;
 var output = Path.GetFullPath(args.Length > 0 ? args[0] : "music-render-out");
 var filter = args.Length > 1 ? args[1] : "";
 Directory.CreateDirectory(output);
+Assets.Root = RepositoryContent.Locate();
 foreach (var folder in new[] { "music", "sounds" })
 {
     foreach (var resource in Assets.List(folder).Where(r => r.Contains(filter, StringComparison.Ordinal)))

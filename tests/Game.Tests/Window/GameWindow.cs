@@ -25,25 +25,30 @@ public sealed class GameWindow : IDisposable
     private readonly Process _xvfb;
     private readonly Process _game;
     private readonly string _dataFolder;
+    private readonly bool _ownsDataFolder;
     private readonly List<string> _lines = [];
     private int _cursor;
 
     /// <summary>The X display the game runs on, as ":N".</summary>
     public string Display { get; }
 
-    private GameWindow(Process xvfb, string display, Process game, string dataFolder)
+    private GameWindow(Process xvfb, string display, Process game, string dataFolder, bool ownsDataFolder)
     {
         _xvfb = xvfb;
         Display = display;
         _game = game;
         _dataFolder = dataFolder;
+        _ownsDataFolder = ownsDataFolder;
     }
 
     /// <summary>Starts a private display and the game on it with <c>--automation</c> and <paramref name="args"/>.</summary>
-    public static GameWindow Start(params string[] args) => StartIn(Directory.CreateTempSubdirectory("kestrix-window-").FullName, args);
+    public static GameWindow Start(params string[] args) =>
+        Launch(Directory.CreateTempSubdirectory("kestrix-window-").FullName, ownsDataFolder: true, args);
 
-    /// <summary>Starts the game as <see cref="Start"/> does, on a user data folder the test has filled (and that is removed at the end).</summary>
-    public static GameWindow StartIn(string dataFolder, params string[] args)
+    /// <summary>As <see cref="Start"/>, on a user data folder the test has prepared (and removes itself).</summary>
+    public static GameWindow StartIn(string dataFolder, params string[] args) => Launch(dataFolder, ownsDataFolder: false, args);
+
+    private static GameWindow Launch(string dataFolder, bool ownsDataFolder, string[] args)
     {
         var (xvfb, display) = StartDisplay();
         var start = new ProcessStartInfo("dotnet")
@@ -59,7 +64,7 @@ public sealed class GameWindow : IDisposable
         start.Environment["DISPLAY"] = display;
         start.Environment["KESTRIX_DATA_DIR"] = dataFolder;
         var game = new Process { StartInfo = start };
-        var window = new GameWindow(xvfb, display, game, dataFolder);
+        var window = new GameWindow(xvfb, display, game, dataFolder, ownsDataFolder);
         game.OutputDataReceived += (_, e) => window.Add(e.Data);
         game.ErrorDataReceived += (_, e) => window.Add(e.Data);
         game.Start();
@@ -119,7 +124,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Where a tap means each square, from the latest "@squares" line.</summary>
     public IReadOnlyDictionary<string, Vector2> Squares() => Points(Latest("@squares "), ' ');
 
-    /// <summary>The centre of each button a tap can press, from the latest "@buttons" line.</summary>
+    /// <summary>The centre of each button and entry field a tap can press, from the latest "@buttons" line.</summary>
     public IReadOnlyDictionary<string, Vector2> Buttons() => Points(Latest("@buttons "), ';');
 
     /// <summary>Moves the pointer to <paramref name="at"/> and, with no pause between, presses, holds and releases button 1.</summary>
@@ -140,6 +145,12 @@ public sealed class GameWindow : IDisposable
             throw new Xunit.Sdk.XunitException($"No button '{button}' on the screen; there are: {string.Join(", ", buttons.Keys)}.\n{Tail()}");
         Tap(at, holdMilliseconds);
     }
+
+    /// <summary>Types the text on the keyboard, one key after another, into whatever has the focus.</summary>
+    public void Type(string text) => XDoTool(["type", "--delay", "40", text]);
+
+    /// <summary>Presses and releases one key (an X key name: "Return", "Tab", "BackSpace"), held long enough for a frame to see it.</summary>
+    public void Press(string key, int holdMilliseconds = 80) => XDoTool(["keydown", key, "sleep", Seconds(holdMilliseconds), "keyup", key]);
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in steps over about <paramref name="milliseconds"/>, releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int milliseconds = 600, int steps = 20)
@@ -180,6 +191,7 @@ public sealed class GameWindow : IDisposable
     {
         Stop(_game);
         Stop(_xvfb);
+        if (!_ownsDataFolder) return;
         try
         {
             Directory.Delete(_dataFolder, recursive: true);

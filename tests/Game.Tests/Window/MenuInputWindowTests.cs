@@ -76,7 +76,20 @@ public class MenuInputWindowTests
     public void A_take_back_bought_in_the_store_undoes_the_move_and_the_reply_in_the_match()
     {
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
-        using var game = GameWindow.StartIn(PlayerWithGems(40), "--scene", LoadingController.MAIN_MENU, "--side", "white");
+        var data = PlayerWithGems(40);
+        try
+        {
+            BuyAndTakeBack(data);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void BuyAndTakeBack(string data)
+    {
+        using var game = GameWindow.StartIn(data, "--scene", LoadingController.MAIN_MENU, "--side", "white");
         game.WaitFor("^@buttons .*StoreBtn=");
         game.Click("StoreBtn");
         game.WaitFor("^@buttons .*BuyBtn=");
