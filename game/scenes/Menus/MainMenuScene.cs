@@ -84,7 +84,7 @@ public static class MainMenuScene
     private static EmeraldCelebrationController BuildCelebration(Scene scene)
     {
         var obj = scene.Create("EmeraldCelebration");
-        obj.Transform.Position = new Vector3(0f, 1.2f, -0.6f);
+        obj.Transform.Position = new Vector3(-1.5f, 0.3f, -1.0f);
         var celebration = obj.AddComponent(new EmeraldCelebrationController
         {
             CelebrationSound = ClipSound.On(obj, GameAudioPaths.GEM_CELEBRATION),
@@ -103,6 +103,8 @@ public static class MainMenuScene
     private static (SceneObject Container, UIText Amount, UIButton Ok) BuildGemReward(SceneObject canvas)
     {
         var container = Backdrop(canvas, "GemRewardContainer");
+        // Lightly dimmed, so the gem burst on the podium shows around the message.
+        container.GetComponent<UIImage>()!.Color = new Color(0f, 0f, 0f, 0.15f);
         var (dialog, message) = Dialog(container, "GemRewardPanel", "GemRewardTitle", new Vector2(520f, 380f));
         message.Text = "<b>You won gems!</b>";
         message.FontSize = 40;

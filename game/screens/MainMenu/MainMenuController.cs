@@ -1,9 +1,11 @@
+using System.Collections;
 using Kestrix.Game.Data;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Screens.MainMenu;
@@ -21,6 +23,9 @@ public sealed class MainMenuController : Component
     public SceneObject GemRewardContainer = null!;
     public UIText GemRewardAmount = null!;
     public UIText? ArmyNameTxt;
+
+    public const int CELEBRATION_BURSTS = 3;
+    public const float CELEBRATION_PAUSE_SECONDS = 0.8f;
 
     private bool _leaving;
 
@@ -45,9 +50,19 @@ public sealed class MainMenuController : Component
         if (EmeraldCelebration is not null)
         {
             EmeraldCelebration.SceneObject.SetActive(true);
-            EmeraldCelebration.Play();
+            StartTask(Celebrate(EmeraldCelebration));
         }
         GemRewardContainer.SetActive(true);
+    }
+
+    // A few bursts in a row, so the gems keep flying while the student reads the message.
+    private static IEnumerator Celebrate(EmeraldCelebrationController celebration)
+    {
+        for (var burst = 0; burst < CELEBRATION_BURSTS; burst++)
+        {
+            celebration.Play();
+            yield return Wait.Seconds(CELEBRATION_PAUSE_SECONDS);
+        }
     }
 
     /// <summary>The set on display: the chosen army, or for a plain or unknown choice the plain set of the colour the student plays next.</summary>

@@ -125,6 +125,27 @@ public class MenuInputWindowTests
         game.WaitFor("^@moved d2d4 fen rnbqkbnr/pppppppp/8/8/3P4/8/PPP1PPPP/RNBQKBNR b KQkq ");
     }
 
+    [SkippableFact]
+    public void A_won_match_brings_the_gem_announcement_to_the_main_menu_once()
+    {
+        Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
+        // White mates at once: the queen to h5.
+        using var game = GameWindow.Start("--scene", LoadingController.CHESS_GAME, "--side", "white",
+            "--fen", "rnbqkbnr/ppppp2p/5p2/6p1/4P3/8/PPPP1PPP/RNBQKBNR w KQkq g6 0 3");
+        game.WaitForTurn("white student");
+        game.TapSquare("d1");
+        game.WaitFor("^@selected d1 to ");
+        game.TapSquare("h5");
+        game.WaitFor("^@over white wins$");
+        game.WaitFor("^@scene MainMenu$");
+        game.WaitFor("^@buttons .*GemRewardOk=");
+        Check(Shot(game, "menu-gem-reward"), (420, 200, "#1F3C88"));
+
+        game.Click("GemRewardOk");
+        game.WaitFor("^@buttons (?!.*GemRewardOk=).*PlayBtn=");
+        Check(Shot(game, "menu-after-win"), (860, 311, "#3DDC84"));
+    }
+
     /// <summary>A user data folder holding one local player with the given gems, as if earned in matches.</summary>
     private static string PlayerWithGems(int gems)
     {
