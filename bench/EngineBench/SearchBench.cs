@@ -10,18 +10,18 @@ namespace Kestrix.Bench.Engine;
 internal static class SearchBench
 {
     public const string Command = "search";
-    private const int _defaultDepth = 13;
-    private const int _defaultMoveTimeMilliseconds = 1000;
+    private const int DefaultDepth = 13;
+    private const int DefaultMoveTimeMilliseconds = 1000;
 
-    private const int _defaultFingerprintDepth = 10;
-    private const int _signatureDepth = 8;
+    private const int DefaultFingerprintDepth = 10;
+    private const int SignatureDepth = 8;
 
     // The node signature: total nodes of the fixed-depth searches over the middlegames, kept for the depths
     // measured. Any change to the search's algorithm or evaluation moves it; a change for speed alone must not.
     private static readonly Dictionary<int, long> _keptNodeSignatures = new()
     {
-        [_signatureDepth] = 3_914_723,
-        [_defaultFingerprintDepth] = 12_300_995
+        [SignatureDepth] = 3_914_723,
+        [DefaultFingerprintDepth] = 12_300_995
     };
 
     /// <summary>search [depth [N] | fingerprint [N] | signature | tactics [milliseconds] | all]</summary>
@@ -33,17 +33,17 @@ internal static class SearchBench
         switch (what)
         {
             case "depth":
-                TimeToDepth(root, value ?? _defaultDepth);
+                TimeToDepth(root, value ?? DefaultDepth);
                 return 0;
             case "fingerprint":
-                return Fingerprint(root, value ?? _defaultFingerprintDepth, true) ? 0 : 1;
+                return Fingerprint(root, value ?? DefaultFingerprintDepth, true) ? 0 : 1;
             case "signature":
-                return Fingerprint(root, _signatureDepth, false) ? 0 : 1;
+                return Fingerprint(root, SignatureDepth, false) ? 0 : 1;
             case "tactics":
-                return Tactics(root, value ?? _defaultMoveTimeMilliseconds) ? 0 : 1;
+                return Tactics(root, value ?? DefaultMoveTimeMilliseconds) ? 0 : 1;
             case "all":
-                TimeToDepth(root, _defaultDepth);
-                return Tactics(root, _defaultMoveTimeMilliseconds) ? 0 : 1;
+                TimeToDepth(root, DefaultDepth);
+                return Tactics(root, DefaultMoveTimeMilliseconds) ? 0 : 1;
             default:
                 Console.Error.WriteLine("usage: EngineBench search [depth [N] | fingerprint [N] | signature | tactics [milliseconds] | all]");
                 return 2;

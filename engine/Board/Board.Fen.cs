@@ -3,8 +3,8 @@ namespace Kestrix.Engine;
 /// <summary>Reading a position from FEN text into position 0.</summary>
 public sealed partial class Board
 {
-    private const int _maxHalfMoveCount = 150;
-    private const int _maxFullMoveNumber = 9999;
+    private const int MaxHalfMoveCount = 150;
+    private const int MaxFullMoveNumber = 9999;
 
     /// <summary>
     /// Reads a FEN into position 0. Text that cannot describe a position reached in a game is refused with an
@@ -22,7 +22,7 @@ public sealed partial class Board
         var castling = ReadCastling(fields[2], squares);
         var enPassantSquare = fields[3] == "-" ? Square.Illegal : ReadEnPassantSquare(fields[3], whiteMove, squares);
         var (halfMoveCount, fullMoveNumber) = fields.Count == 6
-            ? (ReadCounter(fields[4], "half-move count", 0, _maxHalfMoveCount), ReadCounter(fields[5], "full-move number", 1, _maxFullMoveNumber))
+            ? (ReadCounter(fields[4], "half-move count", 0, MaxHalfMoveCount), ReadCounter(fields[5], "full-move number", 1, MaxFullMoveNumber))
             : (0, 1);
 
         Reset(preserveMoveCount);

@@ -5,8 +5,8 @@ namespace Kestrix.Engine;
 /// <summary>The FEN fields read one by one, each refused with a message that names what is wrong with it.</summary>
 public sealed partial class Board
 {
-    private const int _maxMen = 16;
-    private const int _maxPawns = 8;
+    private const int MaxMen = 16;
+    private const int MaxPawns = 8;
 
     // Ranks are listed from the 8th down; a digit stands for that many empty squares.
     private static void ReadPlacement(string placement, Span<int> squares)
@@ -46,13 +46,13 @@ public sealed partial class Board
             counts[colorless]++;
         }
         if (counts[Piece.King] != 1) throw new ArgumentException($"FEN has {counts[Piece.King]} {color} kings instead of one.");
-        if (counts[Piece.Pawn] > _maxPawns) throw new ArgumentException($"FEN has {counts[Piece.Pawn]} {color} pawns; at most {_maxPawns} are possible.");
+        if (counts[Piece.Pawn] > MaxPawns) throw new ArgumentException($"FEN has {counts[Piece.Pawn]} {color} pawns; at most {MaxPawns} are possible.");
         var men = 0;
         foreach (var count in counts) men += count;
-        if (men > _maxMen) throw new ArgumentException($"FEN has {men} {color} men; at most {_maxMen} are possible.");
+        if (men > MaxMen) throw new ArgumentException($"FEN has {men} {color} men; at most {MaxMen} are possible.");
         var promoted = Math.Max(counts[Piece.Queen] - 1, 0) + Math.Max(counts[Piece.Rook] - 2, 0) +
                        Math.Max(counts[Piece.Bishop] - 2, 0) + Math.Max(counts[Piece.Knight] - 2, 0);
-        var missingPawns = _maxPawns - counts[Piece.Pawn];
+        var missingPawns = MaxPawns - counts[Piece.Pawn];
         if (promoted > missingPawns)
         {
             throw new ArgumentException(

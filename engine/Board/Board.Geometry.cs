@@ -42,27 +42,27 @@ public sealed partial class Board
     /// counts both rings; the row of <see cref="Square.Illegal"/> (no king) is all 0.
     /// </summary>
     private static readonly int[] _kingRingCounts = new int[65 * 64];
-    private const int _innerRingShift = 16;
+    private const int InnerRingShift = 16;
 
     /// <summary>[square1 * 64 + square2]: king distance.</summary>
     private static readonly byte[] _distances = new byte[64 * 64];
-    /// <summary>[square1 * 64 + square2]: lines shared and nearness, as the bits <see cref="_sameRank"/> .. <see cref="_distanceTwo"/>.</summary>
+    /// <summary>[square1 * 64 + square2]: lines shared and nearness, as the bits <see cref="SameRank"/> .. <see cref="DistanceTwo"/>.</summary>
     private static readonly byte[] _squareRelations = new byte[64 * 64];
     /// <summary>[square1 * 64 + square2]: the sliding direction from square1 to square2, <see cref="Direction.Unknown"/> off any line.</summary>
     private static readonly Direction[] _slidingDirections = new Direction[64 * 64];
     /// <summary>[square1 * 64 + square2]: a knight on square1 attacks square2.</summary>
     private static readonly bool[] _knightSteps = new bool[64 * 64];
-    private const byte _sameRank = 1;
-    private const byte _sameFile = 2;
-    private const byte _sameUpDiagonal = 4;
-    private const byte _sameDownDiagonal = 8;
-    private const byte _distanceOne = 16;
-    private const byte _distanceTwo = 32;
-    private const byte _sameRankOrFile = _sameRank | _sameFile;
-    private const byte _sameDiagonal = _sameUpDiagonal | _sameDownDiagonal;
-    private const byte _sameLine = _sameRankOrFile | _sameDiagonal;
+    private const byte SameRank = 1;
+    private const byte SameFile = 2;
+    private const byte SameUpDiagonal = 4;
+    private const byte SameDownDiagonal = 8;
+    private const byte DistanceOne = 16;
+    private const byte DistanceTwo = 32;
+    private const byte SameRankOrFile = SameRank | SameFile;
+    private const byte SameDiagonal = SameUpDiagonal | SameDownDiagonal;
+    private const byte SameLine = SameRankOrFile | SameDiagonal;
     /// <summary>By colourless piece: the relations from which it may give check.</summary>
-    private static readonly byte[] _checkingRelations = [0, _distanceOne, _distanceTwo, _sameDiagonal, _sameRankOrFile, _sameLine, 0];
+    private static readonly byte[] _checkingRelations = [0, DistanceOne, DistanceTwo, SameDiagonal, SameRankOrFile, SameLine, 0];
 
     /// <summary>Steps on the 12x12 mailbox, in the order of <see cref="Direction"/>.</summary>
     private static readonly int[] _mailboxSteps = [-12, -11, 1, 13, 12, 11, -1, -13, -23, -10, 14, 25, 23, 10, -14, -25];
@@ -96,12 +96,12 @@ public sealed partial class Board
         {
             var index = square1 * 64 + square2;
             _distances[index] = (byte)Math.Max(Math.Abs(square1 / 8 - square2 / 8), Math.Abs(square1 % 8 - square2 % 8));
-            if (WhiteRanks[square1] == WhiteRanks[square2]) _squareRelations[index] |= _sameRank;
-            if (Files[square1] == Files[square2]) _squareRelations[index] |= _sameFile;
-            if (_upDiagonals[square1] == _upDiagonals[square2]) _squareRelations[index] |= _sameUpDiagonal;
-            if (_downDiagonals[square1] == _downDiagonals[square2]) _squareRelations[index] |= _sameDownDiagonal;
-            if (_distances[index] == 1) _squareRelations[index] |= _distanceOne;
-            if (_distances[index] == 2) _squareRelations[index] |= _distanceTwo;
+            if (WhiteRanks[square1] == WhiteRanks[square2]) _squareRelations[index] |= SameRank;
+            if (Files[square1] == Files[square2]) _squareRelations[index] |= SameFile;
+            if (_upDiagonals[square1] == _upDiagonals[square2]) _squareRelations[index] |= SameUpDiagonal;
+            if (_downDiagonals[square1] == _downDiagonals[square2]) _squareRelations[index] |= SameDownDiagonal;
+            if (_distances[index] == 1) _squareRelations[index] |= DistanceOne;
+            if (_distances[index] == 2) _squareRelations[index] |= DistanceTwo;
         }
         for (var square1 = 0; square1 < 64; square1++)
         {
@@ -119,7 +119,7 @@ public sealed partial class Board
             var distance = kingSquare == Square.Illegal ? 0 : GetDistance(kingSquare, square);
             _kingRingCounts[kingSquare * 64 + square] = distance switch
             {
-                1 => 1 << _innerRingShift,
+                1 => 1 << InnerRingShift,
                 2 => 1,
                 _ => 0
             };

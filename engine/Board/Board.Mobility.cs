@@ -31,7 +31,7 @@ public sealed partial class Board
             if (piece == Piece.None) mobility++;
             else if (Piece.IsWhitePiece(piece) != white) threats += Math.Max(materialScores[piece] - knightMaterial, 0);
         }
-        return (mobility, threats, ringCounts & _outerRingMask, ringCounts >> _innerRingShift);
+        return (mobility, threats, ringCounts & OuterRingMask, ringCounts >> InnerRingShift);
     }
 
     public (int Mobility, int Threats, int OuterRing, int InnerRing) CountBishopMovesAndThreats(int fromSquare, int[] materialScores) =>
@@ -44,7 +44,7 @@ public sealed partial class Board
     public (int Mobility, int Threats, int OuterRing, int InnerRing) CountQueenMovesAndThreats(int fromSquare, int[] materialScores) =>
         CountSlidingMovesAndThreats(fromSquare, (int)Direction.North, 1, materialScores, false);
 
-    private const int _outerRingMask = (1 << _innerRingShift) - 1;
+    private const int OuterRingMask = (1 << InnerRingShift) - 1;
 
     /// <summary>
     /// Along each ray (the eight sliding directions from the first, every step-th) up to the first piece
@@ -80,7 +80,7 @@ public sealed partial class Board
                 break;
             }
         }
-        return (mobility, threats, ringCounts & _outerRingMask, ringCounts >> _innerRingShift);
+        return (mobility, threats, ringCounts & OuterRingMask, ringCounts >> InnerRingShift);
     }
 
     private static ref int RingCountsOf(int kingSquare) =>

@@ -11,7 +11,7 @@ public sealed partial class Board
     /// <summary>Nodes between two periodic status lines of a search (and marks of a move count).</summary>
     public const long NodesInfoInterval = 250000;
 
-    private const int _maxPositions = 1024;
+    private const int MaxPositions = 1024;
 
     private readonly IEngineParts _owner;
     private readonly Position[] _positions;
@@ -26,8 +26,8 @@ public sealed partial class Board
     public Board(IEngineParts owner)
     {
         _owner = owner;
-        _positions = new Position[_maxPositions];
-        for (var index = 0; index < _maxPositions; index++) _positions[index] = new Position(this);
+        _positions = new Position[MaxPositions];
+        for (var index = 0; index < MaxPositions; index++) _positions[index] = new Position(this);
         _positionIndex = 0;
         _currentPosition = _positions[0];
         _piecesSquaresInitialKey = ULongRandom.Next();

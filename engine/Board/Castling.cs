@@ -5,18 +5,18 @@ public static class Castling
 {
     public const uint Null = 0;
 
-    private const int _whiteKingsideShift = 3;
-    private const int _whiteQueensideShift = 2;
-    private const int _blackKingsideShift = 1;
-    private const int _blackQueensideShift = 0;
-    public const uint WhiteKingsideMask = 1u << _whiteKingsideShift;
-    public const uint WhiteQueensideMask = 1u << _whiteQueensideShift;
-    public const uint BlackKingsideMask = 1u << _blackKingsideShift;
-    public const uint BlackQueensideMask = 1u << _blackQueensideShift;
-    private const uint _whiteKingsideUnmask = ~WhiteKingsideMask;
-    private const uint _whiteQueensideUnmask = ~WhiteQueensideMask;
-    private const uint _blackKingsideUnmask = ~BlackKingsideMask;
-    private const uint _blackQueensideUnmask = ~BlackQueensideMask;
+    private const int WhiteKingsideShift = 3;
+    private const int WhiteQueensideShift = 2;
+    private const int BlackKingsideShift = 1;
+    private const int BlackQueensideShift = 0;
+    public const uint WhiteKingsideMask = 1u << WhiteKingsideShift;
+    public const uint WhiteQueensideMask = 1u << WhiteQueensideShift;
+    public const uint BlackKingsideMask = 1u << BlackKingsideShift;
+    public const uint BlackQueensideMask = 1u << BlackQueensideShift;
+    private const uint WhiteKingsideUnmask = ~WhiteKingsideMask;
+    private const uint WhiteQueensideUnmask = ~WhiteQueensideMask;
+    private const uint BlackKingsideUnmask = ~BlackKingsideMask;
+    private const uint BlackQueensideUnmask = ~BlackQueensideMask;
 
     public static bool WhiteKingside(uint castling) => (castling & WhiteKingsideMask) != 0;
     public static bool WhiteQueenside(uint castling) => (castling & WhiteQueensideMask) != 0;
@@ -24,16 +24,16 @@ public static class Castling
     public static bool BlackQueenside(uint castling) => (castling & BlackQueensideMask) != 0;
 
     public static void SetWhiteKingside(ref uint castling, bool whiteKingside) =>
-        castling = (castling & _whiteKingsideUnmask) | (ToBit(whiteKingside) << _whiteKingsideShift);
+        castling = (castling & WhiteKingsideUnmask) | (ToBit(whiteKingside) << WhiteKingsideShift);
 
     public static void SetWhiteQueenside(ref uint castling, bool whiteQueenside) =>
-        castling = (castling & _whiteQueensideUnmask) | (ToBit(whiteQueenside) << _whiteQueensideShift);
+        castling = (castling & WhiteQueensideUnmask) | (ToBit(whiteQueenside) << WhiteQueensideShift);
 
     public static void SetBlackKingside(ref uint castling, bool blackKingside) =>
-        castling = (castling & _blackKingsideUnmask) | (ToBit(blackKingside) << _blackKingsideShift);
+        castling = (castling & BlackKingsideUnmask) | (ToBit(blackKingside) << BlackKingsideShift);
 
     public static void SetBlackQueenside(ref uint castling, bool blackQueenside) =>
-        castling = (castling & _blackQueensideUnmask) | (ToBit(blackQueenside) << _blackQueensideShift);
+        castling = (castling & BlackQueensideUnmask) | (ToBit(blackQueenside) << BlackQueensideShift);
 
     public static string ToString(uint castling)
     {

@@ -24,16 +24,16 @@ public static class Piece
     public const int Queen = 5;
     public const int King = 6;
 
-    private const string _characters = " PNBRQKpnbrqk";
+    private const string Characters = " PNBRQKpnbrqk";
 
     public static int GetCodeFromCharacter(char character)
     {
-        var code = _characters.IndexOf(character, 1);
+        var code = Characters.IndexOf(character, 1);
         return code > 0 ? code : throw new ArgumentException($"Piece character {character} not supported.");
     }
 
     public static char GetCharacterFromCode(int code) =>
-        code is >= WhitePawn and <= BlackKing ? _characters[code] : throw new ArgumentException($"Piece code {code} not supported.");
+        code is >= WhitePawn and <= BlackKing ? Characters[code] : throw new ArgumentException($"Piece code {code} not supported.");
 
     public static string GetNameFromCode(int code) => code switch
     {

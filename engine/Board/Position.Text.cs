@@ -5,7 +5,7 @@ namespace Kestrix.Engine;
 /// <summary>FEN writing and the text drawing of a position.</summary>
 public sealed partial class Position
 {
-    private const string _rankSeparator = "  ----+---+---+---+---+---+---+---+";
+    private const string RankSeparator = "  ----+---+---+---+---+---+---+---+";
 
     public string GetFen()
     {
@@ -36,7 +36,7 @@ public sealed partial class Position
     public override string ToString()
     {
         var text = new StringBuilder();
-        text.AppendLine(_rankSeparator);
+        text.AppendLine(RankSeparator);
         for (var row = 0; row < 8; row++)
         {
             text.Append(8 - row).Append(' ');
@@ -46,7 +46,7 @@ public sealed partial class Position
                 text.Append("| ").Append(piece == Piece.None ? ' ' : Piece.GetCharacterFromCode(piece)).Append(' ');
             }
             text.AppendLine("|");
-            text.AppendLine(_rankSeparator);
+            text.AppendLine(RankSeparator);
         }
         text.Append("  ");
         for (var file = 0; file < 8; file++) text.Append($"  {(char)('a' + file)} ");

@@ -12,10 +12,10 @@ namespace Kestrix.Engine;
 public sealed partial class Cache
 {
     public const int PositionsPerMegabyte = 65536;
-    private const int _buckets = 4;
+    private const int EntriesPerBucket = 4;
 
     private readonly Board _board;
-    /// <summary>Buckets of <see cref="_buckets"/> entries, one after the other.</summary>
+    /// <summary>Buckets of <see cref="EntriesPerBucket"/> entries, one after the other.</summary>
     private ulong[] _positions = [];
     private ulong _bucketCount;
     /// <summary>The bucket count less one when it is a power of two (the usual sizes), else 0: a mask in place of a division.</summary>
@@ -41,13 +41,13 @@ public sealed partial class Cache
         get => _positions.Length;
         set
         {
-            var buckets = Math.Max(value / _buckets, 1);
+            var buckets = Math.Max(value / EntriesPerBucket, 1);
             _positions = [];
             while (true)
             {
                 try
                 {
-                    _positions = new ulong[buckets * _buckets];
+                    _positions = new ulong[buckets * EntriesPerBucket];
                     break;
                 }
                 catch (OutOfMemoryException) when (buckets > 1)
@@ -78,15 +78,15 @@ public sealed partial class Cache
     /// <summary>Starts loading the key's bucket into the processor cache; the search reads it a little later.</summary>
     public unsafe void Prefetch(ulong key)
     {
-        if (Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref _positions[GetIndex(key) * _buckets]));
+        if (Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref _positions[GetIndex(key) * EntriesPerBucket]));
     }
 
     /// <summary>The first entry of the key's bucket with the key's partial key and a plausible best move, or <see cref="CachedPosition.Null"/>.</summary>
     public ulong GetPosition(ulong key)
     {
-        var firstSlot = GetIndex(key) * _buckets;
+        var firstSlot = GetIndex(key) * EntriesPerBucket;
         var partialKey = CachedPosition.GetPartialKey(key);
-        for (var slot = firstSlot; slot < firstSlot + _buckets; slot++)
+        for (var slot = firstSlot; slot < firstSlot + EntriesPerBucket; slot++)
         {
             var cachedPosition = _positions[slot];
             if (CachedPosition.PartialKey(cachedPosition) != partialKey) continue;
@@ -105,11 +105,11 @@ public sealed partial class Cache
     {
         var partialKey = CachedPosition.GetPartialKey(key);
         CachedPosition.SetPartialKey(ref position, partialKey);
-        var firstSlot = GetIndex(key) * _buckets;
+        var firstSlot = GetIndex(key) * EntriesPerBucket;
         var targetSlot = -1;
         var leastRecentSlot = firstSlot;
         var leastRecentAccess = 255;
-        for (var slot = firstSlot; slot < firstSlot + _buckets; slot++)
+        for (var slot = firstSlot; slot < firstSlot + EntriesPerBucket; slot++)
         {
             var cachedPosition = _positions[slot];
             if (CachedPosition.PartialKey(cachedPosition) == partialKey)

@@ -15,27 +15,27 @@ namespace Kestrix.Engine;
 /// </summary>
 public static class CachedPosition
 {
-    private const int _scorePadding = 16384;
+    private const int ScorePadding = 16384;
 
-    private const int _partialKeyShift = 48;
+    private const int PartialKeyShift = 48;
     private static readonly ulong _partialKeyMask = BitShift.CreateULongMask(48, 63);
     private static readonly ulong _partialKeyUnmask = BitShift.CreateULongUnmask(48, 63);
-    private const int _toHorizonShift = 42;
+    private const int ToHorizonShift = 42;
     private static readonly ulong _toHorizonMask = BitShift.CreateULongMask(42, 47);
     private static readonly ulong _toHorizonUnmask = BitShift.CreateULongUnmask(42, 47);
-    private const int _bestMoveFromShift = 35;
+    private const int BestMoveFromShift = 35;
     private static readonly ulong _bestMoveFromMask = BitShift.CreateULongMask(35, 41);
     private static readonly ulong _bestMoveFromUnmask = BitShift.CreateULongUnmask(35, 41);
-    private const int _bestMoveToShift = 28;
+    private const int BestMoveToShift = 28;
     private static readonly ulong _bestMoveToMask = BitShift.CreateULongMask(28, 34);
     private static readonly ulong _bestMoveToUnmask = BitShift.CreateULongUnmask(28, 34);
-    private const int _bestMovePromotedPieceShift = 25;
+    private const int BestMovePromotedPieceShift = 25;
     private static readonly ulong _bestMovePromotedPieceMask = BitShift.CreateULongMask(25, 27);
     private static readonly ulong _bestMovePromotedPieceUnmask = BitShift.CreateULongUnmask(25, 27);
-    private const int _scoreShift = 10;
+    private const int ScoreShift = 10;
     private static readonly ulong _scoreMask = BitShift.CreateULongMask(10, 24);
     private static readonly ulong _scoreUnmask = BitShift.CreateULongUnmask(10, 24);
-    private const int _scorePrecisionShift = 8;
+    private const int ScorePrecisionShift = 8;
     private static readonly ulong _scorePrecisionMask = BitShift.CreateULongMask(8, 9);
     private static readonly ulong _scorePrecisionUnmask = BitShift.CreateULongUnmask(8, 9);
     private static readonly ulong _lastAccessedMask = BitShift.CreateULongMask(0, 7);
@@ -51,54 +51,54 @@ public static class CachedPosition
     public static ulong GetHashCode(ulong key) => key & 0x0000_FFFF_FFFF_FFFFul;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static ulong PartialKey(ulong cachedPosition) => (cachedPosition & _partialKeyMask) >> _partialKeyShift;
+    public static ulong PartialKey(ulong cachedPosition) => (cachedPosition & _partialKeyMask) >> PartialKeyShift;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void SetPartialKey(ref ulong cachedPosition, ulong partialKey) =>
-        cachedPosition = (cachedPosition & _partialKeyUnmask) | ((partialKey << _partialKeyShift) & _partialKeyMask);
+        cachedPosition = (cachedPosition & _partialKeyUnmask) | ((partialKey << PartialKeyShift) & _partialKeyMask);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int ToHorizon(ulong cachedPosition) => (int)((cachedPosition & _toHorizonMask) >> _toHorizonShift);
+    public static int ToHorizon(ulong cachedPosition) => (int)((cachedPosition & _toHorizonMask) >> ToHorizonShift);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void SetToHorizon(ref ulong cachedPosition, int toHorizon) =>
-        cachedPosition = (cachedPosition & _toHorizonUnmask) | (((ulong)toHorizon << _toHorizonShift) & _toHorizonMask);
+        cachedPosition = (cachedPosition & _toHorizonUnmask) | (((ulong)toHorizon << ToHorizonShift) & _toHorizonMask);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int BestMoveFrom(ulong cachedPosition) => (int)((cachedPosition & _bestMoveFromMask) >> _bestMoveFromShift);
+    public static int BestMoveFrom(ulong cachedPosition) => (int)((cachedPosition & _bestMoveFromMask) >> BestMoveFromShift);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void SetBestMoveFrom(ref ulong cachedPosition, int bestMoveFrom) =>
-        cachedPosition = (cachedPosition & _bestMoveFromUnmask) | (((ulong)bestMoveFrom << _bestMoveFromShift) & _bestMoveFromMask);
+        cachedPosition = (cachedPosition & _bestMoveFromUnmask) | (((ulong)bestMoveFrom << BestMoveFromShift) & _bestMoveFromMask);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int BestMoveTo(ulong cachedPosition) => (int)((cachedPosition & _bestMoveToMask) >> _bestMoveToShift);
+    public static int BestMoveTo(ulong cachedPosition) => (int)((cachedPosition & _bestMoveToMask) >> BestMoveToShift);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void SetBestMoveTo(ref ulong cachedPosition, int bestMoveTo) =>
-        cachedPosition = (cachedPosition & _bestMoveToUnmask) | (((ulong)bestMoveTo << _bestMoveToShift) & _bestMoveToMask);
+        cachedPosition = (cachedPosition & _bestMoveToUnmask) | (((ulong)bestMoveTo << BestMoveToShift) & _bestMoveToMask);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int BestMovePromotedPiece(ulong cachedPosition) => (int)((cachedPosition & _bestMovePromotedPieceMask) >> _bestMovePromotedPieceShift);
+    public static int BestMovePromotedPiece(ulong cachedPosition) => (int)((cachedPosition & _bestMovePromotedPieceMask) >> BestMovePromotedPieceShift);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void SetBestMovePromotedPiece(ref ulong cachedPosition, int bestMovePromotedPiece) =>
         cachedPosition = (cachedPosition & _bestMovePromotedPieceUnmask) |
-                         (((ulong)bestMovePromotedPiece << _bestMovePromotedPieceShift) & _bestMovePromotedPieceMask);
+                         (((ulong)bestMovePromotedPiece << BestMovePromotedPieceShift) & _bestMovePromotedPieceMask);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int Score(ulong cachedPosition) => (int)((cachedPosition & _scoreMask) >> _scoreShift) - _scorePadding;
+    public static int Score(ulong cachedPosition) => (int)((cachedPosition & _scoreMask) >> ScoreShift) - ScorePadding;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void SetScore(ref ulong cachedPosition, int score) =>
-        cachedPosition = (cachedPosition & _scoreUnmask) | (((ulong)(score + _scorePadding) << _scoreShift) & _scoreMask);
+        cachedPosition = (cachedPosition & _scoreUnmask) | (((ulong)(score + ScorePadding) << ScoreShift) & _scoreMask);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static ScorePrecision ScorePrecision(ulong cachedPosition) => (ScorePrecision)((cachedPosition & _scorePrecisionMask) >> _scorePrecisionShift);
+    public static ScorePrecision ScorePrecision(ulong cachedPosition) => (ScorePrecision)((cachedPosition & _scorePrecisionMask) >> ScorePrecisionShift);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void SetScorePrecision(ref ulong cachedPosition, ScorePrecision scorePrecision) =>
-        cachedPosition = (cachedPosition & _scorePrecisionUnmask) | (((ulong)scorePrecision << _scorePrecisionShift) & _scorePrecisionMask);
+        cachedPosition = (cachedPosition & _scorePrecisionUnmask) | (((ulong)scorePrecision << ScorePrecisionShift) & _scorePrecisionMask);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int LastAccessed(ulong cachedPosition) => (int)(cachedPosition & _lastAccessedMask);

@@ -14,7 +14,7 @@ public sealed partial class Evaluation
     {
         var simpleScore = GetSimpleStaticScore(materialScore);
         if (_simpleScoreIsEndgameVerdict) return simpleScore;
-        if (simpleScore + _lazyEvaluationMargin < alpha || beta < simpleScore - _lazyEvaluationMargin) return simpleScore;
+        if (simpleScore + LazyEvaluationMargin < alpha || beta < simpleScore - LazyEvaluationMargin) return simpleScore;
         GetComplexStaticScore();
         var whiteScore = _staticScore.TotalScore(_middlegamePercent);
         return _board.CurrentPosition.WhiteMove ? whiteScore : -whiteScore;
@@ -114,8 +114,8 @@ public sealed partial class Evaluation
         for (var file = Math.Max(kingFile - 1, 1); file <= Math.Min(kingFile + 1, 8); file++)
             if (ownMostAdvancedPawns[file] == 0) semiOpenFiles++;
         var middlegameUnits = Math.Min(enemyAttackUnits + missingShield * Parameters.MgKingSafetyMissingPawn + semiOpenFiles * Parameters.MgKingSafetySemiOpenFile,
-            _kingSafetyPieceCoordinationLength - 1);
-        var endgameUnits = Math.Min(enemyAttackUnits, _kingSafetyPieceCoordinationLength - 1);
+            KingSafetyPieceCoordinationLength - 1);
+        var endgameUnits = Math.Min(enemyAttackUnits, KingSafetyPieceCoordinationLength - 1);
         return (-KingSafetyPieceCoordination[middlegameUnits], -KingSafetyPieceCoordination[endgameUnits]);
     }
 

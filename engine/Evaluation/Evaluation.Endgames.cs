@@ -105,7 +105,7 @@ public sealed partial class Evaluation
         var kingFileDistance = Math.Abs(Board.Files[ownKingSquare] - pawnFile);
         var enemyKingRank = ranks[enemyKingSquare];
         var enemyKingFile = Board.Files[enemyKingSquare];
-        var win = (Parameters.QueenMaterialScore + pawnRank - _pawnMaterialScore) * (white ? 1 : -1);
+        var win = (Parameters.QueenMaterialScore + pawnRank - PawnMaterialScore) * (white ? 1 : -1);
         if (pawnFile is 1 or 8)
         {
             if (enemyKingFile == pawnFile && enemyKingRank > pawnRank) return 0;

@@ -2,7 +2,7 @@ namespace Kestrix.Engine;
 
 public sealed partial class Evaluation
 {
-    private const int _pawnMaterialScore = 100;
+    private const int PawnMaterialScore = 100;
 
     /// <summary>The parameters in use; <see cref="SetDefaultParameters"/> puts a fresh default set in place.</summary>
     public EvaluationParameters Parameters = new();

@@ -67,7 +67,7 @@ public sealed partial class Evaluation
             var promotionSquare = white ? Board.WhiteRankFiles[8][file] : Board.BlackRankFiles[8][file];
             var enemyToMove = position.WhiteMove != white;
             var enemyKingDistance = Board.GetDistance(enemyKingSquare, promotionSquare) - (enemyToMove ? 1 : 0);
-            if (8 - rank < enemyKingDistance) return (0, 0, 0, Parameters.QueenMaterialScore - _pawnMaterialScore - _unstoppablePassedPawnIncentive, 0);
+            if (8 - rank < enemyKingDistance) return (0, 0, 0, Parameters.QueenMaterialScore - PawnMaterialScore - UnstoppablePassedPawnIncentive, 0);
         }
         return (middlegame, endgame, kingEscort, 0, 0);
     }

@@ -10,7 +10,7 @@ public sealed partial class Evaluation
     public int GetMaterialScore(int piece) => piece switch
     {
         Piece.None or Piece.WhiteKing or Piece.BlackKing => 0,
-        Piece.WhitePawn or Piece.BlackPawn => _pawnMaterialScore,
+        Piece.WhitePawn or Piece.BlackPawn => PawnMaterialScore,
         Piece.WhiteKnight or Piece.BlackKnight => Parameters.KnightMaterialScore,
         Piece.WhiteBishop or Piece.BlackBishop => Parameters.BishopMaterialScore,
         Piece.WhiteRook or Piece.BlackRook => Parameters.RookMaterialScore,
@@ -22,9 +22,9 @@ public sealed partial class Evaluation
     public int GetMaterialScore()
     {
         var position = _board.CurrentPosition;
-        var white = position.WhitePawns * _pawnMaterialScore + position.WhiteKnights * Parameters.KnightMaterialScore + position.WhiteBishops * Parameters.BishopMaterialScore +
+        var white = position.WhitePawns * PawnMaterialScore + position.WhiteKnights * Parameters.KnightMaterialScore + position.WhiteBishops * Parameters.BishopMaterialScore +
                     position.WhiteRooks * Parameters.RookMaterialScore + position.WhiteQueens * Parameters.QueenMaterialScore;
-        var black = position.BlackPawns * _pawnMaterialScore + position.BlackKnights * Parameters.KnightMaterialScore + position.BlackBishops * Parameters.BishopMaterialScore +
+        var black = position.BlackPawns * PawnMaterialScore + position.BlackKnights * Parameters.KnightMaterialScore + position.BlackBishops * Parameters.BishopMaterialScore +
                     position.BlackRooks * Parameters.RookMaterialScore + position.BlackQueens * Parameters.QueenMaterialScore;
         return position.WhiteMove ? white - black : black - white;
     }
@@ -54,9 +54,9 @@ public sealed partial class Evaluation
         if (UnderstandsBishopPair) EvaluateBishopPair(position);
         if (Understands7thRank) EvaluateSeventhRank(position);
         if (UnderstandsTrades) EvaluateMaterialTrades(position, materialScore);
-        var phase = _knightPhase * (position.WhiteKnights + position.BlackKnights) + _bishopPhase * (position.WhiteBishops + position.BlackBishops) +
-                    _rookPhase * (position.WhiteRooks + position.BlackRooks) + _queenPhase * (position.WhiteQueens + position.BlackQueens);
-        _middlegamePercent = Math.Min(100 * phase / _openingPhase, 100);
+        var phase = KnightPhase * (position.WhiteKnights + position.BlackKnights) + BishopPhase * (position.WhiteBishops + position.BlackBishops) +
+                    RookPhase * (position.WhiteRooks + position.BlackRooks) + QueenPhase * (position.WhiteQueens + position.BlackQueens);
+        _middlegamePercent = Math.Min(100 * phase / OpeningPhase, 100);
         BoardScanKey = position.Key;
         var whiteScore = _staticScore.SimpleScore(_middlegamePercent);
         return position.WhiteMove ? whiteScore : -whiteScore;
@@ -79,7 +79,7 @@ public sealed partial class Evaluation
     private void RefreshPieceMaterialScores()
     {
         var scores = _pieceMaterialScores;
-        scores[Piece.WhitePawn] = scores[Piece.BlackPawn] = _pawnMaterialScore;
+        scores[Piece.WhitePawn] = scores[Piece.BlackPawn] = PawnMaterialScore;
         scores[Piece.WhiteKnight] = scores[Piece.BlackKnight] = Parameters.KnightMaterialScore;
         scores[Piece.WhiteBishop] = scores[Piece.BlackBishop] = Parameters.BishopMaterialScore;
         scores[Piece.WhiteRook] = scores[Piece.BlackRook] = Parameters.RookMaterialScore;

@@ -44,7 +44,7 @@ public sealed partial class Evaluation
     public readonly int[] MgQueenMobility = new int[28];
     public readonly int[] EgQueenMobility = new int[28];
     /// <summary>By king-attack units.</summary>
-    public readonly int[] KingSafetyPieceCoordination = new int[_kingSafetyPieceCoordinationLength];
+    public readonly int[] KingSafetyPieceCoordination = new int[KingSafetyPieceCoordinationLength];
 
     public static int GetNonLinearBonus(double bonus, double scale, double power, int constant) =>
         constant + (int)(Math.Pow(bonus, power) * scale);
@@ -81,8 +81,8 @@ public sealed partial class Evaluation
         }
         for (var rank = 2; rank <= 7; rank++)
         {
-            MgPassedPawns[rank] = GetNonLinearBonus(rank, Parameters.MgPassedPawnScalePercent / 100d, _passedPawnPower, Parameters.MgPassedPawnConstant);
-            EgPassedPawns[rank] = GetNonLinearBonus(rank, Parameters.EgPassedPawnScalePercent / 100d, _passedPawnPower, Parameters.EgPassedPawnConstant);
+            MgPassedPawns[rank] = GetNonLinearBonus(rank, Parameters.MgPassedPawnScalePercent / 100d, PassedPawnPower, Parameters.MgPassedPawnConstant);
+            EgPassedPawns[rank] = GetNonLinearBonus(rank, Parameters.EgPassedPawnScalePercent / 100d, PassedPawnPower, Parameters.EgPassedPawnConstant);
         }
         FillMobility(MgKnightMobility, Parameters.MgKnightMobilityScale, Parameters.MgKnightMobilityConstant);
         FillMobility(EgKnightMobility, Parameters.EgKnightMobilityScale, Parameters.EgKnightMobilityConstant);
@@ -92,13 +92,13 @@ public sealed partial class Evaluation
         FillMobility(EgRookMobility, Parameters.EgRookMobilityScale, Parameters.EgRookMobilityConstant);
         FillMobility(MgQueenMobility, Parameters.MgQueenMobilityScale, Parameters.MgQueenMobilityConstant);
         FillMobility(EgQueenMobility, Parameters.EgQueenMobilityScale, Parameters.EgQueenMobilityConstant);
-        for (var units = 0; units < _kingSafetyPieceCoordinationLength; units++)
-            KingSafetyPieceCoordination[units] = GetNonLinearBonus(units, Parameters.KingSafetyScalePercent / 100d, _kingSafetyPieceCoordinationPower,
-                _kingSafetyPieceCoordinationConstant);
+        for (var units = 0; units < KingSafetyPieceCoordinationLength; units++)
+            KingSafetyPieceCoordination[units] = GetNonLinearBonus(units, Parameters.KingSafetyScalePercent / 100d, KingSafetyPieceCoordinationPower,
+                KingSafetyPieceCoordinationConstant);
     }
 
     private static void FillMobility(int[] table, int scale, int constant)
     {
-        for (var squares = 0; squares < table.Length; squares++) table[squares] = GetNonLinearBonus(squares, scale, _pieceMobilityPower, constant);
+        for (var squares = 0; squares < table.Length; squares++) table[squares] = GetNonLinearBonus(squares, scale, PieceMobilityPower, constant);
     }
 }

@@ -9,19 +9,19 @@ namespace Kestrix.Engine;
 /// </summary>
 public sealed partial class Evaluation
 {
-    private const int _knightPhase = 1;
-    private const int _bishopPhase = 1;
-    private const int _rookPhase = 2;
-    private const int _queenPhase = 4;
+    private const int KnightPhase = 1;
+    private const int BishopPhase = 1;
+    private const int RookPhase = 2;
+    private const int QueenPhase = 4;
     /// <summary>The phase of the full opening set of pieces.</summary>
-    private const int _openingPhase = 24;
-    private const double _passedPawnPower = 2.0;
-    private const double _pieceMobilityPower = 0.5;
-    private const double _kingSafetyPieceCoordinationPower = 2.0;
-    private const int _kingSafetyPieceCoordinationConstant = 0;
-    private const int _kingSafetyPieceCoordinationLength = 65;
-    private const int _unstoppablePassedPawnIncentive = 100;
-    private const int _lazyEvaluationMargin = 200;
+    private const int OpeningPhase = 24;
+    private const double PassedPawnPower = 2.0;
+    private const double PieceMobilityPower = 0.5;
+    private const double KingSafetyPieceCoordinationPower = 2.0;
+    private const int KingSafetyPieceCoordinationConstant = 0;
+    private const int KingSafetyPieceCoordinationLength = 65;
+    private const int UnstoppablePassedPawnIncentive = 100;
+    private const int LazyEvaluationMargin = 200;
 
     private readonly Board _board;
     private readonly StaticScore _staticScore = new();

@@ -5,14 +5,14 @@ namespace Kestrix.Engine;
 /// <summary>The score table of the "staticscore" command.</summary>
 public sealed partial class StaticScore
 {
-    private const string _ruleLine = "======================+===========================+===========================+===========================+";
+    private const string RuleLine = "======================+===========================+===========================+===========================+";
 
     public string ToString(int middlegamePercent)
     {
         var text = new StringBuilder();
         text.AppendLine("                      |         Middlegame        |          Endgame          |           Total           |");
         text.AppendLine("Evaluation Term       |  White    Black     Diff  |  White    Black     Diff  |  White    Black     Diff  |");
-        text.AppendLine(_ruleLine);
+        text.AppendLine(RuleLine);
         var p = middlegamePercent;
         AppendLine(text, "Material", WhiteMaterial, BlackMaterial, WhiteMaterial, BlackMaterial, p);
         AppendLine(text, "Piece Location", WhiteMgPieceLocation, BlackMgPieceLocation, WhiteEgPieceLocation, BlackEgPieceLocation, p);
@@ -42,7 +42,7 @@ public sealed partial class StaticScore
         AppendLine(text, " |--> Queens", WhiteMgMobilityQueens, BlackMgMobilityQueens, WhiteEgMobilityQueens, BlackEgMobilityQueens, p);
         AppendLine(text, "Threats", WhiteThreats, BlackThreats, WhiteThreats, BlackThreats, p);
         AppendLine(text, "King Safety", WhiteMgKingSafety, BlackMgKingSafety, WhiteEgKingSafety, BlackEgKingSafety, p);
-        text.AppendLine(_ruleLine);
+        text.AppendLine(RuleLine);
         AppendLine(text, "Total", MiddlegameWhite, MiddlegameBlack, EndgameWhite, EndgameBlack, p);
         text.AppendLine();
         text.Append($"Middlegame  = {middlegamePercent}%");

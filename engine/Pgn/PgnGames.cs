@@ -3,9 +3,9 @@ namespace Kestrix.Engine;
 /// <summary>The games of a PGN file that start from the initial position and have a known result.</summary>
 public sealed class PgnGames : List<PgnGame>
 {
-    private const string _eventTag = "[Event ";
-    private const string _fenTag = "[FEN ";
-    private const string _resultTag = "[Result ";
+    private const string EventTag = "[Event ";
+    private const string FenTag = "[FEN ";
+    private const string ResultTag = "[Result ";
     private static readonly string[] _gameTerminations = { "1-0", "1/2-1/2", "0-1", "*" };
 
     public void Load(Board board, string filename)
@@ -23,7 +23,7 @@ public sealed class PgnGames : List<PgnGame>
         while ((line = pgnReader.ReadLine()) is not null)
         {
             line = line.Trim();
-            if (!line.StartsWith(_eventTag, StringComparison.Ordinal)) continue;
+            if (!line.StartsWith(EventTag, StringComparison.Ordinal)) continue;
             var game = ReadGame(board, pgnReader, lastGameNumber, line);
             if (game is not null) return game;
         }
@@ -40,9 +40,9 @@ public sealed class PgnGames : List<PgnGame>
         while ((line = reader.ReadLine()) is not null)
         {
             line = line.Trim();
-            if (line.StartsWith(_fenTag, StringComparison.Ordinal)) return null;
+            if (line.StartsWith(FenTag, StringComparison.Ordinal)) return null;
             notation.Append(line).Append('\n');
-            if (line.StartsWith(_resultTag, StringComparison.Ordinal))
+            if (line.StartsWith(ResultTag, StringComparison.Ordinal))
             {
                 result = ParseResult(line);
             }

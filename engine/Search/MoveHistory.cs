@@ -3,7 +3,7 @@ namespace Kestrix.Engine;
 /// <summary>How often a piece moving to a square caused a cutoff, aged so that old successes fade.</summary>
 public sealed class MoveHistory
 {
-    private const int _agePercent = 98;
+    private const int AgePercent = 98;
     private readonly Board _board;
     private readonly int[][] _history;
 
@@ -19,7 +19,7 @@ public sealed class MoveHistory
     public void UpdateValue(ulong move, int increment)
     {
         ref var entry = ref _history[_board.CurrentPosition.Squares[Move.From(move)]][Move.To(move)];
-        entry = Math.Max(increment + entry * _agePercent / 100, 0);
+        entry = Math.Max(increment + entry * AgePercent / 100, 0);
     }
 
     public void Reset()

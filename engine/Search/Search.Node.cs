@@ -36,7 +36,7 @@ public sealed partial class Search
         var drawnEndgame = _evaluation.IsDrawnEndgame(materialScore);
         int staticScore;
         if (drawnEndgame) staticScore = 0;
-        else if (toHorizon < _futilityMaxToHorizon) staticScore = _evaluation.GetStaticScore(materialScore, alpha, beta);
+        else if (toHorizon < FutilityMaxToHorizon) staticScore = _evaluation.GetStaticScore(materialScore, alpha, beta);
         else staticScore = _evaluation.GetSimpleStaticScore(materialScore);
         // Step 7: far above beta near the horizon: no move will bring it back.
         if (IsPositionFutile(depth, horizon, staticScore, drawnEndgame, beta))
@@ -53,9 +53,9 @@ public sealed partial class Search
         }
         // Step 9: without a cached best move, a shallower search of this node finds one to try first.
         var bestMove = _cache.GetBestMove(cachedPosition);
-        if (bestMove == Move.Null && toHorizon > _estimateBestMoveReduction && beta - alpha > 1)
+        if (bestMove == Move.Null && toHorizon > EstimateBestMoveReduction && beta - alpha > 1)
         {
-            GetDynamicScore(depth, horizon - _estimateBestMoveReduction, originalHorizon, false, alpha, beta);
+            GetDynamicScore(depth, horizon - EstimateBestMoveReduction, originalHorizon, false, alpha, beta);
             cachedPosition = _cache.GetPosition(position.Key);
             bestMove = _cache.GetBestMove(cachedPosition);
         }
@@ -112,8 +112,8 @@ public sealed partial class Search
                 }
                 if (moveIndex >= position.MoveIndex) break;
                 var lastMoveIndex = position.MoveIndex - 1;
-                if (moveIndex < _sortMoveNumber) SortBestMoveByPriority(moves, moveIndex, lastMoveIndex);
-                else if (moveIndex == _sortMoveNumber) SortMovesByPriority(moves, moveIndex, lastMoveIndex);
+                if (moveIndex < SortMoveNumber) SortBestMoveByPriority(moves, moveIndex, lastMoveIndex);
+                else if (moveIndex == SortMoveNumber) SortMovesByPriority(moves, moveIndex, lastMoveIndex);
                 move = moves[moveIndex++];
                 if (bestMoveSearched && Move.Equals(move, bestMove)) continue;
                 if (!_board.IsMoveLegal(ref move)) continue;
@@ -133,7 +133,7 @@ public sealed partial class Search
             var searchHorizon = GetSearchHorizon(horizon, move, quietMoveNumber, drawnEndgame);
             _board.PlayMove(move);
             _cache.Prefetch(_board.CurrentPosition.Key);
-            var narrowWindow = legalMoveNumber > 1 && toHorizon >= _pvsMinToHorizon;
+            var narrowWindow = legalMoveNumber > 1 && toHorizon >= PvsMinToHorizon;
             var score = narrowWindow
                 ? -GetDynamicScore(depth + 1, searchHorizon, originalHorizon, true, -(bestScore + 1), -alpha)
                 : -GetDynamicScore(depth + 1, searchHorizon, originalHorizon, true, -beta, -alpha);

@@ -7,7 +7,7 @@ public sealed partial class Search
     {
         if (depth == 0 || isDrawnEndgame || _board.CurrentPosition.KingInCheck) return false;
         var toHorizon = horizon - depth;
-        if (toHorizon >= _futilityMaxToHorizon) return false;
+        if (toHorizon >= FutilityMaxToHorizon) return false;
         return beta < staticScore - _futilityMargins[Math.Max(toHorizon, 0)];
     }
 
@@ -28,7 +28,7 @@ public sealed partial class Search
         NullMoves++;
         _board.PlayNullMove();
         _cache.Prefetch(_board.CurrentPosition.Key);
-        var score = -GetDynamicScore(depth + 1, horizon - _nullMoveReduction, originalHorizon, false, -beta, 1 - beta);
+        var score = -GetDynamicScore(depth + 1, horizon - NullMoveReduction, originalHorizon, false, -beta, 1 - beta);
         _board.UndoMove();
         if (score >= beta) NullMoveCutoffs++;
         return score;
@@ -43,7 +43,7 @@ public sealed partial class Search
         var position = _board.CurrentPosition;
         if (position.KingInCheck || IsMateScore(alpha) || IsMateScore(beta)) return false;
         var toHorizon = horizon - depth;
-        if (toHorizon >= _futilityMaxToHorizon || EitherSideHasOnlyKing(position)) return false;
+        if (toHorizon >= FutilityMaxToHorizon || EitherSideHasOnlyKing(position)) return false;
         var victim = Move.CaptureVictim(move);
         if (victim != Piece.None && toHorizon >= 1) return false;
         var threshold = staticScore + _futilityMargins[Math.Max(toHorizon, 0)];

@@ -36,8 +36,8 @@ public sealed partial class Search
         var legalMoveNumber = 0;
         for (var moveIndex = 0; moveIndex <= lastMoveIndex; moveIndex++)
         {
-            if (moveIndex < _sortMoveNumber) SortBestMoveByPriority(moves, moveIndex, lastMoveIndex);
-            else if (moveIndex == _sortMoveNumber) SortMovesByPriority(moves, moveIndex, lastMoveIndex);
+            if (moveIndex < SortMoveNumber) SortBestMoveByPriority(moves, moveIndex, lastMoveIndex);
+            else if (moveIndex == SortMoveNumber) SortMovesByPriority(moves, moveIndex, lastMoveIndex);
             var move = moves[moveIndex];
             if (!_board.IsMoveLegal(ref move)) continue;
             legalMoveNumber++;

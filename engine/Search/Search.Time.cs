@@ -26,8 +26,8 @@ public sealed partial class Search
         movesRemaining = Math.Max(movesRemaining, 1);
         var incrementMilliseconds = increment?.TotalMilliseconds ?? 0;
         var softMilliseconds = (timeRemaining.TotalMilliseconds + incrementMilliseconds * movesRemaining) / movesRemaining;
-        var hardMilliseconds = softMilliseconds * _moveTimeHardLimitPercent / 100;
-        if (hardMilliseconds > timeRemaining.TotalMilliseconds - _millisecondsReserved)
+        var hardMilliseconds = softMilliseconds * MoveTimeHardLimitPercent / 100;
+        if (hardMilliseconds > timeRemaining.TotalMilliseconds - MillisecondsReserved)
         {
             softMilliseconds = timeRemaining.TotalMilliseconds * 0.125;
             hardMilliseconds = softMilliseconds;
@@ -46,8 +46,8 @@ public sealed partial class Search
         if (position.WhiteKingSquare != Square.Illegal) pieces++;
         if (position.BlackKingSquare != Square.Illegal) pieces++;
         var materialAdvantage = Math.Abs(_evaluation.GetMaterialScore());
-        var moves = pieces * _piecesMovesPercent / 100 - materialAdvantage * _materialAdvantageMovesPermill / 1000;
-        return Math.Max(moves, _minMovesRemaining);
+        var moves = pieces * PiecesMovesPercent / 100 - materialAdvantage * MaterialAdvantageMovesPermill / 1000;
+        return Math.Max(moves, MinMovesRemaining);
     }
 
     /// <summary>A node limit at least this high would take the search more than half a day: no limit in practice.</summary>
@@ -80,7 +80,7 @@ public sealed partial class Search
         // No time at all left for this move: the completed iteration is the answer.
         if (softMilliseconds <= 0) return false;
         var percentUsed = (long)_stopwatch.Elapsed.TotalMilliseconds * 100 / softMilliseconds;
-        return percentUsed <= _haveTimeNextHorizonPercent;
+        return percentUsed <= HaveTimeNextHorizonPercent;
     }
 
     /// <summary>Clears <see cref="Continue"/> when a node or time limit is reached; holds the thread back under a node-rate limit.</summary>

@@ -10,20 +10,20 @@ namespace Kestrix.Engine;
 /// </summary>
 public sealed partial class Search : IDisposable
 {
-    private const double _millisecondsReserved = 100.0;
-    private const int _minMovesRemaining = 8;
-    private const int _piecesMovesPercent = 125;
-    private const int _materialAdvantageMovesPermill = 25;
-    private const int _moveTimeHardLimitPercent = 400;
-    private const int _haveTimeNextHorizonPercent = 55;
-    private const int _sortMoveNumber = 5;
-    private const int _nullMoveReduction = 3;
-    private const int _estimateBestMoveReduction = 2;
-    private const int _pvsMinToHorizon = 3;
-    private const int _futilityMaxToHorizon = 6;
-    private const int _maxMultiPv = 160;
-    private const int _maxRootMoves = Position.MaxMoves;
-    private const int _pvBuilderCapacity = 384;
+    private const double MillisecondsReserved = 100.0;
+    private const int MinMovesRemaining = 8;
+    private const int PiecesMovesPercent = 125;
+    private const int MaterialAdvantageMovesPermill = 25;
+    private const int MoveTimeHardLimitPercent = 400;
+    private const int HaveTimeNextHorizonPercent = 55;
+    private const int SortMoveNumber = 5;
+    private const int NullMoveReduction = 3;
+    private const int EstimateBestMoveReduction = 2;
+    private const int PvsMinToHorizon = 3;
+    private const int FutilityMaxToHorizon = 6;
+    private const int MaxMultiPv = 160;
+    private const int MaxRootMoves = Position.MaxMoves;
+    private const int PvBuilderCapacity = 384;
     public const int MaxHorizon = 64;
     public const int MinElo = 400;
     public const int MaxElo = 2200;
@@ -46,12 +46,12 @@ public sealed partial class Search : IDisposable
     private readonly int[] _futilityMargins = { 50, 100, 175, 275, 400, 550 };
     private readonly int[] _lateMoveReductions = { 3, 7, 15 };
 
-    private readonly ulong[] _rootMoves = new ulong[_maxRootMoves];
-    private readonly int[] _rootScores = new int[_maxRootMoves];
-    private readonly ulong[] _bestMoves = new ulong[_maxRootMoves];
-    private readonly int[] _bestScores = new int[_maxRootMoves];
+    private readonly ulong[] _rootMoves = new ulong[MaxRootMoves];
+    private readonly int[] _rootScores = new int[MaxRootMoves];
+    private readonly ulong[] _bestMoves = new ulong[MaxRootMoves];
+    private readonly int[] _bestScores = new int[MaxRootMoves];
     private readonly Dictionary<string, StringBuilder> _principalVariations = new();
-    private readonly StringBuilder[] _pvStringBuilders = new StringBuilder[_maxRootMoves];
+    private readonly StringBuilder[] _pvStringBuilders = new StringBuilder[MaxRootMoves];
     private readonly ulong[][] _possibleVariations = new ulong[MaxHorizon + 1][];
     private readonly int[] _possibleVariationLength = new int[MaxHorizon + 1];
     private int _rootMoveCount;
@@ -77,7 +77,7 @@ public sealed partial class Search : IDisposable
         _cache = cache;
         _killerMoves = killerMoves;
         _moveHistory = moveHistory;
-        for (var index = 0; index < _maxRootMoves; index++) _pvStringBuilders[index] = new StringBuilder(_pvBuilderCapacity);
+        for (var index = 0; index < MaxRootMoves; index++) _pvStringBuilders[index] = new StringBuilder(PvBuilderCapacity);
         for (var depth = 0; depth <= MaxHorizon; depth++) _possibleVariations[depth] = new ulong[MaxHorizon - depth];
         SetDefaultParameters();
     }
@@ -105,8 +105,8 @@ public sealed partial class Search : IDisposable
         get => _multiPv;
         set
         {
-            if (value < 1 || value > _maxMultiPv)
-                throw new ArgumentOutOfRangeException(nameof(MultiPv), value, $"MultiPv must be between 1 and {_maxMultiPv}.");
+            if (value < 1 || value > MaxMultiPv)
+                throw new ArgumentOutOfRangeException(nameof(MultiPv), value, $"MultiPv must be between 1 and {MaxMultiPv}.");
             _multiPv = value;
         }
     }

@@ -2,9 +2,9 @@ namespace Kestrix.Engine;
 
 public sealed partial class UciStream
 {
-    private const int _maxCacheMegabytes = 1024;
-    private const int _maxErrorCentipawns = 1000;
-    private const int _maxNodesPerSecond = 100_000_000;
+    private const int MaxCacheMegabytes = 1024;
+    private const int MaxErrorCentipawns = 1000;
+    private const int MaxNodesPerSecond = 100_000_000;
 
     /// <summary>Every option "setoption" understands, in the order the handshake lists them.</summary>
     public static IReadOnlyList<UciOption> Options { get; } = new[]
@@ -27,17 +27,17 @@ public sealed partial class UciStream
         {
             var nodesPerSecond = ParseInteger(value);
             stream.Search.NodesPerSecond = nodesPerSecond == 0 ? null : nodesPerSecond;
-        }, "0", 0, _maxNodesPerSecond),
+        }, "0", 0, MaxNodesPerSecond),
         new UciOption("MoveError", UciOptionType.Spin,
-            (stream, value) => stream.Search.MoveError = ParseInteger(value), "0", 0, _maxErrorCentipawns),
+            (stream, value) => stream.Search.MoveError = ParseInteger(value), "0", 0, MaxErrorCentipawns),
         new UciOption("BlunderError", UciOptionType.Spin,
-            (stream, value) => stream.Search.BlunderError = ParseInteger(value), "0", 0, _maxErrorCentipawns),
+            (stream, value) => stream.Search.BlunderError = ParseInteger(value), "0", 0, MaxErrorCentipawns),
         new UciOption("BlunderPercent", UciOptionType.Spin,
             (stream, value) => stream.Search.BlunderPercent = ParseInteger(value), "0", 0, 100),
         new UciOption("MultiPV", UciOptionType.Spin,
             (stream, value) => stream.Search.MultiPv = ParseInteger(value), "1", 1, 160),
         new UciOption("Hash", UciOptionType.Spin, (stream, value) => stream.SetCacheSize(ParseInteger(value)),
-            _cacheSizeMegabytes.ToString(), 1, _maxCacheMegabytes),
+            CacheSizeMegabytes.ToString(), 1, MaxCacheMegabytes),
         new UciOption("ClearHash", UciOptionType.Button, (stream, _) => stream.ResetSearchTables()),
         new UciOption("UCI_AnalyseMode", UciOptionType.Check,
             (stream, value) => stream.SetAnalysisMode(IsTrue(value)), "false", aliases: "analyze")
@@ -61,8 +61,8 @@ public sealed partial class UciStream
 
     private void SetCacheSize(int megabytes)
     {
-        if (megabytes < 1 || megabytes > _maxCacheMegabytes)
-            throw new ArgumentOutOfRangeException(nameof(megabytes), megabytes, $"Hash must be between 1 and {_maxCacheMegabytes}.");
+        if (megabytes < 1 || megabytes > MaxCacheMegabytes)
+            throw new ArgumentOutOfRangeException(nameof(megabytes), megabytes, $"Hash must be between 1 and {MaxCacheMegabytes}.");
         _cache.Capacity = megabytes * Cache.PositionsPerMegabyte;
     }
 

@@ -2,7 +2,7 @@ namespace Kestrix.Engine;
 
 public sealed partial class UciStream
 {
-    private const int _fenFieldsWithoutCounters = 4;
+    private const int FenFieldsWithoutCounters = 4;
 
     // position startpos | fen <fields> [moves <long algebraic moves>]
     private void Position(List<string> tokens)
@@ -13,7 +13,7 @@ public sealed partial class UciStream
         // Counters are added only to a FEN that has its first four fields: a shorter one is left as it is,
         // so the FEN reader reports how many fields it has instead of reading the counters as castling rights.
         var fenFields = (movesIndex >= 0 ? movesIndex : tokens.Count) - 2;
-        var addCounters = fenFields >= _fenFieldsWithoutCounters;
+        var addCounters = fenFields >= FenFieldsWithoutCounters;
         if (movesIndex >= 0)
         {
             if (addCounters && !StartsWithDigit(tokens[movesIndex - 1]))

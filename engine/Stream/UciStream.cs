@@ -8,7 +8,7 @@ namespace Kestrix.Engine;
 /// </summary>
 public sealed partial class UciStream : IEngineParts, IDisposable
 {
-    private const int _cacheSizeMegabytes = 128;
+    private const int CacheSizeMegabytes = 128;
     public const long NodesInfoInterval = Board.NodesInfoInterval;
     public const long NodesTimeInterval = 1000;
 
@@ -38,7 +38,7 @@ public sealed partial class UciStream : IEngineParts, IDisposable
         SendMessage = sendMessage;
         _messageLock = messageLock ?? new object();
         Board = new Board(this);
-        _cache = new Cache(Board, _cacheSizeMegabytes * Cache.PositionsPerMegabyte);
+        _cache = new Cache(Board, CacheSizeMegabytes * Cache.PositionsPerMegabyte);
         _killerMoves = new KillerMoves(Board, Search.MaxHorizon);
         _moveHistory = new MoveHistory(Board);
         Evaluation = new Evaluation(this);

@@ -2,9 +2,9 @@ using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens.Audio;
 using Kestrix.Platform.Core;
-using Kestrix.Platform.Resources;
 using Kestrix.Platform.Logging;
 using Kestrix.Platform.Preferences;
+using Kestrix.Platform.Resources;
 using Kestrix.Platform.Storage;
 
 namespace Kestrix.Game.Data;

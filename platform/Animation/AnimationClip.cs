@@ -3,7 +3,7 @@ namespace Kestrix.Platform.Animation;
 /// <summary>A named clip: joint tracks over <see cref="Length"/> seconds and the events it fires.</summary>
 public sealed class AnimationClip
 {
-    private const double TimeTolerance = 1e-6;
+    private const double TIME_TOLERANCE = 1e-6;
 
     public AnimationClip(string name, float length, bool loop, IReadOnlyList<JointTrack> tracks,
         IReadOnlyList<AnimationEvent>? events = null, string kind = "")
@@ -55,8 +55,8 @@ public sealed class AnimationClip
     {
         // Event times are floats and playback times doubles: shift the interval by a hair so an
         // event at 0.4 is reached by playback at 0.4 and fires exactly once.
-        from += TimeTolerance;
-        to += TimeTolerance;
+        from += TIME_TOLERANCE;
+        to += TIME_TOLERANCE;
         if (Events.Count == 0 || to <= from) return;
         if (!Loop)
         {

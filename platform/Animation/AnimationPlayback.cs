@@ -9,7 +9,7 @@ namespace Kestrix.Platform.Animation;
 public sealed partial class AnimationPlayback
 {
     // A start time just before the requested one, so an event placed exactly there still fires.
-    private const double EventLead = 1e-5;
+    private const double EVENT_LEAD = 1e-5;
 
     private readonly JointPose[] _rest;
     private readonly Dictionary<string, int> _jointIndex;
@@ -177,7 +177,7 @@ public sealed partial class AnimationPlayback
         public AnimationClip Clip { get; } = clip;
         public (int Joint, JointTrack Track)[] Tracks { get; } = tracks;
         public double Time { get; set; } = start;
-        public double EventFrom { get; set; } = start - EventLead;
+        public double EventFrom { get; set; } = start - EVENT_LEAD;
         public AnimationStateInfo Info => new(Clip.Name, Clip.Length, Clip.Loop, Time);
     }
 }

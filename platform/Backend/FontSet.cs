@@ -10,7 +10,7 @@ internal sealed class FontSet : IDisposable
 {
     public const string REGULAR_PATH = "fonts/Nunito_600SemiBold.ttf";
     public const string BOLD_PATH = "fonts/Nunito_800ExtraBold.ttf";
-    private const int RasterSize = 64;
+    private const int RASTER_SIZE = 64;
 
     private readonly List<Font> _loaded = [];
 
@@ -39,7 +39,7 @@ internal sealed class FontSet : IDisposable
             Log.Warning($"<color=yellow>Font {resourcePath} is missing; using the built-in font</color>");
             return Raylib.GetFontDefault();
         }
-        var font = Raylib.LoadFontEx(file, RasterSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(file, RASTER_SIZE, codepoints, codepoints.Length);
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _loaded.Add(font);

@@ -11,7 +11,7 @@ namespace Kestrix.Platform.Backend;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    private const string VERTEX_SOURCE = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -47,7 +47,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    private const string FRAGMENT_SOURCE = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -66,7 +66,7 @@ internal sealed class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VERTEX_SOURCE, FRAGMENT_SOURCE);
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");

@@ -8,8 +8,8 @@ namespace Kestrix.Platform.Backend;
 /// <summary>Breaks styled runs into lines that fit a width and places them by alignment.</summary>
 internal static class TextLayout
 {
-    public const float LineHeight = 1.12f;
-    public const float Spacing = 0.02f;
+    public const float LINE_HEIGHT = 1.12f;
+    public const float SPACING = 0.02f;
 
     public readonly record struct Piece(string Text, Color? Color, bool Bold, Vector2 Position);
 
@@ -42,7 +42,7 @@ internal static class TextLayout
         }
         lines.Add(line);
 
-        var lineHeight = size * LineHeight;
+        var lineHeight = size * LINE_HEIGHT;
         var totalHeight = lines.Count * lineHeight;
         var top = align switch
         {
@@ -73,7 +73,7 @@ internal static class TextLayout
     }
 
     public static float Measure(FontSet fonts, bool bold, string text, float size) =>
-        text.Length == 0 ? 0 : Raylib.MeasureTextEx(bold ? fonts.Bold : fonts.Regular, text, size, size * Spacing).X;
+        text.Length == 0 ? 0 : Raylib.MeasureTextEx(bold ? fonts.Bold : fonts.Regular, text, size, size * SPACING).X;
 
     private static List<Token> Tokenise(IReadOnlyList<TextRun> runs, bool allBold, FontSet fonts, float size)
     {

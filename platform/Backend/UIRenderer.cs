@@ -83,11 +83,11 @@ internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
             if (text.Shadow is { } shadow)
             {
                 var s = shadow with { A = shadow.A * alpha };
-                Raylib.DrawTextEx(font, piece.Text, piece.Position + new Vector2(0, MathF.Max(1, size * 0.06f)), size, size * TextLayout.Spacing, s.ToRaylib());
+                Raylib.DrawTextEx(font, piece.Text, piece.Position + new Vector2(0, MathF.Max(1, size * 0.06f)), size, size * TextLayout.SPACING, s.ToRaylib());
             }
             var color = piece.Color is { } c ? c * text.Tint : baseColor;
             color = color with { A = color.A * alpha };
-            Raylib.DrawTextEx(font, piece.Text, piece.Position, size, size * TextLayout.Spacing, color.ToRaylib());
+            Raylib.DrawTextEx(font, piece.Text, piece.Position, size, size * TextLayout.SPACING, color.ToRaylib());
             stats.CountUI();
         }
     }

@@ -9,7 +9,7 @@ namespace Kestrix.Platform.Core;
 /// </summary>
 public static class ObjectCloner
 {
-    private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags INSTANCE_FIELDS = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>A detached deep copy of <paramref name="original"/> and its subtree.</summary>
     public static SceneObject Clone(SceneObject original)
@@ -47,7 +47,7 @@ public static class ObjectCloner
         Dictionary<Component, Component> components)
     {
         for (var type = source.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
-        foreach (var field in type.GetFields(InstanceFields))
+        foreach (var field in type.GetFields(INSTANCE_FIELDS))
         {
             var value = field.GetValue(source);
             if (value is SceneObject obj && objects.TryGetValue(obj, out var objCopy)) field.SetValue(target, objCopy);

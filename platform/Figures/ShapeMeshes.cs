@@ -10,12 +10,12 @@ namespace Kestrix.Platform.Figures;
 /// </summary>
 public static class ShapeMeshes
 {
-    private const int DefaultSegments = 14;
+    private const int DEFAULT_SEGMENTS = 14;
 
     public static MeshBuilder Build(ShapeDefinition shape)
     {
         var color = Color.FromHex(shape.Color);
-        var segments = shape.Segments > 2 ? shape.Segments : DefaultSegments;
+        var segments = shape.Segments > 2 ? shape.Segments : DEFAULT_SEGMENTS;
         var mesh = shape.Kind switch
         {
             ShapeKind.Box => MeshFactory.Box(Vec3(shape.Size, Vector3.One, "size"), shape.Round, Vec2(shape.Taper, Vector2.One), color),

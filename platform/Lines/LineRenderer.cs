@@ -35,6 +35,6 @@ public sealed class LineRenderer : Component
     protected internal override void OnCloned()
     {
         _strip = new SegmentStrip();
-        foreach (var child in SceneObject.Children.Where(c => c.Name == SegmentStrip.SegmentObjectName).ToList()) child.Destroy();
+        foreach (var child in SceneObject.Children.Where(c => c.Name == SegmentStrip.SEGMENT_OBJECT_NAME).ToList()) child.Destroy();
     }
 }

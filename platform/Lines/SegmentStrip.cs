@@ -11,7 +11,7 @@ namespace Kestrix.Platform.Lines;
 /// </summary>
 internal sealed class SegmentStrip
 {
-    public const string SegmentObjectName = "segment";
+    public const string SEGMENT_OBJECT_NAME = "segment";
 
     private static readonly Lazy<Mesh> Rod = new(() =>
         ShapeMeshes.Build(new ShapeDefinition { Kind = ShapeKind.Cylinder, Radius = 0.5f, Height = 1f, Segments = 8 }).Build());
@@ -25,7 +25,7 @@ internal sealed class SegmentStrip
     {
         var segments = Math.Max(0, points.Count - 1);
         while (_pool.Count < segments)
-            _pool.Add(owner.CreateChild(SegmentObjectName).AddComponent(new MeshRenderer(Rod.Value, _material)));
+            _pool.Add(owner.CreateChild(SEGMENT_OBJECT_NAME).AddComponent(new MeshRenderer(Rod.Value, _material)));
         Shown = 0;
         var parentScale = owner.Transform.LossyScale;
         for (var i = 0; i < _pool.Count; i++)

@@ -43,6 +43,6 @@ public sealed class TrailRenderer : Component
     {
         _strip = new SegmentStrip();
         _points = [];
-        foreach (var child in SceneObject.Children.Where(c => c.Name == SegmentStrip.SegmentObjectName).ToList()) child.Destroy();
+        foreach (var child in SceneObject.Children.Where(c => c.Name == SegmentStrip.SEGMENT_OBJECT_NAME).ToList()) child.Destroy();
     }
 }

@@ -5,8 +5,8 @@ namespace Kestrix.Platform.Particles;
 
 public sealed partial class ParticleSystem
 {
-    private const int RateKind = 0;
-    private const int BurstKind = 1;
+    private const int RATE_KIND = 0;
+    private const int BURST_KIND = 1;
 
     // Births with emission times in (from, to], in time order.
     private void Emit(double from, double to)
@@ -26,7 +26,7 @@ public sealed partial class ParticleSystem
                 if (t > end) break;
                 if (t <= from) continue;
                 if (!d.Loop && t >= d.Duration) break;
-                births.Add((t, RateKind, 0, k));
+                births.Add((t, RATE_KIND, 0, k));
                 if (births.Count > 10_000) break;
             }
         }
@@ -37,7 +37,7 @@ public sealed partial class ParticleSystem
             {
                 var t = cycle * (double)d.Duration + d.Bursts[b].Time;
                 if (t <= from || t > end) continue;
-                for (var j = 0; j < d.Bursts[b].Count; j++) births.Add((t, BurstKind + b, cycle, j));
+                for (var j = 0; j < d.Bursts[b].Count; j++) births.Add((t, BURST_KIND + b, cycle, j));
             }
         if (births.Count == 0) return;
 

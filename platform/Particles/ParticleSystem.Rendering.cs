@@ -9,7 +9,7 @@ namespace Kestrix.Platform.Particles;
 public sealed partial class ParticleSystem
 {
     /// <summary>Name of the pooled objects that draw the particles.</summary>
-    public const string ParticleObjectName = "particle";
+    public const string PARTICLE_OBJECT_NAME = "particle";
 
     private static readonly ConcurrentDictionary<ParticleLook, Mesh> LookMeshes = new();
 
@@ -24,7 +24,7 @@ public sealed partial class ParticleSystem
         _material ??= new Material(Color.White) { Unlit = _definition.Unlit, Name = "particles" };
         while (_pool.Count < views.Count)
         {
-            var holder = SceneObject.CreateChild(ParticleObjectName);
+            var holder = SceneObject.CreateChild(PARTICLE_OBJECT_NAME);
             _pool.Add(holder.AddComponent(new MeshRenderer(mesh, _material)));
         }
         for (var i = 0; i < _pool.Count; i++)

@@ -11,7 +11,7 @@ namespace Kestrix.Platform.Particles;
 /// </summary>
 public sealed partial class ParticleSystem : Component
 {
-    private const double GravityAcceleration = 9.81;
+    private const double GRAVITY_ACCELERATION = 9.81;
 
     private List<Particle> _particles = [];
     private ParticleSystemDefinition _definition = new();
@@ -114,12 +114,12 @@ public sealed partial class ParticleSystem : Component
         _pool = [];
         _material = null;
         _started = false;
-        foreach (var child in SceneObject.Children.Where(c => c.Name == ParticleObjectName).ToList()) child.Destroy();
+        foreach (var child in SceneObject.Children.Where(c => c.Name == PARTICLE_OBJECT_NAME).ToList()) child.Destroy();
     }
 
     private Vector3 Gravity()
     {
-        var down = new Vector3(0, (float)(-_definition.Gravity * GravityAcceleration), 0);
+        var down = new Vector3(0, (float)(-_definition.Gravity * GRAVITY_ACCELERATION), 0);
         return _definition.WorldSpace ? down : Vector3.Transform(down, Quaternion.Inverse(Transform.Rotation));
     }
 

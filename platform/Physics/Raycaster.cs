@@ -5,10 +5,10 @@ namespace Kestrix.Platform.Physics;
 /// <summary>Ray casts against the enabled colliders of a runtime's live objects.</summary>
 public static class Raycaster
 {
-    public const int AllLayers = ~0;
+    public const int ALL_LAYERS = ~0;
 
     /// <summary>The nearest hit on a collider whose object's layer is in <paramref name="layerMask"/>.</summary>
-    public static RaycastHit? Raycast(Runtime runtime, Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    public static RaycastHit? Raycast(Runtime runtime, Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = ALL_LAYERS)
     {
         RaycastHit? best = null;
         foreach (var hit in Hits(runtime, ray, maxDistance, layerMask))
@@ -17,7 +17,7 @@ public static class Raycaster
     }
 
     /// <summary>Every hit, nearest first.</summary>
-    public static IReadOnlyList<RaycastHit> RaycastAll(Runtime runtime, Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+    public static IReadOnlyList<RaycastHit> RaycastAll(Runtime runtime, Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = ALL_LAYERS) =>
         Hits(runtime, ray, maxDistance, layerMask).OrderBy(h => h.Distance).ToList();
 
     /// <summary>The mask with bit n set for each layer number n (taken modulo 32).</summary>

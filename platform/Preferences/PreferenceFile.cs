@@ -8,7 +8,7 @@ namespace Kestrix.Platform.Preferences;
 /// replaces the old one, so a crash mid-write leaves the previous file whole.</summary>
 internal static class PreferenceFile
 {
-    private const string TempMarker = ".tmp-";
+    private const string TEMP_MARKER = ".tmp-";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -47,7 +47,7 @@ internal static class PreferenceFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(filePath))!;
         Directory.CreateDirectory(folder);
-        var tempPath = filePath + TempMarker + Guid.NewGuid().ToString("N");
+        var tempPath = filePath + TEMP_MARKER + Guid.NewGuid().ToString("N");
         try
         {
             using (var stream = new FileStream(tempPath, OwnerOnly.StreamOptions(FileMode.CreateNew, FileAccess.Write)))
@@ -67,7 +67,7 @@ internal static class PreferenceFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(filePath))!;
         if (!Directory.Exists(folder)) return;
-        foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(filePath) + TempMarker + "*"))
+        foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(filePath) + TEMP_MARKER + "*"))
             File.Delete(leftover);
     }
 }

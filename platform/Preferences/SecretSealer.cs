@@ -7,8 +7,8 @@ namespace Kestrix.Platform.Preferences;
 /// associated data, so a sealed value moved to another key does not open.</summary>
 internal sealed class SecretSealer(string keyFilePath)
 {
-    private const int NonceSize = 12;
-    private const int TagSize = 16;
+    private const int NONCE_SIZE = 12;
+    private const int TAG_SIZE = 16;
 
     private byte[]? _key;
 
@@ -16,12 +16,12 @@ internal sealed class SecretSealer(string keyFilePath)
     {
         var key = _key ??= InstallKey.LoadOrCreate(keyFilePath);
         var plain = Encoding.UTF8.GetBytes(value);
-        var sealedBytes = new byte[NonceSize + plain.Length + TagSize];
-        var nonce = sealedBytes.AsSpan(0, NonceSize);
+        var sealedBytes = new byte[NONCE_SIZE + plain.Length + TAG_SIZE];
+        var nonce = sealedBytes.AsSpan(0, NONCE_SIZE);
         RandomNumberGenerator.Fill(nonce);
-        using var aes = new AesGcm(key, TagSize);
-        aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceSize, plain.Length),
-            sealedBytes.AsSpan(NonceSize + plain.Length), Encoding.UTF8.GetBytes(name));
+        using var aes = new AesGcm(key, TAG_SIZE);
+        aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NONCE_SIZE, plain.Length),
+            sealedBytes.AsSpan(NONCE_SIZE + plain.Length), Encoding.UTF8.GetBytes(name));
         return Convert.ToBase64String(sealedBytes);
     }
 
@@ -33,12 +33,12 @@ internal sealed class SecretSealer(string keyFilePath)
         try
         {
             var sealedBytes = Convert.FromBase64String(sealedValue);
-            if (sealedBytes.Length < NonceSize + TagSize) return null;
-            var plainLength = sealedBytes.Length - NonceSize - TagSize;
+            if (sealedBytes.Length < NONCE_SIZE + TAG_SIZE) return null;
+            var plainLength = sealedBytes.Length - NONCE_SIZE - TAG_SIZE;
             var plain = new byte[plainLength];
-            using var aes = new AesGcm(key, TagSize);
-            aes.Decrypt(sealedBytes.AsSpan(0, NonceSize), sealedBytes.AsSpan(NonceSize, plainLength),
-                sealedBytes.AsSpan(NonceSize + plainLength), plain, Encoding.UTF8.GetBytes(name));
+            using var aes = new AesGcm(key, TAG_SIZE);
+            aes.Decrypt(sealedBytes.AsSpan(0, NONCE_SIZE), sealedBytes.AsSpan(NONCE_SIZE, plainLength),
+                sealedBytes.AsSpan(NONCE_SIZE + plainLength), plain, Encoding.UTF8.GetBytes(name));
             return Encoding.UTF8.GetString(plain);
         }
         catch (Exception e) when (e is FormatException or CryptographicException)

@@ -6,7 +6,7 @@ namespace Kestrix.Platform.Rendering;
 public static partial class MeshFactory
 {
     // Profile corners sharper than this get split normals (a crisp rim), gentler ones are smoothed.
-    private const float SmoothCornerCos = 0.8f;
+    private const float SMOOTH_CORNER_COS = 0.8f;
 
     /// <summary>
     /// Revolves a profile of (radius, y) points about the y axis. Open ends with a radius
@@ -64,7 +64,7 @@ public static partial class MeshFactory
             if (normals is not null) { rows.Add((profile[i], normals[i], along, i > 0)); continue; }
             var before = i > 0 ? segmentNormals[i - 1] : segmentNormals[0];
             var after = i < segmentNormals.Length ? segmentNormals[i] : segmentNormals[^1];
-            if (Vector2.Dot(before, after) >= SmoothCornerCos)
+            if (Vector2.Dot(before, after) >= SMOOTH_CORNER_COS)
                 rows.Add((profile[i], Vector2.Normalize(before + after), along, i > 0));
             else
             {

@@ -9,7 +9,7 @@ namespace Kestrix.Platform.Tasks;
 /// destroyed or its object deactivated.</summary>
 public sealed class StepTask : IPendingOperation
 {
-    private const double TimeTolerance = 1e-9;
+    private const double TIME_TOLERANCE = 1e-9;
     private static readonly object NextFrameMarker = new();
 
     private readonly Stack<IEnumerator> _stack = new();
@@ -108,8 +108,8 @@ public sealed class StepTask : IPendingOperation
         if (clock.FrameCount == _waitFrame) return false;
         return _waitingFor switch
         {
-            WaitForSeconds => clock.Time >= _resumeAt - TimeTolerance,
-            WaitForSecondsRealtime => clock.RealTime >= _resumeAt - TimeTolerance,
+            WaitForSeconds => clock.Time >= _resumeAt - TIME_TOLERANCE,
+            WaitForSecondsRealtime => clock.RealTime >= _resumeAt - TIME_TOLERANCE,
             WaitUntil until => until.IsSatisfied,
             IPendingOperation pending => pending.IsDone,
             _ => true,

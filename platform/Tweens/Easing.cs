@@ -3,7 +3,7 @@ namespace Kestrix.Platform.Tweens;
 /// <summary>The easing functions: progress 0..1 in, eased progress out (0 maps to 0, 1 to 1).</summary>
 public static class Easing
 {
-    private const float Back = 1.70158f;
+    private const float BACK = 1.70158f;
 
     public static float Evaluate(Ease ease, float t)
     {
@@ -20,8 +20,8 @@ public static class Easing
             Ease.InSine => 1 - MathF.Cos(t * MathF.PI / 2),
             Ease.OutSine => MathF.Sin(t * MathF.PI / 2),
             Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1) / 2,
-            Ease.InBack => (Back + 1) * t * t * t - Back * t * t,
-            Ease.OutBack => 1 + (Back + 1) * MathF.Pow(t - 1, 3) + Back * MathF.Pow(t - 1, 2),
+            Ease.InBack => (BACK + 1) * t * t * t - BACK * t * t,
+            Ease.OutBack => 1 + (BACK + 1) * MathF.Pow(t - 1, 3) + BACK * MathF.Pow(t - 1, 2),
             Ease.InOutBack => InOutBack(t),
             Ease.OutBounce => OutBounce(t),
             Ease.OutElastic => t is 0 or 1 ? t : MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1,
@@ -31,7 +31,7 @@ public static class Easing
 
     private static float InOutBack(float t)
     {
-        const float c = Back * 1.525f;
+        const float c = BACK * 1.525f;
         return t < 0.5f
             ? MathF.Pow(2 * t, 2) * ((c + 1) * 2 * t - c) / 2
             : (MathF.Pow(2 * t - 2, 2) * ((c + 1) * (t * 2 - 2) + c) + 2) / 2;

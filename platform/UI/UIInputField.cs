@@ -11,8 +11,8 @@ namespace Kestrix.Platform.UI;
 /// </summary>
 public class UIInputField : Component, IPointerHandler, ISelectable
 {
-    private const char PasswordDot = '•';
-    private const double CaretBlinkSeconds = 0.5;
+    private const char PASSWORD_DOT = '•';
+    private const double CARET_BLINK_SECONDS = 0.5;
 
     private string _text = "";
 
@@ -74,8 +74,8 @@ public class UIInputField : Component, IPointerHandler, ISelectable
 
     protected internal override void LateUpdate()
     {
-        var shown = ContentType == InputContentType.Password ? new string(PasswordDot, _text.Length) : _text;
-        var caretOn = IsFocused && (long)(Time.RealTime / CaretBlinkSeconds) % 2 == 0;
+        var shown = ContentType == InputContentType.Password ? new string(PASSWORD_DOT, _text.Length) : _text;
+        var caretOn = IsFocused && (long)(Time.RealTime / CARET_BLINK_SECONDS) % 2 == 0;
         if (TextComponent is not null) TextComponent.Text = caretOn ? shown + "|" : shown;
         Placeholder?.SceneObject.SetActive(_text.Length == 0 && !IsFocused);
     }

@@ -19,7 +19,7 @@ public class CacheTests
     }
 
     [Fact]
-    public void NullEntryHasNoMoveAndNoScore()
+    public void Null_entry_has_no_move_and_no_score()
     {
         var entry = CachedPosition.Null;
         Assert.Equal((0ul, 0, 64, 64, 0), (CachedPosition.PartialKey(entry), CachedPosition.ToHorizon(entry), CachedPosition.BestMoveFrom(entry),
@@ -33,7 +33,7 @@ public class CacheTests
     [InlineData(0, ScorePrecision.Exact)]
     [InlineData(-16384, ScorePrecision.Exact)]
     [InlineData(16383, ScorePrecision.Exact)]
-    public void EntriesSurviveAStoreAndALookUp(int score, ScorePrecision precision)
+    public void Entries_survive_a_store_and_a_look_up(int score, ScorePrecision precision)
     {
         var engine = new TestEngine();
         var cache = new Cache(engine.Board, 1024);
@@ -47,7 +47,7 @@ public class CacheTests
     }
 
     [Fact]
-    public void LastAccessedKeepsTheLowEightBitsOfTheSearchCounter()
+    public void Last_accessed_keeps_the_low_eight_bits_of_the_search_counter()
     {
         var entry = CachedPosition.Null;
         CachedPosition.SetLastAccessed(ref entry, 258);
@@ -56,7 +56,7 @@ public class CacheTests
     }
 
     [Fact]
-    public void CapacityIsSixtyFiveThousandEntriesPerMegabyteInBucketsOfFour()
+    public void Capacity_is_sixty_five_thousand_entries_per_megabyte_in_buckets_of_four()
     {
         var engine = new TestEngine();
         var cache = new Cache(engine.Board, 16 * Cache.PositionsPerMegabyte);
@@ -70,7 +70,7 @@ public class CacheTests
     }
 
     [Fact]
-    public void ResetEmptiesEverySlotAndTheCounters()
+    public void Reset_empties_every_slot_and_the_counters()
     {
         var engine = new TestEngine();
         var cache = new Cache(engine.Board, 64);
@@ -83,7 +83,7 @@ public class CacheTests
     }
 
     [Fact]
-    public void StoringReplacesTheSamePartialKeyElseTheLeastRecentlyUsedSlot()
+    public void Storing_replaces_the_same_partial_key_else_the_least_recently_used_slot()
     {
         var engine = new TestEngine();
         var cache = new Cache(engine.Board, 4);
@@ -106,7 +106,7 @@ public class CacheTests
     }
 
     [Fact]
-    public void AnEntryWhoseBestMoveIsNotPlausibleHereIsNotReturned()
+    public void An_entry_whose_best_move_is_not_plausible_here_is_not_returned()
     {
         var engine = new TestEngine();
         var cache = new Cache(engine.Board, 1024);
@@ -143,7 +143,7 @@ public class CacheTests
     [InlineData("4k3/8/8/8/8/8/8/Q3K3 w - - 0 1", "a1h8", true)]
     [InlineData("4k3/8/8/8/8/8/8/Q3K3 w - - 0 1", "a1b3", false)]
     [InlineData("4k3/8/8/8/8/8/8/4K3 b - - 0 1", "e8e6", false)]
-    public void PlausibilityFollowsHowEachPieceMoves(string fen, string move, bool valid)
+    public void Plausibility_follows_how_each_piece_moves(string fen, string move, bool valid)
     {
         var engine = new TestEngine(fen);
         var cache = new Cache(engine.Board, 16);
@@ -152,7 +152,7 @@ public class CacheTests
     }
 
     [Fact]
-    public void BestMoveCarriesCaptureFieldsFromTheCurrentPosition()
+    public void Best_move_carries_capture_fields_from_the_current_position()
     {
         var engine = new TestEngine("4k3/8/8/r2pP3/8/8/8/Q3K3 w - d6 0 1");
         var cache = new Cache(engine.Board, 16);

@@ -13,11 +13,11 @@ public class EndgameTests
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 98 80", true)]
     [InlineData("4k3/8/8/8/8/8/P7/4K3 w - - 99 80", true)]
     [InlineData("4k3/8/8/8/8/8/P7/4K3 w - - 98 80", false)]
-    public void DrawByInsufficientMaterialOrTheMoveCount(string fen, bool isDraw) =>
+    public void Draw_by_insufficient_material_or_the_move_count(string fen, bool isDraw) =>
         Assert.Equal(isDraw, new TestEngine(fen).Evaluation.IsTerminalDraw().IsDraw);
 
     [Fact]
-    public void RepetitionDrawsAtTheSecondOccurrenceInPlayAndTheThirdInAnalysis()
+    public void Repetition_draws_at_the_second_occurrence_in_play_and_the_third_in_analysis()
     {
         var engine = new TestEngine().Play("g1f3", "g8f6", "f3g1", "f6g8");
         Assert.Equal((true, 2), engine.Evaluation.IsTerminalDraw());
@@ -39,7 +39,7 @@ public class EndgameTests
     [InlineData("2b1k3/8/8/8/8/8/8/RR2K3 w - - 0 1", false)]
     [InlineData("2r1k3/8/8/8/8/8/8/RB2K3 w - - 0 1", true)]
     [InlineData("3qk3/p7/8/8/8/8/8/3QK3 w - - 0 1", false)]
-    public void PawnlessBalancesThatCannotBeWonAreDrawnEndgames(string fen, bool drawn)
+    public void Pawnless_balances_that_cannot_be_won_are_drawn_endgames(string fen, bool drawn)
     {
         var evaluation = new TestEngine(fen).Evaluation;
         Assert.Equal(drawn, evaluation.IsDrawnEndgame(evaluation.GetMaterialScore()));
@@ -58,7 +58,7 @@ public class EndgameTests
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 0 1", null)]
     [InlineData("4k3/8/8/8/8/8/8/2B1K3 w - - 0 1", null)]
     [InlineData("4k3/p7/8/8/8/8/8/4K2R w - - 0 1", null)]
-    public void MatingEndgamesDriveTheBareKingToTheRightCorner(string fen, int? score)
+    public void Mating_endgames_drive_the_bare_king_to_the_right_corner(string fen, int? score)
     {
         var evaluation = new TestEngine(fen).Evaluation;
         var whiteScore = evaluation.EvaluateSimpleEndgame(evaluation.GetMaterialScore());
@@ -81,7 +81,7 @@ public class EndgameTests
     [InlineData("2k5/8/PK6/8/8/8/8/8 w - - 0 1", 962 + 6 - 100)]
     [InlineData("2k5/8/PK6/8/8/8/8/8 b - - 0 1", 0)]
     [InlineData("k7/8/P7/1K6/8/8/8/8 w - - 0 1", 0)]
-    public void KingAndPawnAgainstKing(string fen, int? score)
+    public void King_and_pawn_against_king(string fen, int? score)
     {
         var evaluation = new TestEngine(fen).Evaluation;
         Assert.Equal(score, evaluation.EvaluateKingVersusPawn(evaluation.GetMaterialScore()));
@@ -95,10 +95,10 @@ public class EndgameTests
     [InlineData(-9998, -1)]
     [InlineData(-9997, -1)]
     [InlineData(-9995, -2)]
-    public void MateDistanceCountsMovesFromPlies(int score, int moves) => Assert.Equal(moves, Evaluation.GetMateDistance(score));
+    public void Mate_distance_counts_moves_from_plies(int score, int moves) => Assert.Equal(moves, Evaluation.GetMateDistance(score));
 
     [Fact]
-    public void MateScoreIsTheDepthBelowTheMaximum()
+    public void Mate_score_is_the_depth_below_the_maximum()
     {
         Assert.Equal(-9999, Evaluation.GetMateScore(0));
         Assert.Equal(-9994, Evaluation.GetMateScore(5));

@@ -14,7 +14,7 @@ public class EvaluationTableTests
     [InlineData("Eg rook", "a1", 33)]
     [InlineData("Eg king", "a1", -42)]
     [InlineData("Eg king", "d4", 63)]
-    public void LocationTablesHoldTheDefaultValues(string table, string square, int score)
+    public void Location_tables_hold_the_default_values(string table, string square, int score)
     {
         var scores = table switch
         {
@@ -28,7 +28,7 @@ public class EvaluationTableTests
     }
 
     [Fact]
-    public void BlackLocationScoresAreWhitesFromTheOtherSide()
+    public void Black_location_scores_are_whites_from_the_other_side()
     {
         // A black knight on a1 scores what a white knight scores on h8, and so on for every square.
         var whiteOnly = new TestEngine("4k3/8/8/8/8/8/8/N3K3 w - - 0 1").Evaluation;
@@ -42,14 +42,14 @@ public class EvaluationTableTests
     }
 
     [Fact]
-    public void PassedPawnTablesGrowWithTheSquareOfTheRank()
+    public void Passed_pawn_tables_grow_with_the_square_of_the_rank()
     {
         Assert.Equal([0, 0, 2, 5, 10, 15, 22, 30], _evaluation.MgPassedPawns);
         Assert.Equal([0, 0, 15, 35, 63, 99, 143, 195], _evaluation.EgPassedPawns);
     }
 
     [Fact]
-    public void MobilityTablesGrowWithTheSquareRootOfTheSquaresReached()
+    public void Mobility_tables_grow_with_the_square_root_of_the_squares_reached()
     {
         Assert.Equal([-28, -13, -7, -3, 2], _evaluation.MgBishopMobility[..5]);
         Assert.Equal(26, _evaluation.MgBishopMobility[13]);
@@ -64,14 +64,14 @@ public class EvaluationTableTests
     }
 
     [Fact]
-    public void KingSafetyTableIsThirtyTwoPercentOfTheSquare()
+    public void King_safety_table_is_thirty_two_percent_of_the_square()
     {
         Assert.Equal([0, 0, 1, 2, 5, 8, 11, 15, 20, 25, 32], _evaluation.KingSafetyPieceCoordination[..11]);
         Assert.Equal(1310, _evaluation.KingSafetyPieceCoordination[64]);
     }
 
     [Fact]
-    public void ChangedParametersTakeEffectWhenTheTablesAreRebuilt()
+    public void Changed_parameters_take_effect_when_the_tables_are_rebuilt()
     {
         _evaluation.Parameters.MgKnightCentrality = 20;
         Assert.Equal(33, _evaluation.MgWhiteKnightLocationScores[Square.d4]);
@@ -83,7 +83,7 @@ public class EvaluationTableTests
     }
 
     [Fact]
-    public void NonLinearBonusTruncatesThePoweredScaledValue()
+    public void Non_linear_bonus_truncates_the_powered_scaled_value()
     {
         Assert.Equal(30, Evaluation.GetNonLinearBonus(7, 0.63, 2, 0));
         Assert.Equal(-7, Evaluation.GetNonLinearBonus(2, 15, 0.5, -28));

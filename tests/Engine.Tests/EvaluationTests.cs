@@ -5,7 +5,7 @@ public class EvaluationTests
     private static int FullScore(Evaluation evaluation) => evaluation.GetStaticScore(evaluation.GetMaterialScore(), -Score.Max, Score.Max);
 
     [Fact]
-    public void StartPositionIsLevelWithTheFullMiddlegame()
+    public void Start_position_is_level_with_the_full_middlegame()
     {
         var evaluation = new TestEngine().Evaluation;
         Assert.Equal(0, FullScore(evaluation));
@@ -16,7 +16,7 @@ public class EvaluationTests
     [InlineData("4k3/pppp4/8/8/8/8/4PPPP/4K3 w - - 0 1", 0)]
     [InlineData("4k2r/8/8/8/8/8/8/3QK3 w - - 0 1", 25)]
     [InlineData("rn2k3/8/8/8/8/8/8/4KBNR w - - 0 1", 29)]
-    public void MiddlegamePercentFollowsThePiecesLeft(string fen, int middlegamePercent)
+    public void Middlegame_percent_follows_the_pieces_left(string fen, int middlegamePercent)
     {
         var evaluation = new TestEngine(fen).Evaluation;
         FullScore(evaluation);
@@ -27,7 +27,7 @@ public class EvaluationTests
     [InlineData("r1bqkb1r/pppp1ppp/2n2n2/4p3/2B1P3/5N2/PPPP1PPP/RNBQK2R w KQkq - 4 4")]
     [InlineData("r3k2r/p1ppqpb1/bn2pnp1/3PN3/1p2P3/2N2Q1p/PPPBBPPP/R3K2R b KQkq - 0 1")]
     [InlineData("8/2p5/3p4/KP5r/1R3p1k/8/4P1P1/8 w - - 0 1")]
-    public void EveryTermSwitchedOffLeavesTheMaterialBalance(string fen)
+    public void Every_term_switched_off_leaves_the_material_balance(string fen)
     {
         var evaluation = new TestEngine(fen).Evaluation;
         evaluation.UnderstandsPieceLocation = evaluation.UnderstandsPassedPawns = evaluation.UnderstandsMobility = false;
@@ -37,7 +37,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void UnstoppablePassedPawnScoresAPromotionInBothPhases()
+    public void Unstoppable_passed_pawn_scores_a_promotion_in_both_phases()
     {
         var evaluation = new TestEngine("8/P7/8/8/7k/8/1P6/K7 w - - 0 1").Evaluation;
         evaluation.GetSimpleStaticScore(evaluation.GetMaterialScore());
@@ -54,7 +54,7 @@ public class EvaluationTests
     [InlineData("3rk3/8/3P4/8/8/8/8/4K3 w - - 0 1", 0)]
     [InlineData("7k/8/3P4/8/8/8/8/4K1n1 b - - 0 1", 134)]
     [InlineData("4k3/8/3P4/8/8/8/8/4K1n1 w - - 0 1", 0)]
-    public void PassedPawnIsFreeWhenItsPushLosesNothing(string fen, int free)
+    public void Passed_pawn_is_free_when_its_push_loses_nothing(string fen, int free)
     {
         var engine = new TestEngine(fen);
         var key = engine.Position.Key;
@@ -68,7 +68,7 @@ public class EvaluationTests
     [InlineData("4k3/8/4p3/3N4/2P5/8/8/4K3 w - - 0 1", 0)]
     [InlineData("4k3/8/8/3N4/8/8/8/4K3 w - - 0 1", 0)]
     [InlineData("4k3/8/8/8/3N4/2P5/8/4K3 w - - 0 1", 0)]
-    public void KnightOutpostNeedsRankFiveAPawnBehindAndNoEnemyPawnThatCanChaseIt(string fen, int outpost)
+    public void Knight_outpost_needs_rank_five_a_pawn_behind_and_no_enemy_pawn_that_can_chase_it(string fen, int outpost)
     {
         var evaluation = new TestEngine(fen).Evaluation;
         evaluation.GetSimpleStaticScore(evaluation.GetMaterialScore());
@@ -76,7 +76,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void BishopPairAndSeventhRankCountOnlyWhenTheyApply()
+    public void Bishop_pair_and_seventh_rank_count_only_when_they_apply()
     {
         var evaluation = new TestEngine("4k3/R7/8/8/8/8/8/2B1KB2 w - - 0 1").Evaluation;
         evaluation.GetSimpleStaticScore(evaluation.GetMaterialScore());
@@ -93,7 +93,7 @@ public class EvaluationTests
     [InlineData("1n2k3/pppp4/8/8/8/8/PPPP4/RN2K3 b - - 0 1", 374, 101)]
     [InlineData("rn2k3/pppp4/8/8/8/8/PPPP4/1N2K3 w - - 0 1", 101, 374)]
     [InlineData("1n2k3/pppp4/8/8/8/8/PPPP4/1N2K3 w - - 0 1", 0, 0)]
-    public void MaterialTradesUrgeTheLeaderToTradePiecesAndKeepPawns(string fen, int whiteTrades, int blackTrades)
+    public void Material_trades_urge_the_leader_to_trade_pieces_and_keep_pawns(string fen, int whiteTrades, int blackTrades)
     {
         var evaluation = new TestEngine(fen).Evaluation;
         evaluation.GetSimpleStaticScore(evaluation.GetMaterialScore());
@@ -101,7 +101,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void ComplexStageCountsMobilityThreatsAndKingAttacks()
+    public void Complex_stage_counts_mobility_threats_and_king_attacks()
     {
         // The white rook on d1 reaches d2..d7 and captures on d8: 6 empty squares, a threat on the queen.
         var evaluation = new TestEngine("3qk3/8/8/8/8/8/8/3RK3 w - - 0 1").Evaluation;
@@ -113,7 +113,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void LazyEvaluationSkipsTheComplexStageFarOutsideTheWindow()
+    public void Lazy_evaluation_skips_the_complex_stage_far_outside_the_window()
     {
         var evaluation = new TestEngine("r1bqkb1r/pppp1ppp/2n2n2/4p3/2B1P3/5N2/PPPP1PPP/RNBQK2R w KQkq - 4 4").Evaluation;
         var material = evaluation.GetMaterialScore();
@@ -127,7 +127,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void MirroredPositionsScoreTheSameForTheSideToMove()
+    public void Mirrored_positions_score_the_same_for_the_side_to_move()
     {
         var random = new Random(5);
         var original = new TestEngine();
@@ -150,7 +150,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void PieceListsGenerateTheSameMovesAsTheSquareScan()
+    public void Piece_lists_generate_the_same_moves_as_the_square_scan()
     {
         var random = new Random(11);
         for (var game = 0; game < 20; game++)
@@ -171,7 +171,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void MaterialScoresByPieceAndTheirErrors()
+    public void Material_scores_by_piece_and_their_errors()
     {
         var evaluation = new TestEngine().Evaluation;
         Assert.Equal([0, 100, 301, 306, 485, 962, 0, 100, 301, 306, 485, 962, 0], Enumerable.Range(0, 13).Select(evaluation.GetMaterialScore));
@@ -179,7 +179,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void UnknownPieceCodesOnTheBoardAreReported()
+    public void Unknown_piece_codes_on_the_board_are_reported()
     {
         var engine = new TestEngine("4k3/8/8/8/8/8/8/4K3 b - - 0 1");
         engine.Position.Squares[Square.a1] = 13;
@@ -196,7 +196,7 @@ public class EvaluationTests
     [InlineData(1500, "bishoppair outposts trades 7thrank", 301, 306, 485, 962)]
     [InlineData(1700, "trades 7thrank", 301, 306, 485, 962)]
     [InlineData(1800, "", 301, 306, 485, 962)]
-    public void StrengthBandsTurnOffTermsAndMisjudgeMaterial(int elo, string off, int knight, int bishop, int rook, int queen)
+    public void Strength_bands_turn_off_terms_and_misjudge_material(int elo, string off, int knight, int bishop, int rook, int queen)
     {
         var evaluation = new TestEngine().Evaluation;
         evaluation.ConfigureStrength(700);
@@ -214,7 +214,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void ScoreTableListsEveryTermInPawns()
+    public void Score_table_lists_every_term_in_pawns()
     {
         var lines = new TestEngine().Evaluation.ToString().Split(Environment.NewLine);
         Assert.Equal("                      |         Middlegame        |          Endgame          |           Total           |", lines[0]);

@@ -15,7 +15,7 @@ public class ExchangeTests
     [InlineData("4k3/8/3n4/8/4N3/8/8/4K3 w - - 0 1", "e4d6", 300)]
     [InlineData("4k3/8/8/4p3/3n4/8/2N5/4K3 w - - 0 1", "c2d4", 0)]
     [InlineData("4k3/8/8/3r4/8/8/8/3RK3 w - - 0 1", "d1d5", 500)]
-    public void ScoresTheExchangeForTheSideToMove(string fen, string move, int score)
+    public void Scores_the_exchange_for_the_side_to_move(string fen, string move, int score)
     {
         var engine = new TestEngine(fen);
         var before = engine.Position.GetFen();

@@ -8,20 +8,20 @@ public class FenTests
     [InlineData("8/8/1k6/2b5/2pP4/8/5K2/8 b - d3 0 1")]
     [InlineData("rnbq1k1r/pp1Pbppp/2p5/8/2B5/8/PPP1NnPP/RNBQK2R w KQ - 1 8")]
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 99 120")]
-    public void WritesBackTheFenItRead(string fen) => Assert.Equal(fen, new TestEngine(fen).Position.GetFen());
+    public void Writes_back_the_fen_it_read(string fen) => Assert.Equal(fen, new TestEngine(fen).Position.GetFen());
 
     [Theory]
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - -")]
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 7")]
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 7 9 extra")]
-    public void FenWithoutExactlySixFieldsGetsCountersZeroAndOne(string fen)
+    public void Fen_without_exactly_six_fields_gets_counters_zero_and_one(string fen)
     {
         var position = new TestEngine(fen).Position;
         Assert.Equal((0, 1), (position.HalfMoveCount, position.FullMoveNumber));
     }
 
     [Fact]
-    public void ReadsEveryField()
+    public void Reads_every_field()
     {
         var position = new TestEngine("r3k2r/8/8/3pP3/8/8/8/R3K2R w Kq d6 3 40").Position;
         Assert.True(position.WhiteMove);
@@ -35,7 +35,7 @@ public class FenTests
     }
 
     [Fact]
-    public void MarksTheSideToMoveInCheck()
+    public void Marks_the_side_to_move_in_check()
     {
         Assert.True(new TestEngine("4k3/8/5N2/8/8/8/8/4R1K1 b - - 0 1").Position.KingInCheck);
         Assert.False(new TestEngine("4k3/8/8/8/8/5N2/8/5RK1 b - - 0 1").Position.KingInCheck);
@@ -46,10 +46,10 @@ public class FenTests
     [InlineData(15u, "KQkq")]
     [InlineData(9u, "Kq")]
     [InlineData(6u, "Qk")]
-    public void CastlingTextListsTheRightsPresent(uint castling, string text) => Assert.Equal(text, Castling.ToString(castling));
+    public void Castling_text_lists_the_rights_present(uint castling, string text) => Assert.Equal(text, Castling.ToString(castling));
 
     [Fact]
-    public void CastlingSettersChangeOnlyTheirBit()
+    public void Castling_setters_change_only_their_bit()
     {
         var castling = Castling.Null;
         Castling.SetWhiteQueenside(ref castling, true);
@@ -63,7 +63,7 @@ public class FenTests
     [InlineData("8/8/8 w", 2)]
     [InlineData("8/8/8/8/8/8/8/8 w KQ", 3)]
     [InlineData("", 0)]
-    public void ShortFenReportsItsFieldCount(string fen, int fields)
+    public void Short_fen_reports_its_field_count(string fen, int fields)
     {
         var engine = new TestEngine();
         var error = Assert.Throws<ArgumentException>(() => engine.Board.SetupPosition(fen, false));
@@ -115,14 +115,14 @@ public class FenTests
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 99999999999 1", "FEN half-move count 99999999999 is not a whole number from 0 to 150.")]
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - - -1 1", "FEN half-move count -1 is not a whole number from 0 to 150.")]
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 0 0", "FEN full-move number 0 is not a whole number from 1 to 9999.")]
-    public void ImpossiblePositionsAreRefusedWithTheirFault(string fen, string message)
+    public void Impossible_positions_are_refused_with_their_fault(string fen, string message)
     {
         var engine = new TestEngine();
         Assert.Equal(message, Assert.Throws<ArgumentException>(() => engine.Board.SetupPosition(fen, false)).Message);
     }
 
     [Fact]
-    public void AddAndRemovePieceReportUnsupportedCodes()
+    public void Add_and_remove_piece_report_unsupported_codes()
     {
         var board = new TestEngine("4k3/8/8/8/8/8/8/4K3 w - - 0 1").Board;
         var addError = Assert.Throws<ArgumentException>(() => board.AddPiece(13, Square.a1));
@@ -132,7 +132,7 @@ public class FenTests
     }
 
     [Fact]
-    public void DrawsTheBoardWithItsStatusLines()
+    public void Draws_the_board_with_its_status_lines()
     {
         var engine = new TestEngine().Play("e2e4");
         var lines = engine.Board.ToString().Split(Environment.NewLine);

@@ -3,13 +3,13 @@ namespace Kestrix.Engine.Tests;
 public class LegalityTests
 {
     [Fact]
-    public void StartPositionHasTwentyLegalMoves() => Assert.Equal(20, new TestEngine().LegalMoves().Count);
+    public void Start_position_has_twenty_legal_moves() => Assert.Equal(20, new TestEngine().LegalMoves().Count);
 
     [Theory]
     [InlineData("counting to horizon 2", 2, 400)]
     [InlineData("counting to horizon 3", 3, 8902)]
     [InlineData("counting to horizon 4", 4, 197281)]
-    public void StartPositionCounts(string label, int horizon, long leaves) =>
+    public void Start_position_counts(string label, int horizon, long leaves) =>
         Assert.True(new TestEngine().Board.CountMoves(0, horizon) == leaves, label);
 
     [Theory]
@@ -32,7 +32,7 @@ public class LegalityTests
     [InlineData("4k3/8/5N2/8/8/8/8/4R1K1 b - - 0 1", "e8f7", true)]
     [InlineData("4k3/8/5N2/8/8/8/8/4R1K1 b - - 0 1", "e8d7", false)]
     [InlineData("3rk3/8/5N2/8/8/8/8/4R1K1 b - - 0 1", "d8d6", false)]
-    public void LegalityCases(string fen, string move, bool legal) =>
+    public void Legality_cases(string fen, string move, bool legal) =>
         Assert.Equal(legal, new TestEngine(fen).FindLegalMove(move) is not null);
 
     [Theory]
@@ -50,7 +50,7 @@ public class LegalityTests
     [InlineData("4k3/8/8/8/8/8/3P4/4K3 w - - 0 1", "d2d4", false)]
     [InlineData("4k3/8/8/8/8/3P4/8/4K3 w - - 0 1", "d3d4", false)]
     [InlineData("4k3/8/3P4/8/8/8/8/4K3 w - - 0 1", "d6d7", true)]
-    public void CheckingMovesAreMarked(string fen, string move, bool isCheck)
+    public void Checking_moves_are_marked(string fen, string move, bool isCheck)
     {
         var legalMove = new TestEngine(fen).FindLegalMove(move);
         Assert.NotNull(legalMove);
@@ -64,14 +64,14 @@ public class LegalityTests
     [InlineData("4k3/8/8/8/8/8/3p4/6K1 b - - 0 1", "d2d1r", false, false)]
     [InlineData("4k3/8/8/8/8/3p4/8/4K3 b - - 0 1", "d3d2", true, true)]
     [InlineData("3qk3/8/8/8/8/8/8/3QK3 w - - 0 1", "d1d8", false, false)]
-    public void QuietAndPawnPushFlagsFollowThePawnsOwnRanks(string fen, string move, bool isQuiet, bool isPawnPush)
+    public void Quiet_and_pawn_push_flags_follow_the_pawns_own_ranks(string fen, string move, bool isQuiet, bool isPawnPush)
     {
         var legalMove = new TestEngine(fen).FindLegalMove(move)!.Value;
         Assert.Equal((isQuiet, isPawnPush), (Move.IsQuiet(legalMove), Move.IsPawnPush(legalMove)));
     }
 
     [Fact]
-    public void RandomGamesAgreeWithPlayingEachMoveAndTestingBothKingsFully()
+    public void Random_games_agree_with_playing_each_move_and_testing_both_kings_fully()
     {
         var random = new Random(77);
         var fens = new[]

@@ -3,7 +3,7 @@ namespace Kestrix.Engine.Tests;
 public class MoveTests
 {
     [Fact]
-    public void NullMoveIsFromAndTo64AndPrintsAsNull()
+    public void Null_move_is_from_and_to_64_and_prints_as_null()
     {
         Assert.Equal(66048ul, Move.Null);
         Assert.Equal((64, 64), (Move.From(Move.Null), Move.To(Move.Null)));
@@ -14,7 +14,7 @@ public class MoveTests
     [InlineData("e7e8q", "e7e8Q", Piece.Queen)]
     [InlineData("E7E8N", "e7e8N", Piece.Knight)]
     [InlineData("g1f3", "g1f3", Piece.None)]
-    public void LongAlgebraicReadsSquaresAndPromotion(string text, string printed, int promotedPiece)
+    public void Long_algebraic_reads_squares_and_promotion(string text, string printed, int promotedPiece)
     {
         var move = Move.ParseLongAlgebraic(text);
         Assert.Equal(promotedPiece, Move.PromotedPiece(move));
@@ -22,7 +22,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void EveryFieldRoundTripsWithoutDisturbingTheOthers()
+    public void Every_field_round_trips_without_disturbing_the_others()
     {
         var move = Move.Null;
         Move.SetIsBest(ref move, true);
@@ -47,7 +47,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void DescendingValuesOrderBestThenVictimThenCheapAttackerThenPromotionKillerHistory()
+    public void Descending_values_order_best_then_victim_then_cheap_attacker_then_promotion_killer_history()
     {
         ulong Make(bool best = false, int victim = 0, int attacker = 0, int promoted = 0, int killer = 0, long history = 0)
         {
@@ -70,7 +70,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void EqualsComparesSquaresAndPromotionOnly()
+    public void Equals_compares_squares_and_promotion_only()
     {
         var move = Move.ParseLongAlgebraic("e7e8q");
         var flagged = move;
@@ -81,7 +81,7 @@ public class MoveTests
     }
 
     [Fact]
-    public void BitMasksCoverExactlyTheirRange()
+    public void Bit_masks_cover_exactly_their_range()
     {
         Assert.Equal(0b1110u, BitShift.CreateUIntMask(1, 3));
         Assert.Equal(~0b1110u, BitShift.CreateUIntUnmask(1, 3));

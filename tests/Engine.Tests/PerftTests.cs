@@ -3,7 +3,7 @@ namespace Kestrix.Engine.Tests;
 /// <summary>Leaf counts of the reference suite, to every listed depth this run affords; the deeper ones are the benchmark's.</summary>
 public class PerftTests
 {
-    private const long _leafBudget = 5_000_000;
+    private const long LeafBudget = 5_000_000;
 
     public static TheoryData<string, string, int, long> Cases()
     {
@@ -17,7 +17,7 @@ public class PerftTests
             {
                 var parts = field.Split(' ');
                 var leaves = long.Parse(parts[1]);
-                if (leaves <= _leafBudget) cases.Add(label, fields[0], int.Parse(parts[0][1..]), leaves);
+                if (leaves <= LeafBudget) cases.Add(label, fields[0], int.Parse(parts[0][1..]), leaves);
             }
         }
         return cases;
@@ -25,7 +25,7 @@ public class PerftTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void CountsEveryLeafOfTheSuite(string label, string fen, int depth, long leaves)
+    public void Counts_every_leaf_of_the_suite(string label, string fen, int depth, long leaves)
     {
         var engine = new TestEngine(fen);
         Assert.True(engine.Board.CountMoves(0, depth) == leaves, $"{label} at depth {depth}");

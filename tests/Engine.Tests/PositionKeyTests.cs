@@ -3,7 +3,7 @@ namespace Kestrix.Engine.Tests;
 public class PositionKeyTests
 {
     [Fact]
-    public void RandomGamesRestoreKeysOnUndoAndMatchKeysRebuiltFromFen()
+    public void Random_games_restore_keys_on_undo_and_match_keys_rebuilt_from_fen()
     {
         var random = new Random(20240611);
         foreach (var startFen in new[] { Board.StartPositionFen, "r3k2r/p1ppqpb1/bn2pnp1/3PN3/1p2P3/2N2Q1p/PPPBBPPP/R3K2R w KQkq - 0 1" })
@@ -38,7 +38,7 @@ public class PositionKeyTests
     }
 
     [Fact]
-    public void IncrementalCountsMatchARecountAfterRandomGames()
+    public void Incremental_counts_match_a_recount_after_random_games()
     {
         var random = new Random(31);
         var recount = new TestEngine();
@@ -69,7 +69,7 @@ public class PositionKeyTests
     }
 
     [Fact]
-    public void IncrementalKeyEqualsTheKeyOfTheSamePositionReadFromFen()
+    public void Incremental_key_equals_the_key_of_the_same_position_read_from_fen()
     {
         var engine = new TestEngine().Play("g1f3", "d7d5", "b1c3", "c8f5", "e2e3", "e7e6", "f1b5", "c7c6", "e1g1");
         var key = engine.Position.Key;
@@ -78,7 +78,7 @@ public class PositionKeyTests
     }
 
     [Fact]
-    public void DoublePushSetsTheEnPassantSquareEvenWithoutACapturer()
+    public void Double_push_sets_the_en_passant_square_even_without_a_capturer()
     {
         var pushed = new TestEngine().Play("e2e4");
         Assert.Equal(Square.e3, pushed.Position.EnPassantSquare);
@@ -88,7 +88,7 @@ public class PositionKeyTests
     }
 
     [Fact]
-    public void PositionCountLooksBackSinceTheLastCaptureOrPawnMove()
+    public void Position_count_looks_back_since_the_last_capture_or_pawn_move()
     {
         var engine = new TestEngine();
         Assert.Equal(1, engine.Board.GetPositionCount());
@@ -102,7 +102,7 @@ public class PositionKeyTests
     }
 
     [Fact]
-    public void NullMovePassesTheTurnAndClearsEnPassant()
+    public void Null_move_passes_the_turn_and_clears_en_passant()
     {
         var engine = new TestEngine().Play("e2e4");
         var key = engine.Position.Key;
@@ -116,7 +116,7 @@ public class PositionKeyTests
     }
 
     [Fact]
-    public void PlayingCountsNodesAndResetClearsThem()
+    public void Playing_counts_nodes_and_reset_clears_them()
     {
         var engine = new TestEngine().Play("e2e4", "e7e5");
         Assert.True(engine.Board.Nodes >= 2);

@@ -3,7 +3,7 @@ namespace Kestrix.Engine.Tests;
 /// <summary>The position's self-check after every play and undo over the perft suite, and the faults it names.</summary>
 public sealed class PositionSelfCheckTests
 {
-    private const long _leafBudget = 60_000;
+    private const long LeafBudget = 60_000;
 
     public static TheoryData<string, int> PerftPositions()
     {
@@ -13,7 +13,7 @@ public sealed class PositionSelfCheckTests
             if (line.StartsWith('#') || string.IsNullOrWhiteSpace(line)) continue;
             var fields = line.Split(';', StringSplitOptions.TrimEntries);
             var depth = fields.Where(field => field.StartsWith('D')).Select(field => field.Split(' '))
-                .Where(parts => long.Parse(parts[1]) <= _leafBudget).Select(parts => int.Parse(parts[0][1..])).DefaultIfEmpty(1).Max();
+                .Where(parts => long.Parse(parts[1]) <= LeafBudget).Select(parts => int.Parse(parts[0][1..])).DefaultIfEmpty(1).Max();
             cases.Add(fields[0], depth);
         }
         return cases;

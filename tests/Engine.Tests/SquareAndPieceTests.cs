@@ -10,14 +10,14 @@ public class SquareAndPieceTests
     [InlineData("E3", 44)]
     [InlineData("a1", 56)]
     [InlineData("h1", 63)]
-    public void SquareIndexCountsRowByRowFromA8(string name, int index)
+    public void Square_index_counts_row_by_row_from_a8(string name, int index)
     {
         Assert.Equal(index, Square.GetIndex(name));
         Assert.Equal(name.ToLowerInvariant(), Board.SquareLocations[index]);
     }
 
     [Fact]
-    public void PieceCharactersAndCodesMapBothWays()
+    public void Piece_characters_and_codes_map_both_ways()
     {
         const string characters = "PNBRQKpnbrqk";
         for (var code = 1; code <= 12; code++)
@@ -33,7 +33,7 @@ public class SquareAndPieceTests
     [InlineData(Piece.WhiteKing, "King", true, Piece.King)]
     [InlineData(Piece.BlackPawn, "Pawn", false, Piece.Pawn)]
     [InlineData(Piece.BlackQueen, "Queen", false, Piece.Queen)]
-    public void PieceNamesColoursAndColourlessCodes(int code, string name, bool white, int colorless)
+    public void Piece_names_colours_and_colourless_codes(int code, string name, bool white, int colorless)
     {
         Assert.Equal(name, Piece.GetNameFromCode(code));
         Assert.Equal(white, Piece.IsWhitePiece(code));
@@ -41,7 +41,7 @@ public class SquareAndPieceTests
     }
 
     [Fact]
-    public void BadPieceInputReportsTheFixedTexts()
+    public void Bad_piece_input_reports_the_fixed_texts()
     {
         Assert.Equal("Piece character X not supported.", Assert.Throws<ArgumentException>(() => Piece.GetCodeFromCharacter('X')).Message);
         Assert.Equal("Piece code 13 not supported.", Assert.Throws<ArgumentException>(() => Piece.GetCharacterFromCode(13)).Message);
@@ -59,7 +59,7 @@ public class SquareAndPieceTests
     [InlineData("b3", "g3", Direction.East)]
     [InlineData("g3", "b3", Direction.West)]
     [InlineData("a1", "b3", Direction.Unknown)]
-    public void SlidingDirectionFollowsTheSharedLine(string from, string to, Direction direction) =>
+    public void Sliding_direction_follows_the_shared_line(string from, string to, Direction direction) =>
         Assert.Equal(direction, Board.GetSlidingDirection(Square.GetIndex(from), Square.GetIndex(to)));
 
     [Theory]
@@ -68,7 +68,7 @@ public class SquareAndPieceTests
     [InlineData("a1", 56, 1, 8, 1, 8, 1)]
     [InlineData("h8", 7, 8, 1, 8, 8, 15)]
     [InlineData("d4", 35, 4, 5, 4, 8, 7)]
-    public void GeometryTablesNumberRanksFilesAndDiagonals(string name, int square, int whiteRank, int blackRank, int file, int upDiagonal,
+    public void Geometry_tables_number_ranks_files_and_diagonals(string name, int square, int whiteRank, int blackRank, int file, int upDiagonal,
         int downDiagonal)
     {
         Assert.Equal(square, Square.GetIndex(name));
@@ -82,7 +82,7 @@ public class SquareAndPieceTests
     }
 
     [Fact]
-    public void NeighbourTableStepsOffTheBoardToIllegal()
+    public void Neighbour_table_steps_off_the_board_to_illegal()
     {
         Assert.Equal(Square.Illegal, Board.SquareIndices[Square.a8][(int)Direction.North]);
         Assert.Equal(Square.Illegal, Board.SquareIndices[Square.h1][(int)Direction.East]);
@@ -98,11 +98,11 @@ public class SquareAndPieceTests
     [InlineData("a1", "h8", 7)]
     [InlineData("b2", "c4", 2)]
     [InlineData("d4", "d4", 0)]
-    public void DistanceIsTheKingDistance(string from, string to, int distance) =>
+    public void Distance_is_the_king_distance(string from, string to, int distance) =>
         Assert.Equal(distance, Board.GetDistance(Square.GetIndex(from), Square.GetIndex(to)));
 
     [Fact]
-    public void ShortestDistanceTakesTheNearestSquareOrMaxValueForNone()
+    public void Shortest_distance_takes_the_nearest_square_or_max_value_for_none()
     {
         Assert.Equal(0, Board.GetShortestDistance(Square.d4, Board.CentralSquares));
         Assert.Equal(3, Board.GetShortestDistance(Square.a8, Board.CentralSquares));

@@ -2,18 +2,18 @@ namespace Kestrix.Engine.Tests;
 
 public class StandardAlgebraicTests
 {
-    private const string _kiwipete = "r3k2r/p1ppqpb1/bn2pnp1/3PN3/1p2P3/2N2Q1p/PPPBBPPP/R3K2R w KQkq - 0 1";
+    private const string Kiwipete = "r3k2r/p1ppqpb1/bn2pnp1/3PN3/1p2P3/2N2Q1p/PPPBBPPP/R3K2R w KQkq - 0 1";
 
     [Theory]
     [InlineData(Board.StartPositionFen, "e4", "e2e4")]
     [InlineData(Board.StartPositionFen, "Nf3", "g1f3")]
-    [InlineData(_kiwipete, "dxe6", "d5e6")]
-    [InlineData(_kiwipete, "Bxa6", "e2a6")]
-    [InlineData(_kiwipete, "Qxf6+", "f3f6")]
-    [InlineData(_kiwipete, "Ncb5", "c3b5")]
-    [InlineData(_kiwipete, "Nc4", "e5c4")]
-    [InlineData(_kiwipete, "O-O", "e1g1")]
-    [InlineData(_kiwipete, "0-0-0", "e1c1")]
+    [InlineData(Kiwipete, "dxe6", "d5e6")]
+    [InlineData(Kiwipete, "Bxa6", "e2a6")]
+    [InlineData(Kiwipete, "Qxf6+", "f3f6")]
+    [InlineData(Kiwipete, "Ncb5", "c3b5")]
+    [InlineData(Kiwipete, "Nc4", "e5c4")]
+    [InlineData(Kiwipete, "O-O", "e1g1")]
+    [InlineData(Kiwipete, "0-0-0", "e1c1")]
     [InlineData("r3k2r/8/8/8/8/8/8/R3K2R b KQkq - 0 1", "O-O-O", "e8c8")]
     [InlineData("4k3/8/8/8/8/8/8/R3K2R w - - 0 1", "Rad1", "a1d1")]
     [InlineData("R7/8/7k/8/8/8/8/R3K3 w - - 0 1", "R1a5", "a1a5")]
@@ -22,7 +22,7 @@ public class StandardAlgebraicTests
     [InlineData("4k3/8/8/8/8/8/8/RN2K2R w - - 0 1", "Nbd5", null)]
     [InlineData("n1n5/PPPk4/8/8/8/8/4Kppp/5N1N w - - 0 1", "bxa8=N", "b7a8N")]
     [InlineData("n1n5/PPPk4/8/8/8/8/4Kppp/5N1N w - - 0 1", "b8=Q#", "b7b8Q")]
-    public void ReadsStandardAlgebraicAgainstTheBoard(string fen, string standardAlgebraic, string? longAlgebraic)
+    public void Reads_standard_algebraic_against_the_board(string fen, string standardAlgebraic, string? longAlgebraic)
     {
         var engine = new TestEngine(fen);
         if (longAlgebraic is null)
@@ -42,7 +42,7 @@ public class StandardAlgebraicTests
     [InlineData("e5", "Failed to parse e5 standard algebraic notation move.")]
     [InlineData("Ke2", "Failed to parse Ke2 standard algebraic notation move.")]
     [InlineData("e8=q", "Failed to parse e8=q standard algebraic notation move.")]
-    public void BadStandardAlgebraicReportsTheFixedTexts(string standardAlgebraic, string message)
+    public void Bad_standard_algebraic_reports_the_fixed_texts(string standardAlgebraic, string message)
     {
         var engine = new TestEngine();
         Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => Move.ParseStandardAlgebraic(engine.Board, standardAlgebraic)).Message);

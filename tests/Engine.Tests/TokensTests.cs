@@ -13,6 +13,6 @@ public class TokensTests
         Assert.Equal(tokens, Tokens.Parse(command, ' ', '"'));
 
     [Fact]
-    public void SplitsFenRanks() =>
+    public void Splits_fen_ranks() =>
         Assert.Equal(["rnbqkbnr", "pppppppp", "8", "8", "8", "8", "PPPPPPPP", "RNBQKBNR"], Tokens.Parse("rnbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR", '/', '"'));
 }

@@ -5,7 +5,7 @@ public class FenTests
     private const string Initial = "rnbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR w KQkq - 0 1";
 
     [Fact]
-    public void NewGameIsTheInitialPosition()
+    public void New_game_is_the_initial_position()
     {
         var game = new RulesGame();
         Assert.Equal(Initial, game.Fen);
@@ -16,15 +16,15 @@ public class FenTests
     }
 
     [Fact]
-    public void EverySuitePositionReadsBackUnchanged() =>
+    public void Every_suite_position_reads_back_unchanged() =>
         Assert.All(PerftRecord.LoadSuite(), record => Assert.Equal(record.Fen, RulesGame.FromFen(record.Fen).Fen));
 
     [Fact]
-    public void ClocksMayBeLeftOut() =>
+    public void Clocks_may_be_left_out() =>
         Assert.Equal("4k3/8/8/8/8/8/8/4K3 b - - 0 1", RulesGame.FromFen("4k3/8/8/8/8/8/8/4K3 b - -").Fen);
 
     [Fact]
-    public void FenFollowsCastlingEnPassantAndClocks()
+    public void Fen_follows_castling_en_passant_and_clocks()
     {
         var game = new RulesGame().Play("e2e4");
         Assert.Equal("rnbqkbnr/pppppppp/8/8/4P3/8/PPPP1PPP/RNBQKBNR b KQkq e3 0 1", game.Fen);
@@ -35,7 +35,7 @@ public class FenTests
     }
 
     [Fact]
-    public void CapturingARookOnItsHomeSquareRemovesThatCastlingRight()
+    public void Capturing_a_rook_on_its_home_square_removes_that_castling_right()
     {
         var game = RulesGame.FromFen("r3k2r/8/8/8/8/8/6b1/R3K2R b KQkq - 0 1").Play("g2h1");
         Assert.Equal("r3k2r/8/8/8/8/8/8/R3K2b w Qkq - 0 2", game.Fen);
@@ -60,7 +60,7 @@ public class FenTests
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 0 0", "move number")]
     [InlineData("4k2P/8/8/8/8/8/8/4K3 w - - 0 1", "pawn cannot stand")]
     [InlineData("4k3/8/8/8/8/8/8/4K2r b - - 0 1", "has just moved cannot be in check")]
-    public void InvalidFenIsRejectedWithTheReason(string fen, string reason)
+    public void Invalid_fen_is_rejected_with_the_reason(string fen, string reason)
     {
         var error = Assert.Throws<FormatException>(() => RulesGame.FromFen(fen));
         Assert.Contains(reason, error.Message);
@@ -68,7 +68,7 @@ public class FenTests
     }
 
     [Fact]
-    public void BoardSnapshotIsInFenOrder()
+    public void Board_snapshot_is_in_fen_order()
     {
         var board = new RulesGame().Play("e2e4").GetBoard();
         Assert.Equal(new Piece(PieceKind.Rook, Side.Black), board[0, 0]);

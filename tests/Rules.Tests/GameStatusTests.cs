@@ -6,7 +6,7 @@ public class GameStatusTests
     [InlineData("rnb1kbnr/pppp1ppp/8/4p3/6Pq/5P2/PPPPP2P/RNBQKBNR w KQkq - 1 3", Side.Black)]
     [InlineData("6rk/5Npp/8/8/8/8/8/6K1 b - - 0 1", Side.White)]
     [InlineData("4R1k1/5ppp/8/8/8/8/8/6K1 b - - 0 1", Side.White)]
-    public void CheckmateWinsForTheOtherSide(string fen, Side winner)
+    public void Checkmate_wins_for_the_other_side(string fen, Side winner)
     {
         var status = RulesGame.FromFen(fen).GetStatus();
         Assert.Equal(new GameStatus(winner, DrawReason.None), status);
@@ -36,7 +36,7 @@ public class GameStatusTests
     [InlineData("kB6/2K5/8/8/8/8/8/8 b - - 0 1", DrawReason.InsufficientMaterial)]
     [InlineData("kB6/2K5/8/8/8/8/8/8 b - - 100 90", DrawReason.FiftyMoveRule)]
     [InlineData("7k/5Q2/6K1/8/8/8/8/8 b - - 120 90", DrawReason.FiftyMoveRule)]
-    public void DrawRulesEndTheGame(string fen, DrawReason reason)
+    public void Draw_rules_end_the_game(string fen, DrawReason reason)
     {
         var status = RulesGame.FromFen(fen).GetStatus();
         Assert.Equal(new GameStatus(Side.None, reason), status);
@@ -44,7 +44,7 @@ public class GameStatusTests
     }
 
     [Fact]
-    public void CheckmateOnTheHundredthHalfMoveIsAWinNotADraw()
+    public void Checkmate_on_the_hundredth_half_move_is_a_win_not_a_draw()
     {
         var game = RulesGame.FromFen("6k1/5ppp/8/8/8/8/8/R5K1 w - - 99 80").Play("a1a8");
         Assert.Equal(100, int.Parse(game.Fen.Split(' ')[4]));
@@ -52,7 +52,7 @@ public class GameStatusTests
     }
 
     [Fact]
-    public void FiftyMoveClockIsResetByPawnMovesAndCaptures()
+    public void Fifty_move_clock_is_reset_by_pawn_moves_and_captures()
     {
         var game = RulesGame.FromFen("4k3/8/8/8/8/8/3nP3/R3K3 w - - 99 80");
         game.Play("e2e3");
@@ -62,7 +62,7 @@ public class GameStatusTests
     }
 
     [Fact]
-    public void ThreefoldRepetitionCountsThePlacementOnlyFromTheInitialPosition()
+    public void Threefold_repetition_counts_the_placement_only_from_the_initial_position()
     {
         var game = new RulesGame();
         string[] shuffle = ["g1f3", "g8f6", "f3g1", "f6g8"];
@@ -77,7 +77,7 @@ public class GameStatusTests
     }
 
     [Fact]
-    public void RepetitionIgnoresCastlingAndEnPassantRights()
+    public void Repetition_ignores_castling_and_en_passant_rights()
     {
         // The king's walk loses the castling rights, yet the placement repeats.
         var game = new RulesGame().Play("e2e4", "e7e5", "e1e2", "e8e7", "e2e1", "e7e8");
@@ -87,7 +87,7 @@ public class GameStatusTests
     }
 
     [Fact]
-    public void UndoRestoresTheRepetitionCounts()
+    public void Undo_restores_the_repetition_counts()
     {
         var game = new RulesGame();
         string[] shuffle = ["b1c3", "b8c6", "c3b1", "c6b8"];

@@ -21,7 +21,7 @@ public class MakeMoveTests
     [InlineData("1n2k3/P7/8/8/8/8/8/4K3 w - - 0 1", "a7b8n", MoveFlags.Promotion | MoveFlags.Capture, "1N2k3/8/8/8/8/8/8/4K3 b - - 0 1")]
     [InlineData("1n2k3/P7/8/8/8/8/8/4K3 w - - 0 1", "a7a8", MoveFlags.Promotion, "Qn2k3/8/8/8/8/8/8/4K3 b - - 0 1")]
     [InlineData("4k3/8/8/8/8/8/p7/4K3 b - - 0 1", "a2a1r", MoveFlags.Promotion, "4k3/8/8/8/8/8/8/r3K3 w - - 0 2")]
-    public void MakeMoveAppliesTheMoveAndReportsItsKind(string fen, string move, MoveFlags flags, string after)
+    public void Make_move_applies_the_move_and_reports_its_kind(string fen, string move, MoveFlags flags, string after)
     {
         var game = RulesGame.FromFen(fen);
         Assert.Equal(flags, game.Make(move));
@@ -34,7 +34,7 @@ public class MakeMoveTests
     [InlineData("e1g1", CastlingSide.KingSide)]
     [InlineData("e1c1", CastlingSide.QueenSide)]
     [InlineData("a1b1", CastlingSide.None)]
-    public void MoveListKeepsTheCastlingSide(string move, CastlingSide side)
+    public void Move_list_keeps_the_castling_side(string move, CastlingSide side)
     {
         var game = RulesGame.FromFen("r3k2r/8/8/8/8/8/8/R3K2R w KQkq - 0 1").Play(move);
         Assert.Equal(side, game.LastMoveCastling);
@@ -42,7 +42,7 @@ public class MakeMoveTests
     }
 
     [Fact]
-    public void PromotionIsRecordedWithItsPiece()
+    public void Promotion_is_recorded_with_its_piece()
     {
         var game = RulesGame.FromFen("4k3/1P6/8/8/8/8/8/4K3 w - - 0 1").Play("b7b8");
         Assert.Equal("b7b8q", game.Moves[^1].LongAlgebraic);
@@ -61,7 +61,7 @@ public class MakeMoveTests
     [InlineData("4k3/8/8/8/8/8/8/R3K3 w - - 0 1", "e1c1", Side.White)]
     // a pinned piece may not leave the line
     [InlineData("4k3/4r3/8/8/8/8/4B3/4K3 w - - 0 1", "e2d3", Side.White)]
-    public void IllegalMovesAreRefusedAndChangeNothing(string fen, string text, Side side)
+    public void Illegal_moves_are_refused_and_change_nothing(string fen, string text, Side side)
     {
         var game = RulesGame.FromFen(fen);
         Assert.Equal(MoveFlags.Invalid, game.MakeMove(Move.ParseLongAlgebraic(text, side)));
@@ -70,7 +70,7 @@ public class MakeMoveTests
     }
 
     [Fact]
-    public void PromotionLetterOnAnOrdinaryMoveIsIgnored()
+    public void Promotion_letter_on_an_ordinary_move_is_ignored()
     {
         var game = new RulesGame();
         Assert.Equal(MoveFlags.Plain, game.Make("e2e4q"));
@@ -78,7 +78,7 @@ public class MakeMoveTests
     }
 
     [Fact]
-    public void NoMoveIsMadeOnceTheGameHasEnded()
+    public void No_move_is_made_once_the_game_has_ended()
     {
         var game = new RulesGame().Play("f2f3", "e7e5", "g2g4", "d8h4");
         Assert.True(game.GetStatus().IsWon);
@@ -90,7 +90,7 @@ public class MakeMoveTests
     }
 
     [Fact]
-    public void AfterAMoveTheCheckTestOnTheSideToMoveTestsTheMoversOpponent()
+    public void After_a_move_the_check_test_on_the_side_to_move_tests_the_movers_opponent()
     {
         var game = new RulesGame().Play("e2e4", "f7f6", "d1h5");
         Assert.Equal(Side.Black, game.SideToMove);

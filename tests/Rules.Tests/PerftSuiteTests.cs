@@ -11,7 +11,7 @@ public class PerftSuiteTests
 
     [Theory]
     [MemberData(nameof(Labels))]
-    public void CountsEveryDepthWithinTheBudget(string label)
+    public void Counts_every_depth_within_the_budget(string label)
     {
         var record = PerftRecord.LoadSuite().Single(r => r.Label == label);
         var game = RulesGame.FromFen(record.Fen);
@@ -27,7 +27,7 @@ public class PerftSuiteTests
     }
 
     [Fact]
-    public void SuiteIsPresentAndComplete()
+    public void Suite_is_present_and_complete()
     {
         var suite = PerftRecord.LoadSuite();
         Assert.True(suite.Count >= 30, $"the suite lists {suite.Count} positions");

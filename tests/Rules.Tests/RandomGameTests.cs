@@ -7,7 +7,7 @@ public class RandomGameTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void RandomGamesKeepTheirInvariantsAndUnwindToTheStart(int seed)
+    public void Random_games_keep_their_invariants_and_unwind_to_the_start(int seed)
     {
         var random = new Random(seed);
         var game = new RulesGame();

@@ -3,7 +3,7 @@ namespace Kestrix.Rules.Tests;
 public class UndoTests
 {
     [Fact]
-    public void UndoTakesBackHalfMovesWithAllTheirEffects()
+    public void Undo_takes_back_half_moves_with_all_their_effects()
     {
         // Castling, a capture, en passant and a promotion, then all taken back.
         var game = RulesGame.FromFen("r3k2r/1P6/8/3pP3/8/8/8/R3K2R w KQkq d6 0 1");
@@ -23,7 +23,7 @@ public class UndoTests
     }
 
     [Fact]
-    public void UndoTwoHalfMovesReturnsTheTurnToTheSameSide()
+    public void Undo_two_half_moves_returns_the_turn_to_the_same_side()
     {
         var game = new RulesGame().Play("e2e4", "e7e5", "g1f3");
         game.Undo(2);
@@ -34,7 +34,7 @@ public class UndoTests
     }
 
     [Fact]
-    public void UndoingMoreThanWasPlayedIsRefused()
+    public void Undoing_more_than_was_played_is_refused()
     {
         var game = new RulesGame().Play("e2e4");
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => game.Undo(2));
@@ -44,7 +44,7 @@ public class UndoTests
     }
 
     [Fact]
-    public void UndoReopensAFinishedGame()
+    public void Undo_reopens_a_finished_game()
     {
         var game = new RulesGame().Play("f2f3", "e7e5", "g2g4", "d8h4");
         Assert.True(game.GetStatus().IsComplete);

@@ -12,7 +12,7 @@ public static class SeedAccounts
     public static readonly IReadOnlyList<Seed> All =
     [
         new("maya.chen", "rook-and-roll", "Student", "Maya", "Chen", "4B",
-            "female|eyes|female_eyes_green|hair|female_hair_pigtails_auburn|head|female_head_glasses_none|pants|female_pants_jeans_blue|shoes|female_shoes_canvas_red|skin|female_skin_light|top|female_top_hoody_purple"),
+            "female|eyes|female_eyes_brown|hair|female_hair_pigtails_black|head|female_head_glasses|pants|female_pants_shorts_maroon|shoes|female_shoes_canvas_pink|skin|female_skin_tan|top|female_top_hoody_yellowpink"),
         new("leo.okafor", "knight-moves", "Student", "Leo", "Okafor", "4B",
             "male|eyes|male_eyes_brown|hair|male_hair_shortspikedfringe_darkbrown|head|male_head_glasses_none|pants|male_pants_shorts_orange-triangle|shoes|male_shoes_canvas_greycamo|skin|male_skin_tan|top|male_top_tee_shirtblackcyanstripes"),
         new("sam.rivera", "pawn-power", "Student", "Sam", "Rivera", "5A", ""),

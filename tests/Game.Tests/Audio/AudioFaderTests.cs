@@ -1,12 +1,12 @@
 using Kestrix.Game.Screens.Audio;
-using Kestrix.Platform.Core;
 using Kestrix.Platform.Audio;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.Audio;
 
 public sealed class AudioFaderTests
 {
-    private const double Frame = 1.0 / 60;
+    private const double FRAME = 1.0 / 60;
 
     private readonly Runtime _runtime = new();
     private readonly AudioSource _source;
@@ -24,7 +24,7 @@ public sealed class AudioFaderTests
 
     private void Frames(int count)
     {
-        for (var i = 0; i < count; i++) _runtime.Step(Frame);
+        for (var i = 0; i < count; i++) _runtime.Step(FRAME);
     }
 
     [Fact]

@@ -1,13 +1,13 @@
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Screens.Audio;
-using Kestrix.Platform.Core;
 using Kestrix.Platform.Audio;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.Audio;
 
 public sealed class JukeboxTests
 {
-    private const double Frame = 0.1;
+    private const double FRAME = 0.1;
 
     private readonly Runtime _runtime = new();
     private readonly FixedClips _clips = new();
@@ -33,9 +33,9 @@ public sealed class JukeboxTests
     private List<string> Play(double seconds)
     {
         var started = new List<string>();
-        for (var i = 0; i < Math.Round(seconds / Frame); i++)
+        for (var i = 0; i < Math.Round(seconds / FRAME); i++)
         {
-            _runtime.Step(Frame);
+            _runtime.Step(FRAME);
             if (Source.IsPlaying && (Source.Clip != _lastClip || Source.Position < _lastPosition))
                 started.Add(Source.Clip!.Name);
             _lastClip = Source.IsPlaying ? Source.Clip : null;

@@ -9,7 +9,7 @@ using Kestrix.Game.Tests.Match.Harness;
 
 namespace Kestrix.Game.Tests.Audio;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class MatchMusicTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

@@ -5,7 +5,7 @@ using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.Audio;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class SoundSwitchTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

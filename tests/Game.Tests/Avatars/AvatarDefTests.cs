@@ -6,7 +6,7 @@ namespace Kestrix.Game.Tests.Avatars;
 
 public class AvatarDefTests
 {
-    private const string Girl = "female|eyes|female_eyes_hazel|hair|female_hair_shortbob_red|head|female_head_glasses|pants|female_pants_baggy_pink|shoes|female_shoes_boots_purple|skin|female_skin_pale|top|female_top_tee_bluestriped";
+    private const string GIRL = "female|eyes|female_eyes_hazel|hair|female_hair_shortbob_red|head|female_head_glasses|pants|female_pants_baggy_pink|shoes|female_shoes_boots_purple|skin|female_skin_pale|top|female_top_tee_bluestriped";
 
     [Theory]
     [InlineData(null)]
@@ -51,7 +51,7 @@ public class AvatarDefTests
 
     [Theory]
     [InlineData(Constants.DefaultAvatarDNA)]
-    [InlineData(Girl)]
+    [InlineData(GIRL)]
     [InlineData(Constants.OpponentTestDna)]
     public void A_system_written_DNA_round_trips(string dna) => Assert.Equal(dna, new AvatarDef(dna).GetDNAStr());
 
@@ -60,7 +60,7 @@ public class AvatarDefTests
     {
         var shuffled = "female|top|female_top_tee_bluestriped|mood|happy|skin|female_skin_pale|shoes|female_shoes_boots_purple|pants|female_pants_baggy_pink|head|female_head_glasses|hair|female_hair_shortbob_red|eyes|female_eyes_hazel";
         var avatar = new AvatarDef(shuffled);
-        Assert.Equal(Girl, avatar.GetDNAStr());
+        Assert.Equal(GIRL, avatar.GetDNAStr());
         Assert.Equal("happy", avatar.AllConfigs["mood"]);
         Assert.Equal("female_head_glasses", avatar.AllConfigs["head"]);
     }
@@ -68,12 +68,12 @@ public class AvatarDefTests
     [Fact]
     public void Head_is_no_part()
     {
-        var avatar = new AvatarDef(Girl);
+        var avatar = new AvatarDef(GIRL);
         Assert.Null(avatar.GetPart("head"));
         avatar.SetPart("head", "female_head_glasses_none");
         avatar.SetPart("hat", "female_hat_top_black");
         Assert.True(avatar.HasGlasses);
-        Assert.Equal(Girl, avatar.GetDNAStr());
+        Assert.Equal(GIRL, avatar.GetDNAStr());
         avatar.SetPart("top", "female_top_hoody_yellowpink");
         Assert.Equal("female_top_hoody_yellowpink", avatar.Top);
     }

@@ -7,10 +7,10 @@ using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Tests.Avatars;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class AvatarLoaderTests : IDisposable
 {
-    private const string Girl = "female|eyes|female_eyes_hazel|hair|female_hair_shortbob_red|head|female_head_glasses|pants|female_pants_jeans_dark_bluestars|shoes|female_shoes_boots_purple|skin|female_skin_chocolate|top|female_top_tee_pinkflowers";
+    private const string GIRL = "female|eyes|female_eyes_hazel|hair|female_hair_shortbob_red|head|female_head_glasses|pants|female_pants_jeans_dark_bluestars|shoes|female_shoes_boots_purple|skin|female_skin_chocolate|top|female_top_tee_pinkflowers";
 
     private readonly DressingFixture _f = new();
 
@@ -32,7 +32,7 @@ public sealed class AvatarLoaderTests : IDisposable
     [Fact]
     public void A_girl_finds_her_textures_in_the_girls_folder_and_wears_glasses()
     {
-        var (_, figure) = _f.Dressed(Girl);
+        var (_, figure) = _f.Dressed(GIRL);
         Assert.Contains("head_glasses", DressingFixture.Shown(figure));
         Assert.Contains("female_pants_jeans", DressingFixture.Shown(figure));
         Assert.EndsWith(Path.Combine("female textures", "female_pants_jeans_dark_bluestars.png"), DressingFixture.TextureOf(figure, "female_pants_jeans")!.File);
@@ -53,7 +53,7 @@ public sealed class AvatarLoaderTests : IDisposable
     [Fact]
     public void A_part_without_a_mesh_shows_the_genders_backup_and_says_so()
     {
-        var tunic = Girl.Replace("female_top_tee_pinkflowers", "female_top_tunic_pinkdiamonds");
+        var tunic = GIRL.Replace("female_top_tee_pinkflowers", "female_top_tunic_pinkdiamonds");
         var (_, figure) = _f.Dressed(tunic);
         var tops = DressingFixture.Shown(figure).Where(n => n.Contains("_top_")).ToList();
         var backup = Assert.Single(tops);
@@ -96,7 +96,7 @@ public sealed class AvatarLoaderTests : IDisposable
     [Fact]
     public void Skirts_count_as_trousers()
     {
-        var (_, figure) = _f.Dressed(Girl.Replace("female_pants_jeans_dark_bluestars", "female_pants_ruffleskirt_silver"));
+        var (_, figure) = _f.Dressed(GIRL.Replace("female_pants_jeans_dark_bluestars", "female_pants_ruffleskirt_silver"));
         Assert.Equal(100, figure.FindInChildren("skin")!.GetComponent<BlendShapeSet>()!.GetBlendShapeWeight(1));
     }
 
@@ -120,7 +120,7 @@ public sealed class AvatarLoaderTests : IDisposable
     [Fact]
     public void Dressing_again_leaves_nothing_of_the_first_DNA()
     {
-        var (loader, figure) = _f.Dressed(Girl);
+        var (loader, figure) = _f.Dressed(GIRL);
         loader.ConfigDNA = Constants.DefaultAvatarDNA;
         loader.RefreshAvatar();
         var shown = DressingFixture.Shown(figure);
@@ -132,7 +132,7 @@ public sealed class AvatarLoaderTests : IDisposable
     [Fact]
     public void The_students_own_figure_reads_the_stored_DNA_and_a_rivals_the_configured_one()
     {
-        PrefService.RawDNA = Girl;
+        PrefService.RawDNA = GIRL;
         var (own, ownFigure) = _f.Player();
         own.IsPlayerAvatar = true;
         own.ConfigDNA = Constants.DefaultAvatarDNA;
@@ -151,7 +151,7 @@ public sealed class AvatarLoaderTests : IDisposable
         var (loader, figure) = _f.Player();
         figure.SetActive(false);
         loader.AvatarType = AvatarTypes.OpponentSet;
-        loader.ConfigDNA = Girl;
+        loader.ConfigDNA = GIRL;
         loader.StartLoad();
         Assert.True(figure.ActiveSelf);
         Assert.Contains("Avatar Type OpponentSet NYI", _f.Log.Lines);

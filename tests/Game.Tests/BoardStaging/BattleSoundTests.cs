@@ -3,7 +3,7 @@ using Kestrix.Platform.Audio;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 
-[Collection(MatchSceneCollection.Name)]
+[Collection(MatchSceneCollection.NAME)]
 public class BattleSoundTests
 {
     [Fact]

@@ -6,7 +6,7 @@ using Kestrix.Rules;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 
-[Collection(MatchSceneCollection.Name)]
+[Collection(MatchSceneCollection.NAME)]
 public class BoardStagingTests
 {
     private static Vector3 Centre(string square) => Geometry.PointFromGrid(RulesConversions.ToGridPos(Square.Parse(square)));

@@ -4,7 +4,7 @@ using Kestrix.Rules;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 
-[Collection(MatchSceneCollection.Name)]
+[Collection(MatchSceneCollection.NAME)]
 public class FullMatchTests
 {
     [Fact]

@@ -8,7 +8,7 @@ using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 
-[Collection(MatchSceneCollection.Name)]
+[Collection(MatchSceneCollection.NAME)]
 public class MatchExtrasTests
 {
     [Theory]

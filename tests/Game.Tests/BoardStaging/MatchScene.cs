@@ -27,12 +27,12 @@ internal sealed class MatchScene
             CurrentRating = 10,
             SelectedChessSetId = "army_a",
             Opponents = [new OpponentChoice("Lich", "Rival05")],
-            ChessSetIds = StagedMatchSession.SetIds,
+            ChessSetIds = TestMatchSession.SetIds,
         };
         var config = new GameConfigModel(playerWhite, source);
         config.OpponentData.SelectedChessSetId = "army_b";
         if (!vsComputer) config.IsVsAi = false;
-        Session = new StagedMatchSession(config);
+        Session = new TestMatchSession(config, "Set ", (name, type) => Stage.Figure(name, type == PieceType.P ? 0.6f : 1.1f));
         Engine = new ScriptedEngineHost();
         var setup = new ChessGameSetup
         {
@@ -40,7 +40,7 @@ internal sealed class MatchScene
             Records = Records,
             Gems = Gems,
             CreateEngineHost = engine ?? (_ => Engine),
-            LoadFigure = path => StagedMatchSession.Figure(path),
+            LoadFigure = path => Stage.Figure(path),
             PlayIntro = false,
             WithPowers = withPowers,
             Players = new ChessPlayerListNew
@@ -61,7 +61,7 @@ internal sealed class MatchScene
 
     public Runtime Runtime { get; } = new();
     public ChessGameScene.Refs Refs { get; private set; } = null!;
-    public StagedMatchSession Session { get; }
+    public TestMatchSession Session { get; }
     public ScriptedEngineHost Engine { get; }
     public InMemoryMatchRecords Records { get; } = new();
     public GemLedger Gems { get; } = new();

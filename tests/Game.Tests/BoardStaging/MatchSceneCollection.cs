@@ -1,8 +1,8 @@
 namespace Kestrix.Game.Tests.BoardStaging;
 
 /// <summary>Match scenes share process-wide state (the live controller, the shared random source): they run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+[CollectionDefinition(NAME, DisableParallelization = true)]
 public sealed class MatchSceneCollection
 {
-    public const string Name = "Match scene";
+    public const string NAME = "Match scene";
 }

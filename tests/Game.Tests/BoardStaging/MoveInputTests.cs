@@ -4,7 +4,7 @@ using Kestrix.Game.Match.Models;
 
 namespace Kestrix.Game.Tests.BoardStaging;
 
-[Collection(MatchSceneCollection.Name)]
+[Collection(MatchSceneCollection.NAME)]
 public class MoveInputTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Game.Match.Animation;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Scenes;
 
 namespace Kestrix.Game.Tests.BoardStaging;
@@ -54,6 +55,17 @@ internal sealed class Stage
         else obj.SetParent(parent);
         return mover;
     }
+
+    /// <summary>A figure with the clip kinds a piece or an avatar has.</summary>
+    public static Template Figure(string name, float height = 1.6f) => Template.FromBuilder(name, () =>
+    {
+        var obj = new SceneObject(name);
+        obj.CreateChild("Body").AddComponent(new MeshRenderer(Shape.Box(0.5f, height, 0.5f), Color.White)).Transform.LocalPosition = new Vector3(0f, height / 2f, 0f);
+        obj.AddComponent(new RecordingAnimator());
+        var mover = obj.AddComponent(new ChessMoverController());
+        FullClips(mover);
+        return obj;
+    });
 
     public static void FullClips(ChessMoverController mover)
     {

@@ -12,7 +12,7 @@ namespace Kestrix.Game.Tests.BoardStaging;
 /// Taps where a child aims, projected through the match camera: the foot of a pawn that a taller figure
 /// in front half hides, and the centre of a lit ring, mean that square and not the figure in the way.
 /// </summary>
-[Collection(MatchSceneCollection.Name)]
+[Collection(MatchSceneCollection.NAME)]
 public class TapPickingTests
 {
     [Theory]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kestrix.Game.Tests.Window;
 
 namespace Kestrix.Game.Tests.Content;
@@ -14,19 +13,13 @@ public class FigureWindowTests
     public void Two_armies_in_the_opening_position_draw_in_their_colours()
     {
         Skip.IfNot(GameProcess.WindowTestsEnabled, GameProcess.SKIP_MESSAGE);
-        var viewer = Viewer();
+        var viewer = ChildProcess.Built("tools/figure-view", "figure-view.dll");
         Skip.If(viewer is null, "The figure viewer is not built (build the solution first).");
         var picture = Path.Combine(GameProcess.ArtifactsFolder, "armies_opening.png");
         File.Delete(picture);
 
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { viewer!, picture, "--board", "figures/armies/kingdom", "figures/armies/robots", "--frames", "20" })
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the viewer did not finish");
-        Assert.True(process.ExitCode == 0, output.Result + errors.Result);
+        var result = ChildProcess.Run(viewer!, [picture, "--board", "figures/armies/kingdom", "figures/armies/robots", "--frames", "20"]);
+        Assert.True(result.ExitCode == 0, result.Output);
 
         var shot = Picture.Load(picture);
         Assert.True(shot.DistinctColours() > 200, "the picture is nearly blank");
@@ -48,17 +41,5 @@ public class FigureWindowTests
             for (var x = 0; x < picture.Width; x += 2)
                 if (match(picture.At(x, y))) count++;
         return count;
-    }
-
-    // The viewer is built with the solution; find it from the repository root.
-    private static string? Viewer()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "KestrixArena.slnx"))) continue;
-            var dll = Path.Combine(dir.FullName, "tools", "figure-view", "bin", "Release", "net10.0", "figure-view.dll");
-            return File.Exists(dll) ? dll : null;
-        }
-        return null;
     }
 }

@@ -8,9 +8,9 @@ namespace Kestrix.Game.Tests.Content;
 /// <summary>Checks the generated figures and clips in content/ as the match will use them.</summary>
 public class ShippedFiguresTests
 {
-    private const int PieceVertexBudget = 4000;
-    private const int AvatarVertexBudget = 6000;
-    private const int DecorVertexBudget = 16000;
+    private const int PIECE_VERTEX_BUDGET = 4000;
+    private const int AVATAR_VERTEX_BUDGET = 6000;
+    private const int DECOR_VERTEX_BUDGET = 16000;
     private static readonly string[] PieceNames = ["king", "queen", "bishop", "knight", "rook", "pawn"];
 
     public static TheoryData<string> PieceSets =>
@@ -37,9 +37,9 @@ public class ShippedFiguresTests
     {
         var template = FigureAssets.LoadFigure(path);
         Assert.NotNull(template);
-        var budget = path.StartsWith("figures/arena/") ? DecorVertexBudget
-            : path.StartsWith("figures/avatars/") || path.StartsWith("figures/rivals/") ? AvatarVertexBudget
-            : PieceVertexBudget;
+        var budget = path.StartsWith("figures/arena/") ? DECOR_VERTEX_BUDGET
+            : path.StartsWith("figures/avatars/") || path.StartsWith("figures/rivals/") ? AVATAR_VERTEX_BUDGET
+            : PIECE_VERTEX_BUDGET;
         Assert.InRange(template.VisibleVertexCount, 1, budget);
         var figure = template.Build();
         if (template.Clips is { } clips)

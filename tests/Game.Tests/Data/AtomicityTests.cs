@@ -43,9 +43,9 @@ public sealed class AtomicityTests : PlayerDataTest
         NewPlayer();
         Users.UpdateGems(40, GemTransactionType.FromGame, "m1");
 
-        AssertUnchangedWhenFailing("INSERT", "UserGemHistory", () => Db.UnlockChessSet(TestCatalogue.ArmyA, 30));
+        AssertUnchangedWhenFailing("INSERT", "UserGemHistory", () => Db.UnlockChessSet(TestCatalogue.ARMY_A, 30));
 
-        Assert.Equal([TestCatalogue.PlainWhite], Db.GetUnlockedSetIds());
+        Assert.Equal([TestCatalogue.PLAIN_WHITE], Db.GetUnlockedSetIds());
     }
 
     [Fact]

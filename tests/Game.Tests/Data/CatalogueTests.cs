@@ -4,7 +4,7 @@ using Kestrix.Platform.Resources;
 
 namespace Kestrix.Game.Tests.Data;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class CatalogueTests
 {
     [Fact]

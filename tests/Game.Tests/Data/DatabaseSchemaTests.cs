@@ -117,7 +117,7 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
         Assert.Equal("2026-03-14 14:09:26", raw.ExecuteScalar<string>("SELECT Created FROM User"));
         Assert.Equal("integer", raw.ExecuteScalar<string>("SELECT typeof(IsSynced) FROM User"));
         Assert.Equal(0, raw.ExecuteScalar<int>("SELECT IsSynced FROM User"));
-        Assert.Equal(TestCatalogue.PlainWhite, raw.ExecuteScalar<string>("SELECT SelectedChessSetId FROM User"));
+        Assert.Equal(TestCatalogue.PLAIN_WHITE, raw.ExecuteScalar<string>("SELECT SelectedChessSetId FROM User"));
     }
 
     private void StoreProgressAndSetVersion(int version)

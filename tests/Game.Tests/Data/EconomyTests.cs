@@ -83,14 +83,14 @@ public sealed class EconomyTests : PlayerDataTest
         NewPlayer();
         Users.UpdateGems(100, GemTransactionType.FromGame, "m1");
 
-        Db.UnlockChessSet(TestCatalogue.ArmyB, 60);
-        Db.UnlockChessSet(TestCatalogue.ArmyB, 60);
+        Db.UnlockChessSet(TestCatalogue.ARMY_B, 60);
+        Db.UnlockChessSet(TestCatalogue.ARMY_B, 60);
 
-        Assert.Equal([TestCatalogue.ArmyB, TestCatalogue.PlainWhite], Db.GetUnlockedSetIds());
+        Assert.Equal([TestCatalogue.ARMY_B, TestCatalogue.PLAIN_WHITE], Db.GetUnlockedSetIds());
         Assert.Equal(-20, Db.GetUserGems());
         Assert.Equal(-20, PrefService.CurGems);
         var payment = OpenRaw().Table<UserGemHistory>().OrderByDescending(r => r.Id).First();
-        Assert.Equal(((int)GemTransactionType.ToChessSet, TestCatalogue.ArmyB), (payment.TransactionType, payment.TransactionId));
+        Assert.Equal(((int)GemTransactionType.ToChessSet, TestCatalogue.ARMY_B), (payment.TransactionType, payment.TransactionId));
     }
 
     [Fact]
@@ -98,19 +98,19 @@ public sealed class EconomyTests : PlayerDataTest
     {
         NewPlayer();
 
-        Assert.Equal([TestCatalogue.PlainWhite], Db.GetUnlockedSetIds());
+        Assert.Equal([TestCatalogue.PLAIN_WHITE], Db.GetUnlockedSetIds());
     }
 
     [Fact]
     public void Unlocked_armies_come_in_the_order_they_were_bought_and_belong_to_their_user()
     {
         NewPlayer("Mia");
-        Db.UnlockChessSet(TestCatalogue.ArmyB, 0);
-        Db.UnlockChessSet(TestCatalogue.ArmyA, 0);
+        Db.UnlockChessSet(TestCatalogue.ARMY_B, 0);
+        Db.UnlockChessSet(TestCatalogue.ARMY_A, 0);
         NewPlayer("Leo");
 
-        Assert.Equal([TestCatalogue.PlainWhite], Db.GetUnlockedSetIds());
+        Assert.Equal([TestCatalogue.PLAIN_WHITE], Db.GetUnlockedSetIds());
         Users.SelectChild(Db.GetAllUsers()[0]);
-        Assert.Equal([TestCatalogue.ArmyB, TestCatalogue.ArmyA, TestCatalogue.PlainWhite], Db.GetUnlockedSetIds());
+        Assert.Equal([TestCatalogue.ARMY_B, TestCatalogue.ARMY_A, TestCatalogue.PLAIN_WHITE], Db.GetUnlockedSetIds());
     }
 }

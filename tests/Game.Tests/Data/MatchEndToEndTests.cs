@@ -5,7 +5,7 @@ using Kestrix.Game.Match.Models;
 namespace Kestrix.Game.Tests.Data;
 
 /// <summary>The data path of one match as the match scene drives it, through the start-up root object.</summary>
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class MatchEndToEndTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

@@ -12,15 +12,15 @@ public sealed class MatchRecordTests : PlayerDataTest
     public void Opening_a_match_records_both_sides_by_colour(bool playerWhite)
     {
         var userId = NewPlayer();
-        PrefService.SelectedChessSetId = TestCatalogue.ArmyA;
-        var config = Config(playerWhite, rival: "Rival05", rivalSet: TestCatalogue.ArmyB, level: 4);
+        PrefService.SelectedChessSetId = TestCatalogue.ARMY_A;
+        var config = Config(playerWhite, rival: "Rival05", rivalSet: TestCatalogue.ARMY_B, level: 4);
 
         Db.CreateMatch(config);
 
         using var raw = OpenRaw();
         var result = raw.Get<Result>(config.MatchId);
-        var player = ("player_" + userId, TestCatalogue.ArmyA);
-        var rival = ("ai_Rival05", TestCatalogue.ArmyB);
+        var player = ("player_" + userId, TestCatalogue.ARMY_A);
+        var rival = ("ai_Rival05", TestCatalogue.ARMY_B);
         Assert.Equal(playerWhite ? player : rival, (result.Player1Id, result.Player1SetId));
         Assert.Equal(playerWhite ? rival : player, (result.Player2Id, result.Player2SetId));
         Assert.Equal((userId, 0, 0, 64, 4), (result.UserId, result.Player1Score, result.Player2Score, result.GameOverride, result.AiRating));
@@ -70,14 +70,14 @@ public sealed class MatchRecordTests : PlayerDataTest
         bool playerWhite, bool hasWhiteWon, bool isDraw, int rivalWins, int rivalLosses, int rivalDraws, int armyDefeats)
     {
         NewPlayer();
-        var config = Config(playerWhite, rival: "Rival09", rivalSet: TestCatalogue.ArmyB);
+        var config = Config(playerWhite, rival: "Rival09", rivalSet: TestCatalogue.ARMY_B);
         Db.CreateMatch(config);
 
         Db.FinishMatch(hasWhiteWon, isDraw, config);
 
         var rival = Db.GetOpponentStats().Single();
         Assert.Equal(("ai_Rival09", rivalWins, rivalLosses, rivalDraws), (rival.OpponentId, rival.Wins, rival.Losses, rival.Draws));
-        Assert.Equal(armyDefeats, Db.GetChessSetStats().Where(s => s.ChessSetId == TestCatalogue.ArmyB).Sum(s => s.Defeated));
+        Assert.Equal(armyDefeats, Db.GetChessSetStats().Where(s => s.ChessSetId == TestCatalogue.ARMY_B).Sum(s => s.Defeated));
         if (armyDefeats == 0) Assert.Empty(Db.GetChessSetStats());
     }
 

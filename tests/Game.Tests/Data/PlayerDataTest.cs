@@ -5,7 +5,7 @@ using SQLite;
 namespace Kestrix.Game.Tests.Data;
 
 /// <summary>Base of the database tests: a fresh data folder, database and session service per test.</summary>
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public abstract class PlayerDataTest : IDisposable
 {
     internal readonly TempDataFolder Folder = new();
@@ -40,7 +40,7 @@ public abstract class PlayerDataTest : IDisposable
         return PrefService.UserId;
     }
 
-    protected static GameConfigModel Config(bool playerWhite, string rival = "Rival05", string rivalSet = TestCatalogue.ArmyB, int level = 3)
+    protected static GameConfigModel Config(bool playerWhite, string rival = "Rival05", string rivalSet = TestCatalogue.ARMY_B, int level = 3)
     {
         var config = new GameConfigModel(playerWhite, new GameConfigSource());
         config.OpponentData.PlayerId = rival;

@@ -3,7 +3,7 @@ using Kestrix.Game.Match.Models;
 
 namespace Kestrix.Game.Tests.Data;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class PrefServiceTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();
@@ -38,11 +38,11 @@ public sealed class PrefServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(TestCatalogue.ArmyB, TestCatalogue.ArmyB)]
-    [InlineData(TestCatalogue.PlainBlack, TestCatalogue.PlainBlack)]
-    [InlineData("no_such_army", TestCatalogue.PlainWhite)]
-    [InlineData("", TestCatalogue.PlainWhite)]
-    [InlineData("ARMY_A", TestCatalogue.PlainWhite)]
+    [InlineData(TestCatalogue.ARMY_B, TestCatalogue.ARMY_B)]
+    [InlineData(TestCatalogue.PLAIN_BLACK, TestCatalogue.PLAIN_BLACK)]
+    [InlineData("no_such_army", TestCatalogue.PLAIN_WHITE)]
+    [InlineData("", TestCatalogue.PLAIN_WHITE)]
+    [InlineData("ARMY_A", TestCatalogue.PLAIN_WHITE)]
     public void The_selected_army_must_be_in_the_catalogue_and_is_flushed_at_once(string written, string stored)
     {
         PrefService.SelectedChessSetId = written;
@@ -142,7 +142,7 @@ public sealed class PrefServiceTests : IDisposable
         PrefService.SchoolName = "Hill School";
         PrefService.FirstName = "Mia";
         PrefService.DNA = "female|eyes|x";
-        PrefService.SelectedChessSetId = TestCatalogue.ArmyA;
+        PrefService.SelectedChessSetId = TestCatalogue.ARMY_A;
         PrefService.CurRating = 5;
         PrefService.CurGems = 30;
     }

@@ -14,7 +14,7 @@ namespace Kestrix.Game.Tests.Data;
 /// started as usual: the child sees the screen for the problem (or plays on where nothing was lost), and no
 /// byte of what was there before is gone.
 /// </summary>
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class StartupDamageTests : IDisposable
 {
     private const double FRAME = 0.1;

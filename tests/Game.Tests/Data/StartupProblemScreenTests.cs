@@ -6,7 +6,7 @@ using Kestrix.Platform.UI;
 namespace Kestrix.Game.Tests.Data;
 
 /// <summary>The start-up problem screen's layout for every problem, at the two window sizes the game must fit.</summary>
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class StartupProblemScreenTests
 {
     public static TheoryData<StartupProblem, int, int> Screens()

@@ -9,7 +9,7 @@ using Kestrix.Platform.Web;
 
 namespace Kestrix.Game.Tests.Data;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class StartupTests : IDisposable
 {
     private readonly SchoolServiceFixture _service;

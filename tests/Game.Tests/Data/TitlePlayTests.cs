@@ -5,7 +5,7 @@ using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests.Data;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class TitlePlayTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

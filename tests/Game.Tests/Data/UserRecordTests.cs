@@ -15,19 +15,19 @@ public sealed class UserRecordTests : PlayerDataTest
         Assert.True(first.UserId > 0);
         Assert.NotEqual(first.UserId, second.UserId);
         Assert.Equal(["Mia", "Leo"], Db.GetAllUsers().Select(u => u.Name));
-        Assert.All(Db.GetAllUsers(), u => Assert.Equal(TestCatalogue.PlainWhite, u.SelectedChessSetId));
+        Assert.All(Db.GetAllUsers(), u => Assert.Equal(TestCatalogue.PLAIN_WHITE, u.SelectedChessSetId));
     }
 
     [Fact]
     public void Updating_only_the_avatar_keeps_every_other_field()
     {
         var user = Db.CreateUser("Mia");
-        Db.UpdateUser(new User { UserId = user.UserId, WebUserId = 77, WebUsername = "mia.k", SchoolName = "Hill", SelectedChessSetId = TestCatalogue.ArmyA });
+        Db.UpdateUser(new User { UserId = user.UserId, WebUserId = 77, WebUsername = "mia.k", SchoolName = "Hill", SelectedChessSetId = TestCatalogue.ARMY_A });
 
         Db.UpdateUser(new User { UserId = user.UserId, Avatar = "female|eyes|x" });
 
         var stored = Db.GetAllUsers().Single();
-        Assert.Equal(("Mia", "female|eyes|x", 77, "mia.k", "Hill", TestCatalogue.ArmyA),
+        Assert.Equal(("Mia", "female|eyes|x", 77, "mia.k", "Hill", TestCatalogue.ARMY_A),
             (stored.Name, stored.Avatar, stored.WebUserId, stored.WebUsername, stored.SchoolName, stored.SelectedChessSetId));
         Assert.Equal(user.Created, stored.Created);
         Assert.False(stored.IsSynced);
@@ -44,13 +44,13 @@ public sealed class UserRecordTests : PlayerDataTest
     public void Selecting_a_user_loads_its_values_into_the_preferences()
     {
         var user = Db.CreateUser("Mia");
-        Db.UpdateUser(new User { UserId = user.UserId, Avatar = "female|eyes|x", WebUsername = "mia.k", SelectedChessSetId = TestCatalogue.ArmyA });
+        Db.UpdateUser(new User { UserId = user.UserId, Avatar = "female|eyes|x", WebUsername = "mia.k", SelectedChessSetId = TestCatalogue.ARMY_A });
         PrefService.RefreshToken = "left over from a sign-in";
 
         Users.SelectChild(Db.GetAllUsers().Single());
 
         PrefService.Reopen();
-        Assert.Equal((user.UserId, 0, "mia.k", "Mia", "female|eyes|x", TestCatalogue.ArmyA),
+        Assert.Equal((user.UserId, 0, "mia.k", "Mia", "female|eyes|x", TestCatalogue.ARMY_A),
             (PrefService.UserId, PrefService.WebUserId, PrefService.Username, PrefService.FirstName, PrefService.RawDNA, PrefService.SelectedChessSetId));
         Assert.Equal(3, PrefService.CurRating);
         Assert.Equal(0, PrefService.CurGems);
@@ -62,14 +62,14 @@ public sealed class UserRecordTests : PlayerDataTest
     public void Saving_an_avatar_does_not_change_the_army()
     {
         NewPlayer();
-        Users.UpdateSelectedChessSet(TestCatalogue.ArmyB);
+        Users.UpdateSelectedChessSet(TestCatalogue.ARMY_B);
 
         Users.UpdateUserAvatar("male|eyes|y");
 
         var stored = Db.GetAllUsers().Single();
-        Assert.Equal(("male|eyes|y", TestCatalogue.ArmyB), (stored.Avatar, stored.SelectedChessSetId));
+        Assert.Equal(("male|eyes|y", TestCatalogue.ARMY_B), (stored.Avatar, stored.SelectedChessSetId));
         PrefService.Reopen();
-        Assert.Equal(("male|eyes|y", TestCatalogue.ArmyB), (PrefService.RawDNA, PrefService.SelectedChessSetId));
+        Assert.Equal(("male|eyes|y", TestCatalogue.ARMY_B), (PrefService.RawDNA, PrefService.SelectedChessSetId));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class ChessEngineTests : IDisposable
     }
 
     [Fact]
-    public void APromotionReplyBecomesAPromotionMoveOfTheSideToMove()
+    public void A_promotion_reply_becomes_a_promotion_move_of_the_side_to_move()
     {
         var (replies, _) = Ask(Engine(4), FromFen("8/4P1k1/8/8/8/8/8/K7 w - - 0 1"));
 
@@ -61,7 +61,7 @@ public sealed class ChessEngineTests : IDisposable
     }
 
     [Fact]
-    public void StatusLinesAreIgnoredAndEachLineIsHandledOnce()
+    public void Status_lines_are_ignored_and_each_line_is_handled_once()
     {
         var engine = Engine(5);
         var (replies, _) = Ask(engine, EngineQuery.Of(new RulesGame(), EngineQuery.INITIAL_FEN));
@@ -77,7 +77,7 @@ public sealed class ChessEngineTests : IDisposable
     }
 
     [Fact]
-    public void TheEngineSeesTheGameSoFarAndAnswersForTheSideToMove()
+    public void The_engine_sees_the_game_so_far_and_answers_for_the_side_to_move()
     {
         var game = new RulesGame();
         foreach (var move in new[] { "e2e4", "e7e5", "g1f3" })
@@ -93,7 +93,7 @@ public sealed class ChessEngineTests : IDisposable
     // Frames as long as a poll, and slow frames of 0.25 s: the limit is time on the clock, not a count of polls.
     [InlineData(0.1)]
     [InlineData(0.25)]
-    public void ASearchPastFiveSecondsIsStoppedAndStillAnswers(double frame)
+    public void A_search_past_five_seconds_is_stopped_and_still_answers(double frame)
     {
         var (replies, seconds) = Ask(Engine(60, ChessEngine.TIME_LIMIT_SECONDS), FromFen("r1bq1rk1/pp2bppp/2n1pn2/2pp4/3P4/2PBPN2/PP1N1PPP/R2QK2R w KQ - 0 9"), frame);
 
@@ -107,7 +107,7 @@ public sealed class ChessEngineTests : IDisposable
     // (an error report, known as soon as the position is sent).
     [InlineData("rnb1kbnr/pppp1ppp/8/4p3/6Pq/5P2/PPPPP2P/RNBQKBNR w KQkq - 1 3", "", false)]
     [InlineData(EngineQuery.INITIAL_FEN, "e2e4 e2e4", true)]
-    public void AFailedRequestAnswersNullAndLogsInRed(string fen, string moves, bool atOnce)
+    public void A_failed_request_answers_null_and_logs_in_red(string fen, string moves, bool atOnce)
     {
         var engine = Engine(3, ChessEngine.TIME_LIMIT_SECONDS);
         var query = new EngineQuery(fen, moves.Split(' ', StringSplitOptions.RemoveEmptyEntries), fen);
@@ -125,7 +125,7 @@ public sealed class ChessEngineTests : IDisposable
     }
 
     [Fact]
-    public void ClosingWhileThinkingEndsTheSearchAndClearsTheMessages()
+    public void Closing_while_thinking_ends_the_search_and_clears_the_messages()
     {
         var engine = Engine(60);
         var replies = new List<Move?>();

@@ -52,7 +52,7 @@ public sealed class FullMatchTests
     [InlineData(1, true)]
     [InlineData(2, false)]
     [InlineData(3, true)]
-    public void ARandomPlayerAgainstTheEngineIsPlayedToAnEndByTheRules(int seed, bool playerWhite)
+    public void A_random_player_against_the_engine_is_played_to_an_end_by_the_rules(int seed, bool playerWhite)
     {
         var match = Match(playerWhite, seed);
         var human = new Random(seed);
@@ -66,7 +66,7 @@ public sealed class FullMatchTests
     }
 
     [Fact]
-    public void TheEngineFindsAForcedMate()
+    public void The_engine_finds_a_forced_mate()
     {
         // 1. e4 e5 2. Bc4 Nc6 3. Qh5 Nf6?? — the engine (White) mates on f7.
         var match = Match(false, 1, "r1bqkb1r/pppp1ppp/2n2n2/4p2Q/2B1P3/8/PPPP1PPP/RNB1K1NR w KQkq - 4 4");
@@ -78,7 +78,7 @@ public sealed class FullMatchTests
     }
 
     [Fact]
-    public void AShuffleWithOnlyOneMoveForTheEngineEndsInThreefoldRepetition()
+    public void A_shuffle_with_only_one_move_for_the_engine_ends_in_threefold_repetition()
     {
         // White's king can only step a8–a7 and back; the human shuffles the rook e1–e2.
         var match = Match(false, 1, "K1b5/2k5/8/8/8/8/8/4r3 w - - 0 1");

@@ -22,7 +22,7 @@ public class GameConfigModelTests
     [InlineData(9, 9, 0.075f)]
     [InlineData(10, 10, -1f)]
     [InlineData(11, 10, -1f)]
-    public void LevelIsTheRatingClampedToTen(int rating, int level, float randomness)
+    public void Level_is_the_rating_clamped_to_ten(int rating, int level, float randomness)
     {
         var config = new GameConfigModel(true, Source(rating));
         Assert.Equal(level, config.AiLv);
@@ -34,14 +34,14 @@ public class GameConfigModelTests
     [InlineData(-5, 1)]
     [InlineData(7, 7)]
     [InlineData(12, 10)]
-    public void WritingTheLevelClampsIt(int written, int level)
+    public void Writing_the_level_clamps_it(int written, int level)
     {
         var config = new GameConfigModel(true, Source()) { AiLv = written };
         Assert.Equal(level, config.AiLv);
     }
 
     [Fact]
-    public void SetUpMakesAComputerMatchForTheGivenColour()
+    public void Set_up_makes_a_computer_match_for_the_given_colour()
     {
         var config = new GameConfigModel(false, Source());
         Assert.True(config.IsVsAi);
@@ -56,7 +56,7 @@ public class GameConfigModelTests
     }
 
     [Fact]
-    public void RivalArmyIsNeverThePlayersNorAPlainSet()
+    public void Rival_army_is_never_the_players_nor_a_plain_set()
     {
         var armies = Enumerable.Range(0, 200)
             .Select(seed => new GameConfigModel(true, Source(seed: seed)).OpponentData.SelectedChessSetId)
@@ -65,7 +65,7 @@ public class GameConfigModelTests
     }
 
     [Fact]
-    public void BothColoursAndEveryRivalAreDrawn()
+    public void Both_colours_and_every_rival_are_drawn()
     {
         var configs = Enumerable.Range(0, 100).Select(seed => new GameConfigModel(Source(seed: seed))).ToList();
         Assert.Equal([false, true], configs.Select(c => c.IsPlayerWhite).Distinct().Order());
@@ -73,7 +73,7 @@ public class GameConfigModelTests
     }
 
     [Fact]
-    public void EveryConfigurationHasItsOwnCanonicalMatchId()
+    public void Every_configuration_has_its_own_canonical_match_id()
     {
         var first = new GameConfigModel(true, Source());
         var second = new GameConfigModel(true, Source());
@@ -82,7 +82,7 @@ public class GameConfigModelTests
     }
 
     [Fact]
-    public void ReplayKeepsTheColourAndDrawsANewMatch()
+    public void Replay_keeps_the_colour_and_draws_a_new_match()
     {
         var config = new GameConfigModel(false, Source());
         string firstId = config.MatchId;
@@ -92,7 +92,7 @@ public class GameConfigModelTests
     }
 
     [Fact]
-    public void WithoutCatalogueEntriesTheTestRivalAndFirstSetStay()
+    public void Without_catalogue_entries_the_test_rival_and_first_set_stay()
     {
         var source = new GameConfigSource { ChessSetIds = ["plain_white", "plain_black", "army_a"], SelectedChessSetId = "army_a" };
         var config = new GameConfigModel(true, source);

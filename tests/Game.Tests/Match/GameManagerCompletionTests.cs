@@ -25,7 +25,7 @@ public class GameManagerCompletionTests
 
     [Theory]
     [MemberData(nameof(Endings))]
-    public void TheEndRecordsTheResultAwardsGemsAndShowsTheOutcome(string fen, bool playerWhite, string lastMove, string whiteText, int gems, bool whiteWon, bool draw)
+    public void The_end_records_the_result_awards_gems_and_shows_the_outcome(string fen, bool playerWhite, string lastMove, string whiteText, int gems, bool whiteWon, bool draw)
     {
         var mover = RulesGame.FromFen(fen).SideToMove;
         var host = new ScriptedEngineHost { Answer = _ => Move.ParseLongAlgebraic(lastMove, mover) };
@@ -53,7 +53,7 @@ public class GameManagerCompletionTests
     }
 
     [Fact]
-    public void TheCompletionPathRunsOnceWhateverCallsTheNextTurn()
+    public void The_completion_path_runs_once_whatever_calls_the_next_turn()
     {
         var match = MatchHarness.Create(new() { StartFen = STALEMATE_IN_ONE, Engine = _ => new ScriptedEngineHost() });
         match.StepUntilHumanTurnOrEnd();
@@ -68,7 +68,7 @@ public class GameManagerCompletionTests
     }
 
     [Fact]
-    public void LeavingEarlyAwardsNothingAndLeavesTheRecordOpen()
+    public void Leaving_early_awards_nothing_and_leaves_the_record_open()
     {
         var host = new ScriptedEngineHost();
         var match = MatchHarness.Create(new() { Engine = _ => host });

@@ -16,7 +16,7 @@ public class GameManagerComputerMoveTests
     }
 
     [Fact]
-    public void ComputerWithWhiteOpensWithTheQueenOrKingPawnWithoutAskingTheEngine()
+    public void Computer_with_white_opens_with_the_queen_or_king_pawn_without_asking_the_engine()
     {
         var openings = new HashSet<string>();
         for (int seed = 1; seed <= 16; seed++)
@@ -37,7 +37,7 @@ public class GameManagerComputerMoveTests
     [InlineData(1, 3, false)] // the first six half-moves never use a random move
     [InlineData(10, 20, false)] // level 10 never does
     [InlineData(1, 20, true)]
-    public void RandomMovesFollowTheLevelAfterTheSixthHalfMove(int level, int computerTurns, bool randomExpected)
+    public void Random_moves_follow_the_level_after_the_sixth_half_move(int level, int computerTurns, bool randomExpected)
     {
         for (int seed = 1; seed <= 3; seed++)
         {
@@ -63,7 +63,7 @@ public class GameManagerComputerMoveTests
     }
 
     [Fact]
-    public void EngineIsAskedWithTheWholeGameFromTheStartPosition()
+    public void Engine_is_asked_with_the_whole_game_from_the_start_position()
     {
         var host = new ScriptedEngineHost { Answer = FirstLegal };
         var match = MatchHarness.Create(new() { PlayerWhite = true, Engine = _ => host });
@@ -86,7 +86,7 @@ public class GameManagerComputerMoveTests
     [InlineData("e7e8r", 'R')]
     [InlineData("e7e8", 'Q')] // a reply without its letter
     [InlineData(null, 'Q')]
-    public void ComputerPromotesToTheMovesPieceWithoutTheChooser(string? reply, char expected)
+    public void Computer_promotes_to_the_moves_piece_without_the_chooser(string? reply, char expected)
     {
         var host = new ScriptedEngineHost { Answer = _ => reply is null ? null : Move.ParseLongAlgebraic(reply, Side.White) };
         var match = MatchHarness.Create(new() { PlayerWhite = false, StartFen = WHITE_CAN_ONLY_PROMOTE, Engine = _ => host });
@@ -98,7 +98,7 @@ public class GameManagerComputerMoveTests
     }
 
     [Fact]
-    public void IllegalEngineReplyGivesWayToARandomLegalMove()
+    public void Illegal_engine_reply_gives_way_to_a_random_legal_move()
     {
         var host = new ScriptedEngineHost { Answer = _ => Move.ParseLongAlgebraic("a1a8", Side.Black) };
         var match = MatchHarness.Create(new() { PlayerWhite = true, Engine = _ => host });

@@ -21,7 +21,7 @@ public class GameManagerMoveTests
     // position, the double step, the capture en passant, the square of the pawn taken
     [InlineData("4k3/3p4/8/4P3/8/8/8/4K3 b - - 0 1", "d7", "d5", "e5", "d6", "d5")]
     [InlineData("4k3/8/8/8/3p4/8/4P3/4K3 w - - 0 1", "e2", "e4", "d4", "e3", "e4")]
-    public void EnPassantRemovesThePawnBesideTheDestination(string fen, string pushFrom, string pushTo, string from, string to, string taken)
+    public void En_passant_removes_the_pawn_beside_the_destination(string fen, string pushFrom, string pushTo, string from, string to, string taken)
     {
         var match = HumanMatch(fen);
         match.HumanMove(pushFrom, pushTo);
@@ -49,7 +49,7 @@ public class GameManagerMoveTests
     [InlineData(true, "e1", "c1", "a1", "d1")]
     [InlineData(false, "e8", "g8", "h8", "f8")]
     [InlineData(false, "e8", "c8", "a8", "d8")]
-    public void CastlingMovesTheRookToTheSquareTheKingCrossed(bool white, string kingFrom, string kingTo, string rookFrom, string rookTo)
+    public void Castling_moves_the_rook_to_the_square_the_king_crossed(bool white, string kingFrom, string kingTo, string rookFrom, string rookTo)
     {
         var match = HumanMatch($"r3k2r/pppppppp/8/8/8/8/PPPPPPPP/R3K2R {(white ? "w" : "b")} KQkq - 0 1");
         var king = match.ArmyPieceAt(kingFrom)!;
@@ -75,7 +75,7 @@ public class GameManagerMoveTests
     // a human pawn about to promote, with the side to move; the chooser must ask that colour
     [InlineData("8/4P3/8/8/8/7p/5k1P/7K w - - 0 1", "e7", "e8", true)]
     [InlineData("7k/5K1p/7P/8/8/8/4p3/8 b - - 0 1", "e2", "e1", false)]
-    public void HumanPromotionAsksTheMoversColourAndPlacesTheChosenPiece(string fen, string from, string to, bool white)
+    public void Human_promotion_asks_the_movers_colour_and_places_the_chosen_piece(string fen, string from, string to, bool white)
     {
         var match = HumanMatch(fen);
         match.Chooser.Choice = 'R';
@@ -96,7 +96,7 @@ public class GameManagerMoveTests
     }
 
     [Fact]
-    public void CaptureAndCheckAreHandedToTheBoard()
+    public void Capture_and_check_are_handed_to_the_board()
     {
         // 1. e4 f5 2. exf5 g5 3. Qh5+ : the capture takes the f5 pawn, the queen checks the black king.
         var match = HumanMatch(EngineQuery.INITIAL_FEN);
@@ -122,7 +122,7 @@ public class GameManagerMoveTests
     }
 
     [Fact]
-    public void MovesForPosListsTheDestinationsOfThePieceOnTheSquare()
+    public void Moves_for_pos_lists_the_destinations_of_the_piece_on_the_square()
     {
         var match = HumanMatch(EngineQuery.INITIAL_FEN);
         Assert.Equal([MatchHarness.Grid("a3"), MatchHarness.Grid("c3")], match.Manager.MovesForPos(MatchHarness.Grid("b1")).OrderBy(point => point.X));

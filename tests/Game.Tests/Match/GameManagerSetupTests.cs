@@ -14,7 +14,7 @@ public class GameManagerSetupTests
     [InlineData(true, ARMY_A, PLAIN_WHITE, ARMY_A, PLAIN_BLACK, true)] // a White player's rival on entry 0 gets entry 1
     [InlineData(true, PLAIN_WHITE, PLAIN_BLACK, PLAIN_WHITE, PLAIN_BLACK, false)]
     [InlineData(false, PLAIN_BLACK, PLAIN_WHITE, PLAIN_WHITE, PLAIN_BLACK, false)]
-    public void EachSideGetsItsSetAndThePlainSetsStandBehind(bool playerWhite, string playerSet, string rivalSet, string whiteSet, string blackSet, bool toggleOffered)
+    public void Each_side_gets_its_set_and_the_plain_sets_stand_behind(bool playerWhite, string playerSet, string rivalSet, string whiteSet, string blackSet, bool toggleOffered)
     {
         var toggle = new RecordingToggle();
         var match = MatchHarness.Create(new() { PlayerWhite = playerWhite, PlayerSet = playerSet, RivalSet = rivalSet }, manager => manager.PieceSetToggle = toggle);
@@ -35,7 +35,7 @@ public class GameManagerSetupTests
     [Theory]
     [InlineData(ARMY_A, ARMY_B, true)]
     [InlineData(PLAIN_WHITE, PLAIN_BLACK, false)] // no toggle: the army grid, here holding plain pieces, is staged
-    public void PlainSelectionShowsAndStagesThePlainPieces(string playerSet, string rivalSet, bool toggleOffered)
+    public void Plain_selection_shows_and_stages_the_plain_pieces(string playerSet, string rivalSet, bool toggleOffered)
     {
         var toggle = new RecordingToggle();
         var match = MatchHarness.Create(new() { PlayerSet = playerSet, RivalSet = rivalSet }, manager => manager.PieceSetToggle = toggle);
@@ -63,7 +63,7 @@ public class GameManagerSetupTests
     }
 
     [Fact]
-    public void TakeBackRebuildKeepsThePlayersPieceSetChoice()
+    public void Take_back_rebuild_keeps_the_players_piece_set_choice()
     {
         var toggle = new RecordingToggle();
         var match = MatchHarness.Create(new(), manager => manager.PieceSetToggle = toggle);
@@ -84,7 +84,7 @@ public class GameManagerSetupTests
     }
 
     [Fact]
-    public void TurnLabelFollowsTheSideToMoveAndIsEmptyBeforeTheGameExists()
+    public void Turn_label_follows_the_side_to_move_and_is_empty_before_the_game_exists()
     {
         Assert.Equal("", new GameManager().GUITextDisplay());
         var match = MatchHarness.Create(new() { PlayerWhite = true });
@@ -95,7 +95,7 @@ public class GameManagerSetupTests
     }
 
     [Fact]
-    public void LeavingTheSceneClosesTheEngineHostOnceEvenWhenDestroyedLater()
+    public void Leaving_the_scene_closes_the_engine_host_once_even_when_destroyed_later()
     {
         var host = new ScriptedEngineHost();
         var match = MatchHarness.Create(new() { Engine = _ => host });
@@ -112,7 +112,7 @@ public class GameManagerSetupTests
     }
 
     [Fact]
-    public void DestroyingTheControllerClosesItOnceBeforeTheSceneChanges()
+    public void Destroying_the_controller_closes_it_once_before_the_scene_changes()
     {
         var host = new ScriptedEngineHost();
         var match = MatchHarness.Create(new() { Engine = _ => host });

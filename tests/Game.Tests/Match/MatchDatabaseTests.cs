@@ -22,7 +22,7 @@ public sealed class MatchDatabaseTests : PlayerDataTest
     }
 
     [Fact]
-    public void AMatchWonOnTheBoardIsClosedInThePlayerDatabaseWithItsGems()
+    public void A_match_won_on_the_board_is_closed_in_the_player_database_with_its_gems()
     {
         NewPlayer();
         var match = MatchOnTheDatabase();
@@ -42,7 +42,7 @@ public sealed class MatchDatabaseTests : PlayerDataTest
     }
 
     [Fact]
-    public void AGemAwardThatFailsTakesTheResultAndTheRatingBackWithIt()
+    public void A_gem_award_that_fails_takes_the_result_and_the_rating_back_with_it()
     {
         NewPlayer();
         var match = MatchOnTheDatabase();
@@ -63,7 +63,7 @@ public sealed class MatchDatabaseTests : PlayerDataTest
     }
 
     [Fact]
-    public void AWholeMatchFromTheStartAgainstTheGamesEngineIsStoredWithItsStatisticsRatingAndGems()
+    public void A_whole_match_from_the_start_against_the_games_engine_is_stored_with_its_statistics_rating_and_gems()
     {
         var userId = NewPlayer();
         var services = new PersistentMatchServices();

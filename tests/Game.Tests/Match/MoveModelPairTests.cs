@@ -9,7 +9,7 @@ public class MoveModelPairTests
     private readonly SceneObject _plain = new("W P Plain");
 
     [Fact]
-    public void WritingAPiecePairSplitsItAcrossTheTwoModels()
+    public void Writing_a_piece_pair_splits_it_across_the_two_models()
     {
         var pair = new MoveModelPair { CapturePiecePair = new PiecePair(_army, _plain) };
         Assert.Same(_army, pair.MoveModelNormal.CapturePiece);
@@ -22,7 +22,7 @@ public class MoveModelPairTests
     }
 
     [Fact]
-    public void EveryPiecePairPropertyReachesItsMember()
+    public void Every_piece_pair_property_reaches_its_member()
     {
         var pair = new MoveModelPair
         {
@@ -44,7 +44,7 @@ public class MoveModelPairTests
     }
 
     [Fact]
-    public void SharedValuesGoIntoBothModels()
+    public void Shared_values_go_into_both_models()
     {
         var white = new SceneObject("white avatar");
         var black = new SceneObject("black avatar");
@@ -73,14 +73,14 @@ public class MoveModelPairTests
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void IsPlayersMoveWhenTheMoverHasThePlayersColour(bool isPlayerWhite, bool isWhitesMove, bool isPlayersMove)
+    public void Is_players_move_when_the_mover_has_the_players_colour(bool isPlayerWhite, bool isWhitesMove, bool isPlayersMove)
     {
         var model = new MoveModel { IsPlayerWhite = isPlayerWhite, IsWhitesMove = isWhitesMove };
         Assert.Equal(isPlayersMove, model.IsPlayersMove);
     }
 
     [Fact]
-    public void PiecePairShowsAndHidesBothAndAllowsAnEmptySquare()
+    public void Piece_pair_shows_and_hides_both_and_allows_an_empty_square()
     {
         var pair = new PiecePair(_army, _plain);
         pair.SetActive(false);

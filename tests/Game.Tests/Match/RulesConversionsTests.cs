@@ -11,7 +11,7 @@ public class RulesConversionsTests
     [InlineData(3, 1, "d2")]
     [InlineData(4, 3, "e4")]
     [InlineData(7, 7, "h8")]
-    public void GridPointsAndSquaresConvertBothWays(int x, int y, string notation)
+    public void Grid_points_and_squares_convert_both_ways(int x, int y, string notation)
     {
         var point = new GridPoint(x, y);
         Assert.Equal(notation, RulesConversions.GetSquareNotation(point));
@@ -22,18 +22,18 @@ public class RulesConversionsTests
     [InlineData(-1, 0)]
     [InlineData(8, 0)]
     [InlineData(0, 8)]
-    public void OffBoardGridPointsHaveNoSquare(int x, int y) =>
+    public void Off_board_grid_points_have_no_square(int x, int y) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => RulesConversions.GetSquareNotation(new GridPoint(x, y)));
 
     [Fact]
-    public void VectorListHoldsTheDestinationsInOrder()
+    public void Vector_list_holds_the_destinations_in_order()
     {
         var moves = new RulesGame().LegalMovesFrom(Square.Parse("g1"));
         Assert.Equal([new GridPoint(5, 2), new GridPoint(7, 2)], RulesConversions.GetVectorList(moves).OrderBy(p => p.X));
     }
 
     [Fact]
-    public void MoveFromGridPointsIsPlayable()
+    public void Move_from_grid_points_is_playable()
     {
         var game = new RulesGame();
         var move = RulesConversions.ToMove(new GridPoint(4, 1), new GridPoint(4, 3), RulesConversions.ToSide(game.IsWhiteTurn));
@@ -48,7 +48,7 @@ public class RulesConversionsTests
     [InlineData('B', PieceType.B, 3)]
     [InlineData('N', PieceType.N, 4)]
     [InlineData('P', PieceType.P, 5)]
-    public void PieceLettersMapToTheirTypes(char letter, PieceType type, int value)
+    public void Piece_letters_map_to_their_types(char letter, PieceType type, int value)
     {
         Assert.Equal(type, RulesConversions.GetPieceType(letter));
         Assert.Equal(value, (int)type);
@@ -58,7 +58,7 @@ public class RulesConversionsTests
     [InlineData('k')]
     [InlineData('X')]
     [InlineData(' ')]
-    public void OtherLettersAreOutOfRange(char letter) =>
+    public void Other_letters_are_out_of_range(char letter) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => RulesConversions.GetPieceType(letter));
 
     [Theory]
@@ -67,7 +67,7 @@ public class RulesConversionsTests
     [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 0 1", Side.None, GameCompleteDrawReason.InsufficientMaterials)]
     [InlineData("4k3/8/8/8/8/8/8/R3K3 w - - 100 80", Side.None, GameCompleteDrawReason.FiftyMovesRule)]
     [InlineData("4k3/8/8/8/8/8/8/R3K3 w - - 0 1", Side.None, GameCompleteDrawReason.None)]
-    public void StatusBecomesTheMatchStatusModel(string fen, Side winner, GameCompleteDrawReason reason)
+    public void Status_becomes_the_match_status_model(string fen, Side winner, GameCompleteDrawReason reason)
     {
         var model = RulesConversions.ToGameStatusModel(RulesGame.FromFen(fen).GetStatus());
         Assert.Equal((winner, reason), (model.WinningPlayer, model.DrawReason));
@@ -78,7 +78,7 @@ public class RulesConversionsTests
     }
 
     [Fact]
-    public void RepetitionBecomesTheMatchDrawReason()
+    public void Repetition_becomes_the_match_draw_reason()
     {
         var game = new RulesGame();
         foreach (string move in new[] { "g1f3", "g8f6", "f3g1", "f6g8", "g1f3", "g8f6", "f3g1", "f6g8" })

@@ -7,7 +7,7 @@ using Kestrix.Platform.Audio;
 
 namespace Kestrix.Game.Tests.Screens;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class ArmySelectionTests : IDisposable
 {
     // The shipped catalogue: the two classic sets, then kingdom (36 gems), robots (60), pirates (90), jungle (120).

@@ -8,14 +8,14 @@ using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests.Screens;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class AvatarEditorTests : IDisposable
 {
-    private const string Boy = "male|eyes|male_eyes_hazel|hair|male_hair_crewcut_black|head|male_head_glasses|pants|male_pants_cargo_tan|shoes|male_shoes_boots_black|skin|male_skin_darktan|top|male_top_tshirtcombo_green";
+    private const string BOY = "male|eyes|male_eyes_hazel|hair|male_hair_crewcut_black|head|male_head_glasses|pants|male_pants_cargo_tan|shoes|male_shoes_boots_black|skin|male_skin_darktan|top|male_top_tshirtcombo_green";
 
     private readonly MenuFlow _game = new();
 
-    public AvatarEditorTests() => UserService.Instance.UpdateUserAvatar(Boy);
+    public AvatarEditorTests() => UserService.Instance.UpdateUserAvatar(BOY);
 
     public void Dispose() => _game.Dispose();
 
@@ -118,11 +118,11 @@ public sealed class AvatarEditorTests : IDisposable
         _game.Click("EditorGlassesSelector");
         Assert.False(Stored.HasGlasses);
         Assert.DoesNotContain("head_glasses", DressingFixture.Shown(Figure));
-        Assert.Equal(Boy, _game.Db.GetAllUsers().Single(u => u.UserId == PrefService.UserId).Avatar);
+        Assert.Equal(BOY, _game.Db.GetAllUsers().Single(u => u.UserId == PrefService.UserId).Avatar);
 
         _game.Click("SaveBtn");
         _game.StepUntilScene(LoadingController.MAIN_MENU);
-        Assert.Equal(Boy.Replace("male_head_glasses", "male_head_glasses_none"), _game.Db.GetAllUsers().Single(u => u.UserId == PrefService.UserId).Avatar);
+        Assert.Equal(BOY.Replace("male_head_glasses", "male_head_glasses_none"), _game.Db.GetAllUsers().Single(u => u.UserId == PrefService.UserId).Avatar);
     }
 
     [Theory]

@@ -5,7 +5,7 @@ using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests.Screens;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class AvatarPickerTests : IDisposable
 {
     private readonly MenuFlow _game = new();

@@ -5,7 +5,7 @@ using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests.Screens;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class ItemStoreTests : IDisposable
 {
     // The shipped take-back: 3 for 15 gems.

@@ -11,7 +11,7 @@ using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests.Screens;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class MainMenuTests : IDisposable
 {
     private readonly MenuFlow _game = new();

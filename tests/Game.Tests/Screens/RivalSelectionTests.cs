@@ -5,7 +5,7 @@ using Kestrix.Game.Tests.Data;
 
 namespace Kestrix.Game.Tests.Screens;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class RivalSelectionTests : IDisposable
 {
     private readonly MenuFlow _game = new();

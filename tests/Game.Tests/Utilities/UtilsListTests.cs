@@ -4,7 +4,7 @@ using GameUtils = Kestrix.Game.Data.Utilities.Utils;
 
 namespace Kestrix.Game.Tests.Utilities;
 
-[Collection(SharedRandomCollection.Name)]
+[Collection(SharedRandomCollection.NAME)]
 public class UtilsListTests
 {
     [Fact]

@@ -8,7 +8,7 @@ namespace Kestrix.Game.Tests.Web;
 public sealed class SessionTests(SchoolServiceFixture service) : SignInTest(service)
 {
     private const string MAYA_DNA =
-        "female|eyes|female_eyes_green|hair|female_hair_pigtails_auburn|head|female_head_glasses_none|pants|female_pants_jeans_blue|shoes|female_shoes_canvas_red|skin|female_skin_light|top|female_top_hoody_purple";
+        "female|eyes|female_eyes_brown|hair|female_hair_pigtails_black|head|female_head_glasses|pants|female_pants_shorts_maroon|shoes|female_shoes_canvas_pink|skin|female_skin_tan|top|female_top_hoody_yellowpink";
 
     [Fact]
     public void A_password_sign_in_stores_the_tokens_and_fills_the_preferences_from_the_profile()

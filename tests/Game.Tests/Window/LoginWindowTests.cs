@@ -11,12 +11,12 @@ namespace Kestrix.Game.Tests.Window;
 
 /// <summary>The login screen in the real window, driven with real clicks and key presses: a child makes a
 /// player, chooses between two, or signs in with a school account against the local school service.</summary>
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class LoginWindowTests(SchoolServiceFixture service)
 {
     private const string LEO_DNA = Constants.DefaultAvatarDNA;
     private const string MIA_DNA =
-        "female|eyes|female_eyes_green|hair|female_hair_pigtails_auburn|head|female_head_glasses|pants|female_pants_jeans|shoes|female_shoes_canvas|skin|female_skin_light|top|female_top_hoody_purple";
+        "female|eyes|female_eyes_brown|hair|female_hair_wavylong_black|head|female_head_glasses_none|pants|female_pants_ruffleskirt_silver|shoes|female_shoes_sandals_red|skin|female_skin_chocolate|top|female_top_jacket_redwhite";
 
     [SkippableFact]
     public void A_child_types_a_first_name_and_goes_on_to_choose_an_avatar()

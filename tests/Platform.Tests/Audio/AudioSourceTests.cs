@@ -5,7 +5,7 @@ namespace Kestrix.Platform.Tests.Audio;
 
 public class AudioSourceTests
 {
-    private const double Frame = 0.1;
+    private const double FRAME = 0.1;
 
     /// <summary>A one-second clip at a tiny sample rate.</summary>
     private static AudioClip Second() => new("tone", new float[100], 100);
@@ -19,7 +19,7 @@ public class AudioSourceTests
 
     private static void Steps(Runtime runtime, int count)
     {
-        for (var i = 0; i < count; i++) runtime.Step(Frame);
+        for (var i = 0; i < count; i++) runtime.Step(FRAME);
     }
 
     [Fact]

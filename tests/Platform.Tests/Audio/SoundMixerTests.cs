@@ -5,13 +5,13 @@ namespace Kestrix.Platform.Tests.Audio;
 
 public class SoundMixerTests
 {
-    private const int Rate = 100;
+    private const int RATE = 100;
 
     // A clip whose sample i is i/1000, so the output shows where in the clip the mixer reads.
-    private static AudioClip Ramp(int frames = 200) => new("ramp", [.. Enumerable.Range(0, frames).Select(i => i / 1000f)], Rate);
+    private static AudioClip Ramp(int frames = 200) => new("ramp", [.. Enumerable.Range(0, frames).Select(i => i / 1000f)], RATE);
 
     private readonly Runtime _runtime = new();
-    private readonly SoundMixer _mixer = new(Rate);
+    private readonly SoundMixer _mixer = new(RATE);
     private readonly AudioSource _source;
 
     public SoundMixerTests() => _source = _runtime.CreateObject("music").AddComponent(new AudioSource { Clip = Ramp() });
@@ -23,7 +23,7 @@ public class SoundMixerTests
         _mixer.Sync(_runtime.FindComponents<AudioSource>(), master);
         var stereo = new float[frames * 2];
         _mixer.Mix(stereo);
-        _runtime.Step((double)frames / Rate);
+        _runtime.Step((double)frames / RATE);
         return stereo;
     }
 

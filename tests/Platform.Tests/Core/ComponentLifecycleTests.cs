@@ -4,7 +4,7 @@ namespace Kestrix.Platform.Tests.Core;
 
 public class ComponentLifecycleTests
 {
-    private const double Frame = 1 / 60.0;
+    private const double FRAME = 1 / 60.0;
 
     public static TheoryData<string, string[]> Cases => new()
     {
@@ -62,11 +62,11 @@ public class ComponentLifecycleTests
         }
 
         journal.Add("|");
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
         journal.Add("|");
         if (situation == "reactivated after first frame") obj.SetActive(false);
         if (situation is "deactivated before first frame" or "created inactive" or "reactivated after first frame") obj.SetActive(true);
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
 
         Assert.Equal(expected, journal);
     }
@@ -91,10 +91,10 @@ public class ComponentLifecycleTests
             },
         });
 
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
         Assert.Equal(["P.Awake", "P.OnEnable", "C.Awake", "C.OnEnable"], journal);
         journal.Clear();
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
         Assert.Equal(["P.Start", "C.Start", "P.Update", "C.Update", "P.LateUpdate", "C.LateUpdate"], journal);
     }
 
@@ -106,12 +106,12 @@ public class ComponentLifecycleTests
         var parent = runtime.CreateObject("parent");
         var child = parent.CreateChild("child");
         child.AddComponent(new HookRecorder("C", journal));
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
 
         parent.Destroy();
         Assert.False(child.IsDestroyed);
         Assert.Same(child, runtime.Find("child"));
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
 
         Assert.True(child.IsDestroyed);
         Assert.Null(runtime.Find("parent"));
@@ -125,11 +125,11 @@ public class ComponentLifecycleTests
         var runtime = new Runtime();
         var obj = runtime.CreateObject("obj");
         var recorder = obj.AddComponent(new HookRecorder("A", journal));
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
         Component.Destroy(recorder);
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
         journal.Clear();
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
 
         Assert.Empty(journal);
         Assert.Null(obj.GetComponent<HookRecorder>());

@@ -9,7 +9,7 @@ namespace Kestrix.Platform.Tests.Figures;
 
 public class FigureTemplateTests
 {
-    private const string Json = """
+    private const string JSON = """
         { "name": "toy", "parts": [
             { "name": "body", "position": [0, 0.2, 0],
               "shapes": [ { "kind": "sphere", "radius": 0.2, "color": "#ff0000" } ],
@@ -31,7 +31,7 @@ public class FigureTemplateTests
         var runtime = new Runtime();
         runtime.Scenes.Register("Test", _ => { });
         runtime.Scenes.Load("Test");
-        var template = new FigureTemplate(FigureDefinition.FromJson(Json, "toy.json"), clips);
+        var template = new FigureTemplate(FigureDefinition.FromJson(JSON, "toy.json"), clips);
         return (runtime, runtime.Instantiate(template));
     }
 
@@ -56,7 +56,7 @@ public class FigureTemplateTests
     [Fact]
     public void A_fresh_copy_has_its_skin_segments_on_their_joints_before_any_frame()
     {
-        var toy = new FigureTemplate(FigureDefinition.FromJson(Json, "toy.json"), null).Build();
+        var toy = new FigureTemplate(FigureDefinition.FromJson(JSON, "toy.json"), null).Build();
         var arm = toy.FindInChildren("arm")!;
         Assert.True(Vector3.Distance(arm.Transform.Position, toy.FindInChildren("male_top_tee@arm")!.Transform.Position) < 1e-5f);
     }
@@ -82,7 +82,7 @@ public class FigureTemplateTests
     public void Copies_share_meshes_but_animate_on_their_own()
     {
         var (runtime, first) = Spawn(Wave);
-        var template = new FigureTemplate(FigureDefinition.FromJson(Json, "toy.json"), Wave);
+        var template = new FigureTemplate(FigureDefinition.FromJson(JSON, "toy.json"), Wave);
         var a = runtime.Instantiate(template);
         var b = runtime.Instantiate(template);
         Assert.Same(a.FindInChildren("body")!.GetComponent<MeshRenderer>()!.Mesh, b.FindInChildren("body")!.GetComponent<MeshRenderer>()!.Mesh);

@@ -7,7 +7,7 @@ namespace Kestrix.Platform.Tests.Figures;
 
 public class SkinBlendShapeTests
 {
-    private const string Json = """
+    private const string JSON = """
         { "name": "kid", "parts": [ { "name": "leg" }, { "name": "arm" } ],
           "skins": [ { "name": "skin",
             "segments": [ { "joint": "leg", "shapes": [ { "kind": "cylinder", "radius": 0.1, "height": 0.4, "uv": [0, 0, 1, 0.5] } ] },
@@ -16,7 +16,7 @@ public class SkinBlendShapeTests
                              { "name": "legs", "segments": [ { "joint": "leg", "scale": [0.8, 1, 0.8] } ] } ] } ] }
         """;
 
-    private static SceneObject Kid() => new FigureTemplate(FigureDefinition.FromJson(Json, "kid.json"), null).Build();
+    private static SceneObject Kid() => new FigureTemplate(FigureDefinition.FromJson(JSON, "kid.json"), null).Build();
 
     private static Mesh LegMesh(SceneObject kid) => kid.FindInChildren("skin@leg")!.GetComponent<MeshRenderer>()!.Mesh!;
 

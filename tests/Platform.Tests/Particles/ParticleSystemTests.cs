@@ -115,7 +115,7 @@ public class ParticleSystemTests
         var (runtime, fx) = Spawn(definition);
         fx.Tint = new Color(1, 1, 1, 0.5f);
         runtime.Step(0.5);
-        var shown = fx.SceneObject.Children.Where(c => c.Name == ParticleSystem.ParticleObjectName && c.ActiveSelf).ToList();
+        var shown = fx.SceneObject.Children.Where(c => c.Name == ParticleSystem.PARTICLE_OBJECT_NAME && c.ActiveSelf).ToList();
         Assert.Equal(fx.ParticleCount, shown.Count);
         Assert.All(shown, p => Assert.Equal(0.5f, p.GetComponent<MeshRenderer>()!.Tint.A, 3));
         Assert.All(shown, p => Assert.True(p.Transform.Position.Y > -0.5f));
@@ -131,7 +131,7 @@ public class ParticleSystemTests
         var count = fx.ParticleCount;
         var copy = runtime.Instantiate(fx.SceneObject).GetComponent<ParticleSystem>()!;
         Assert.Equal(count, fx.ParticleCount);
-        Assert.DoesNotContain(copy.SceneObject.Children, c => c.Name == ParticleSystem.ParticleObjectName);
+        Assert.DoesNotContain(copy.SceneObject.Children, c => c.Name == ParticleSystem.PARTICLE_OBJECT_NAME);
         Assert.True(copy.IsPlaying);
         Assert.Equal(0, copy.ParticleCount);
         runtime.Step(0.3);

@@ -5,7 +5,7 @@ namespace Kestrix.Platform.Tests.Scenes;
 
 public class SceneLoadingTests
 {
-    private const double Frame = 1 / 60.0;
+    private const double FRAME = 1 / 60.0;
 
     private sealed class Marker : Component
     {
@@ -50,7 +50,7 @@ public class SceneLoadingTests
         for (var i = 0; i < 10 && !load.IsDone; i++)
         {
             Assert.Equal("First", runtime.Scenes.ActiveScene.Name);
-            runtime.Step(Frame);
+            runtime.Step(FRAME);
             progress.Add(load.Progress);
         }
 
@@ -66,7 +66,7 @@ public class SceneLoadingTests
         Assert.True(oldTask.WasStopped);
         Assert.Equal([("First", "Second")], changes);
 
-        for (var i = 0; i < 5; i++) runtime.Step(Frame);
+        for (var i = 0; i < 5; i++) runtime.Step(FRAME);
         Assert.Single(changes);
     }
 
@@ -83,11 +83,11 @@ public class SceneLoadingTests
         runtime.Scenes.Register("Slow", scene => Steps(scene, awakened));
         var load = runtime.Scenes.LoadInBackground("Slow");
 
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
         Assert.Empty(awakened);
         Assert.False(load.IsDone);
 
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
         Assert.True(load.IsDone);
         Assert.Equal(["built"], awakened);
     }
@@ -112,7 +112,7 @@ public class SceneLoadingTests
         var marker = first.GetComponent<Marker>()!;
         var switcher = runtime.CreateObject("switcher").AddComponent(new Switcher());
 
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
 
         Assert.Equal("Second", runtime.Scenes.ActiveScene.Name);
         Assert.Equal(1, marker.Destroyed);

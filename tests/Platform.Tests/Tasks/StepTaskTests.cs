@@ -7,7 +7,7 @@ namespace Kestrix.Platform.Tests.Tasks;
 
 public class StepTaskTests
 {
-    private const double Frame = 0.1;
+    private const double FRAME = 0.1;
 
     private sealed class Owner : Component;
 
@@ -30,7 +30,7 @@ public class StepTaskTests
     {
         for (var frames = 1; frames <= 100; frames++)
         {
-            runtime.Step(Frame);
+            runtime.Step(FRAME);
             if (task.IsDone) return frames;
         }
         throw new Xunit.Sdk.XunitException("The task did not finish.");
@@ -66,7 +66,7 @@ public class StepTaskTests
         var game = owner.StartTask(Mark([], "", Wait.Seconds(0.2), ""));
         var real = owner.StartTask(Mark([], "", Wait.RealSeconds(0.2), ""));
 
-        for (var i = 0; i < 10; i++) runtime.Step(Frame);
+        for (var i = 0; i < 10; i++) runtime.Step(FRAME);
 
         Assert.False(game.IsDone);
         Assert.True(real.IsDone);
@@ -78,10 +78,10 @@ public class StepTaskTests
         var (runtime, owner) = Setup();
         var log = new List<string>();
         var task = owner.StartTask(Mark(log, "before", Wait.Seconds(0.3), "after"));
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
 
         owner.SceneObject.Destroy();
-        for (var i = 0; i < 10; i++) runtime.Step(Frame);
+        for (var i = 0; i < 10; i++) runtime.Step(FRAME);
 
         Assert.True(task.IsDone);
         Assert.True(task.WasStopped);
@@ -96,7 +96,7 @@ public class StepTaskTests
         var task = owner.StartTask(Mark(log, "before", null, "after"));
 
         owner.SceneObject.SetActive(false);
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
 
         Assert.True(task.WasStopped);
         Assert.Equal(["before"], log);
@@ -130,14 +130,14 @@ public class StepTaskTests
         }
 
         owner.StartTask(Outer());
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
         Assert.Equal(["frame 1", "late", "end of frame 1"], log);
 
         log.Clear();
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
         ready = true;
-        runtime.Step(Frame);
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
+        runtime.Step(FRAME);
         Assert.Equal(["late", "ready", "inner", "late", "inner done", "after inner", "late"], log);
     }
 
@@ -173,7 +173,7 @@ public class StepTaskTests
         }
 
         var task = owner.StartTask(Broken());
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
 
         Assert.True(task.WasStopped);
         Assert.Contains(sink.Lines, l => l.Contains("boom"));

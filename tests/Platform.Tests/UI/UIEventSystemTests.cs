@@ -6,7 +6,7 @@ namespace Kestrix.Platform.Tests.UI;
 
 public class UIEventSystemTests
 {
-    private const double Frame = 1 / 60.0;
+    private const double FRAME = 1 / 60.0;
 
     /// <summary>A canvas with a full-screen backdrop and a 200×100 button centred on the design screen.</summary>
     private static (Runtime Runtime, UIButton Button, UIImage Backdrop) Screen(ScreenSize size)
@@ -20,7 +20,7 @@ public class UIEventSystemTests
         buttonObj.AddComponent(new UIImage()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
         var button = buttonObj.AddComponent<UIButton>();
         buttonObj.CreateChild("Label").AddComponent(new UIText { Text = "Play" }).Stretch();
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
         return (runtime, button, backdrop);
     }
 
@@ -28,7 +28,7 @@ public class UIEventSystemTests
     {
         runtime.Input.SetPointer(at);
         runtime.Input.SetPrimary(held);
-        runtime.Step(Frame);
+        runtime.Step(FRAME);
     }
 
     [Theory]

@@ -7,7 +7,7 @@ namespace Kestrix.Platform.Tests.UI;
 
 public class UIWidgetTests
 {
-    private const double Frame = 1 / 60.0;
+    private const double FRAME = 1 / 60.0;
     private readonly Runtime _runtime = new();
     private readonly SceneObject _canvas;
 
@@ -28,7 +28,7 @@ public class UIWidgetTests
     {
         _runtime.Input.SetPointer(at);
         _runtime.Input.SetPrimary(held);
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
     }
 
     private void Click(Vector2 at)
@@ -45,31 +45,31 @@ public class UIWidgetTests
         var field = fieldObj.AddComponent(new UIInputField { TextComponent = label, ContentType = InputContentType.Password, CharacterLimit = 5 });
         var submitted = new List<string>();
         field.Submitted += submitted.Add;
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
 
         _runtime.Input.AddText("ignored");
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
         Assert.Equal("", field.Text);
 
         Click(new Vector2(640, 300));
         Assert.True(field.IsFocused);
         _runtime.Input.AddText("secret!");
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
         Assert.Equal("secre", field.Text);
         Assert.StartsWith("•••••", label.Text);
 
         _runtime.Input.SetKey(Key.Backspace, true);
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
         _runtime.Input.SetKey(Key.Backspace, false);
         _runtime.Input.SetKey(Key.Enter, true);
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
         _runtime.Input.SetKey(Key.Enter, false);
         Assert.Equal(["secr"], submitted);
 
         Click(new Vector2(50, 50));
         Assert.False(field.IsFocused);
         _runtime.Input.AddText("x");
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
         Assert.Equal("secr", field.Text);
     }
 
@@ -81,7 +81,7 @@ public class UIWidgetTests
         var toggle = toggleObj.AddComponent(new UIToggle { Checkmark = check });
         var changes = new List<bool>();
         toggle.ValueChanged += changes.Add;
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
         Assert.False(check.ActiveSelf);
 
         Click(new Vector2(200, 200));
@@ -96,7 +96,7 @@ public class UIWidgetTests
     {
         var track = Box("Volume", new Vector2(640, 500), new Vector2(400, 30));
         var slider = track.AddComponent(new UISlider { MinValue = 0, MaxValue = 10, WholeNumbers = true });
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
 
         Pointer(new Vector2(560, 500), true);
         Assert.Equal(3, slider.Value);
@@ -121,8 +121,8 @@ public class UIWidgetTests
             row.AddComponent<UIButton>().Clicked += () => clicks.Add(name);
         }
         var scroll = view.AddComponent(new UIScrollView { Content = content });
-        _runtime.Step(Frame);
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
+        _runtime.Step(FRAME);
 
         // Rows 0 and 1 fill the 200-unit view; row 2 is below it and clipped.
         Assert.False(_runtime.UI.IsOverUI(new Vector2(640, 520)));
@@ -139,7 +139,7 @@ public class UIWidgetTests
         Assert.Equal(["Row 1"], clicks);
 
         _runtime.Input.AddWheel(-20);
-        _runtime.Step(Frame);
+        _runtime.Step(FRAME);
         Assert.Equal(400, scroll.ScrollOffset);
     }
 }

@@ -14,12 +14,12 @@ public class GeneratorAgreementTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void RandomGamesFromTheStartAgreeAtEveryStep(int seed) =>
+    public void Random_games_from_the_start_agree_at_every_step(int seed) =>
         PlayBoth(new RulesGame().Fen, new Random(seed), maxHalfMoves: int.MaxValue);
 
     [Theory]
     [MemberData(nameof(Labels))]
-    public void RandomGamesFromEverySuitePositionAgree(string label)
+    public void Random_games_from_every_suite_position_agree(string label)
     {
         string fen = PerftRecord.LoadSuite().Single(r => r.Label == label).Fen;
         for (int seed = 1; seed <= 3; seed++)
@@ -28,7 +28,7 @@ public class GeneratorAgreementTests
 
     [Theory]
     [MemberData(nameof(Labels))]
-    public void BothGeneratorsCountEverySuitePositionAlike(string label)
+    public void Both_generators_count_every_suite_position_alike(string label)
     {
         var record = PerftRecord.LoadSuite().Single(r => r.Label == label);
         var rules = RulesGame.FromFen(record.Fen);

@@ -5,8 +5,11 @@ using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Tests.Match.Harness;
 
-/// <summary>A session with a four-set catalogue (two plain sets, two armies) whose pieces are bare objects.</summary>
-public sealed class TestMatchSession : IMatchSession
+/// <summary>
+/// The match-session double: a four-set catalogue (two plain sets, two armies) named by
+/// <paramref name="setNamePrefix"/> and the id, whose pieces are bare objects unless a figure maker is given.
+/// </summary>
+public sealed class TestMatchSession(GameConfigModel gameConfig, string setNamePrefix = "", Func<string, PieceType, Template>? figure = null) : IMatchSession
 {
     public const string PLAIN_WHITE = "plain_white";
     public const string PLAIN_BLACK = "plain_black";
@@ -15,12 +18,12 @@ public sealed class TestMatchSession : IMatchSession
 
     public static readonly string[] SetIds = [PLAIN_WHITE, PLAIN_BLACK, ARMY_A, ARMY_B];
 
-    public TestMatchSession(GameConfigModel gameConfig) => GameConfig = gameConfig;
+    private readonly Func<string, PieceType, Template> _figure = figure ?? BareFigure;
 
-    public GameConfigModel GameConfig { get; }
+    public GameConfigModel GameConfig { get; } = gameConfig;
 
     public IReadOnlyList<ChessSetNew> ChessSets { get; } = SetIds
-        .Select((id, order) => new ChessSetNew { id = id, name = id, order = order, pieceAssetPath = "Assets/Resources/Sets/" + id + ".asset" })
+        .Select((id, order) => new ChessSetNew { id = id, name = setNamePrefix + id, order = order, pieceAssetPath = "Assets/Resources/Sets/" + id + ".asset" })
         .ToList();
 
     public string SelectedChessSetId { get; set; } = ARMY_A;
@@ -43,13 +46,13 @@ public sealed class TestMatchSession : IMatchSession
         var set = ChessSets.FirstOrDefault(entry => entry.pieceAssetPath == pieceAssetPath);
         if (set is null)
             return null;
-        var templates = Enum.GetValues<PieceType>().ToDictionary(
-            type => type,
-            type => Template.FromBuilder(set.id + " " + type, () => new SceneObject(set.id + " " + type)));
+        var templates = Enum.GetValues<PieceType>().ToDictionary(type => type, type => _figure(set.id + " " + type, type));
         return new PieceSetAssets(set.name, templates);
     }
 
     public void StopCurrentMusic() => MusicStops++;
 
     public void Load(string sceneName) => LoadedScenes.Add(sceneName);
+
+    private static Template BareFigure(string name, PieceType type) => Template.FromBuilder(name, () => new SceneObject(name));
 }

@@ -9,7 +9,7 @@ using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests.Screens.Login;
 
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
 {
     private const string OTHER_DNA = "female|eyes|female_eyes_green|hair|female_hair_pigtails_auburn|head|female_head_glasses|skin|female_skin_dark|top|female_top_hoody_purple";

@@ -5,11 +5,11 @@ public sealed record Look(Action<Canvas> Pattern, string Accent)
 {
     public byte[] Render()
     {
-        var canvas = new Canvas(TextureLayout.SIZE, TextureLayout.SIZE);
+        var canvas = new Canvas(TextureLayout.Size, TextureLayout.Size);
         Pattern(canvas);
-        var half = TextureLayout.SIZE / 2;
-        canvas.Fill(0, TextureLayout.PATTERN_ROWS, half, TextureLayout.SIZE, Rgb.Hex(Accent));
-        canvas.Fill(half, TextureLayout.PATTERN_ROWS, TextureLayout.SIZE, TextureLayout.SIZE, Rgb.White);
+        var half = TextureLayout.Size / 2;
+        canvas.Fill(0, TextureLayout.PatternRows, half, TextureLayout.Size, Rgb.Hex(Accent));
+        canvas.Fill(half, TextureLayout.PatternRows, TextureLayout.Size, TextureLayout.Size, Rgb.White);
         return Png.Encode(canvas.Width, canvas.Height, canvas.Pixels);
     }
 }

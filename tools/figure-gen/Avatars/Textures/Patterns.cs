@@ -8,8 +8,8 @@ namespace Kestrix.FigureGen.Avatars.Textures;
 /// </summary>
 public static class Patterns
 {
-    private const int W = TextureLayout.SIZE;
-    private const int H = TextureLayout.PATTERN_ROWS;
+    private const int W = TextureLayout.Size;
+    private const int H = TextureLayout.PatternRows;
 
     public static Action<Canvas> Solid(string color) => c => Noise(c, Rgb.Hex(color), 0.03f);
 

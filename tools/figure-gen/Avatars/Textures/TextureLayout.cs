@@ -9,10 +9,10 @@ namespace Kestrix.FigureGen.Avatars.Textures;
 /// </summary>
 public static class TextureLayout
 {
-    public const int SIZE = 64;
-    public const int PATTERN_ROWS = 48;
+    public const int Size = 64;
+    public const int PatternRows = 48;
 
-    public static readonly float[] Pattern = [0, 0, 1, PATTERN_ROWS / (float)SIZE];
+    public static readonly float[] Pattern = [0, 0, 1, PatternRows / (float)Size];
     public static readonly float[] Accent = Point(new Vector2(0.25f, 0.875f));
     public static readonly float[] Keep = Point(new Vector2(0.75f, 0.875f));
 
