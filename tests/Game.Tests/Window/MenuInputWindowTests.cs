@@ -12,7 +12,7 @@ namespace Kestrix.Game.Tests.Window;
 /// main menu and left again, the settings, the refusals of a player without gems, and a take-back bought in
 /// the store and used in a match. Each screen is photographed and checked for its main elements.
 /// </summary>
-[Collection(PlayerDataCollection.Name)]
+[Collection(PlayerDataCollection.NAME)]
 public class MenuInputWindowTests
 {
     [SkippableFact]
