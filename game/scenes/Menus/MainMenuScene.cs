@@ -2,11 +2,15 @@ using System.Numerics;
 using Kestrix.Game.Data;
 using Kestrix.Game.Effects;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Hud;
+using Kestrix.Game.Scenes.Avatars;
 using Kestrix.Game.Screens;
+using Kestrix.Game.Screens.Avatars;
 using Kestrix.Game.Screens.Audio;
 using Kestrix.Game.Screens.MainMenu;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Figures;
 using Kestrix.Platform.Logging;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Scenes;
@@ -24,6 +28,7 @@ public static class MainMenuScene
         ScreenRoot.Ensure(scene.Runtime);
         var spot = MenuStage.Build(scene, new Vector3(1.8f, 0.9f, 0f), podiumRadius: 2.1f, distance: 7.6f, height: 2.2f);
         var celebration = BuildCelebration(scene);
+        BuildStudentAvatar(scene, spot);
 
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UICanvas>();
@@ -79,6 +84,20 @@ public static class MainMenuScene
         // Screens still to come stay off the menu rather than leading nowhere.
         foreach (var (button, target) in new[] { (armies, LoadingController.ARMY_SELECTION), (rivals, LoadingController.RIVAL_SELECTION), (store, LoadingController.ITEM_STORE), (avatar, LoadingController.AVATAR_SELECTION) })
             button.SceneObject.SetActive(scene.Runtime.Scenes.IsRegistered(target));
+    }
+
+    /// <summary>The student's own avatar, dressed from the preferences, stands at the back of the podium beside the army.</summary>
+    private static void BuildStudentAvatar(Scene scene, SceneObject spot)
+    {
+        if (FigureAssets.LoadFigure(AvatarStudio.PlayerFigurePath) is not { } figure) return;
+        var avatar = new ChessMoverTemplate(figure).Build();
+        avatar.Name = "StudentAvatar";
+        avatar.Transform.LocalPosition = new Vector3(-2.35f, 0f, 1.35f);
+        avatar.Transform.LocalScale = new Vector3(0.9f);
+        avatar.Transform.LocalRotation = Rotations.FromEulerDegrees(0f, 160f, 0f);
+        avatar.AddComponent(new FigurePerformer { MinPause = 4f, MaxPause = 9f });
+        spot.AddChild(avatar);
+        scene.Create("StudentAvatarLoader").AddComponent(new AvatarLoader { IsPlayerAvatar = true, AvatarObj = avatar });
     }
 
     private static EmeraldCelebrationController BuildCelebration(Scene scene)

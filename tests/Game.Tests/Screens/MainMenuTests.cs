@@ -75,6 +75,7 @@ public sealed class MainMenuTests : IDisposable
         var plain = first.IsPlayerWhite ? "classic_white" : "classic_black";
         Assert.NotNull(_game.Runtime.Find("MenuDisplay " + plain));
         Assert.Equal(5, _game.Runtime.Find("MenuDisplay " + plain)!.ChildCount);
+        Assert.True(_game.IsShown("StudentAvatar"));
         Assert.InRange(first.AiLv, 1, 10);
         Assert.True(_game.Root.ChessSets.IndexOfChessSet(first.OpponentData.SelectedChessSetId) >= 2);
 
