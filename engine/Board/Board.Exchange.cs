@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Kestrix.Engine;
 
 /// <summary>
@@ -9,10 +12,17 @@ public sealed partial class Board
     /// <summary>Exchange values by piece code; the king's makes it the last to recapture.</summary>
     private static readonly int[] _exchangeValues = [0, 100, 300, 300, 500, 900, 14400, 100, 300, 300, 500, 900, 14400];
 
-    /// <summary>Attackers of the exchange square, one list per direction of the queen and knight steps, each ending with 0.</summary>
-    private readonly int[][] _attackingPieces = CreateAttackingPieceLists();
+    private const int AttackerLists = 16;
+    /// <summary>A ray holds at most seven pieces, plus its end mark.</summary>
+    private const int AttackerListLength = 8;
+
+    /// <summary>
+    /// Attackers of the exchange square, one list of <see cref="AttackerListLength"/> entries per direction of the
+    /// queen and knight steps (list n starts at n × 8), each ending with 0.
+    /// </summary>
+    private readonly int[] _attackingPieces = new int[AttackerLists * AttackerListLength];
     /// <summary>Read position in each attacker list.</summary>
-    private readonly int[] _attackingPieceIndices = new int[16];
+    private readonly int[] _attackingPieceIndices = new int[AttackerLists];
 
     public static int GetExchangeValue(int piece) =>
         piece is >= Piece.None and <= Piece.BlackKing ? _exchangeValues[piece] : throw new ArgumentException($"Piece {piece} not supported.");
@@ -47,53 +57,63 @@ public sealed partial class Board
     /// <summary>The best gain for the given colour from capturing the victim with its cheapest attacker, 0 when declining is better.</summary>
     private int GetExchangeScore(int victimPiece, bool whiteMove)
     {
+        ref var attackers = ref MemoryMarshal.GetArrayDataReference(_attackingPieces);
+        ref var indices = ref MemoryMarshal.GetArrayDataReference(_attackingPieceIndices);
+        ref var values = ref MemoryMarshal.GetArrayDataReference(_exchangeValues);
         var bestList = -1;
         var bestValue = int.MaxValue;
-        for (var list = 0; list < 16; list++)
+        var bestAttacker = Piece.None;
+        for (var list = 0; list < AttackerLists; list++)
         {
-            var attacker = _attackingPieces[list][_attackingPieceIndices[list]];
+            // Each index stays within its list: it only moves past an attacker, never past the end mark.
+            var attacker = Unsafe.Add(ref attackers, list * AttackerListLength + Unsafe.Add(ref indices, list));
             if (attacker == Piece.None || Piece.IsWhitePiece(attacker) != whiteMove) continue;
-            var value = _exchangeValues[attacker];
+            var value = Unsafe.Add(ref values, attacker);
             if (value >= bestValue) continue;
             bestValue = value;
             bestList = list;
+            bestAttacker = attacker;
         }
         if (bestList < 0) return 0;
-        var capturingPiece = _attackingPieces[bestList][_attackingPieceIndices[bestList]];
-        _attackingPieceIndices[bestList]++;
-        var gain = _exchangeValues[victimPiece] - GetExchangeScore(capturingPiece, !whiteMove);
+        ref var bestIndex = ref Unsafe.Add(ref indices, bestList);
+        bestIndex++;
+        var gain = Unsafe.Add(ref values, victimPiece) - GetExchangeScore(bestAttacker, !whiteMove);
         if (gain >= 0) return gain;
-        _attackingPieceIndices[bestList]--;
+        bestIndex--;
         return 0;
     }
 
     /// <summary>
     /// Fills the attacker lists walking out from the square: rays go on behind sliders of their
     /// kind (batteries) and behind adjacent kings and capturing pawns; any other piece ends a ray.
+    /// Squares come from the neighbour table, whose walks end on <see cref="Square.Illegal"/>, so the reads go unchecked.
     /// </summary>
     private void CollectAttackers(int[] squares, int square)
     {
-        for (var list = 0; list < 16; list++)
+        ref var board = ref MemoryMarshal.GetArrayDataReference(squares);
+        ref var neighbours = ref MemoryMarshal.GetArrayDataReference(_neighbours);
+        ref var attackers = ref MemoryMarshal.GetArrayDataReference(_attackingPieces);
+        Array.Clear(_attackingPieceIndices);
+        for (var list = 0; list < AttackerLists; list++)
         {
-            _attackingPieceIndices[list] = 0;
-            var pieces = _attackingPieces[list];
+            ref var pieces = ref Unsafe.Add(ref attackers, list * AttackerListLength);
             var count = 0;
             var direction = (int)_queenAndKnightDirections[list];
             if (direction >= (int)Direction.North2East1)
             {
-                var knightSquare = _neighbours[square * 16 + direction];
-                if (knightSquare != Square.Illegal && Piece.GetColorlessPiece(squares[knightSquare]) == Piece.Knight)
-                    pieces[count++] = squares[knightSquare];
-                pieces[count] = Piece.None;
+                var knightSquare = Unsafe.Add(ref neighbours, square * 16 + direction);
+                if (knightSquare != Square.Illegal && Piece.GetColorlessPiece(Unsafe.Add(ref board, knightSquare)) == Piece.Knight)
+                    Unsafe.Add(ref pieces, count++) = Unsafe.Add(ref board, knightSquare);
+                Unsafe.Add(ref pieces, count) = Piece.None;
                 continue;
             }
             var diagonal = (direction & 1) == 1;
             var distance = 0;
-            var toSquare = _neighbours[square * 16 + direction];
+            var toSquare = Unsafe.Add(ref neighbours, square * 16 + direction);
             while (toSquare != Square.Illegal)
             {
                 distance++;
-                var piece = squares[toSquare];
+                var piece = Unsafe.Add(ref board, toSquare);
                 if (piece != Piece.None)
                 {
                     var colorlessPiece = Piece.GetColorlessPiece(piece);
@@ -102,11 +122,11 @@ public sealed partial class Board
                                   (distance == 1 && colorlessPiece == Piece.King) ||
                                   (distance == 1 && diagonal && IsPawnCapturingToward(piece, (Direction)direction));
                     if (!attacks) break;
-                    pieces[count++] = piece;
+                    Unsafe.Add(ref pieces, count++) = piece;
                 }
-                toSquare = _neighbours[toSquare * 16 + direction];
+                toSquare = Unsafe.Add(ref neighbours, toSquare * 16 + direction);
             }
-            pieces[count] = Piece.None;
+            Unsafe.Add(ref pieces, count) = Piece.None;
         }
     }
 
@@ -117,12 +137,4 @@ public sealed partial class Board
         Piece.BlackPawn => direction is Direction.NorthWest or Direction.NorthEast,
         _ => false
     };
-
-    private static int[][] CreateAttackingPieceLists()
-    {
-        var lists = new int[16][];
-        // A ray holds at most seven pieces, plus its end mark.
-        for (var list = 0; list < 16; list++) lists[list] = new int[8];
-        return lists;
-    }
 }

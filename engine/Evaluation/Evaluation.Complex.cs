@@ -46,50 +46,56 @@ public sealed partial class Evaluation
     private int CountPieces(Position position, bool white)
     {
         var score = _staticScore;
+        var parameters = Parameters;
+        var materialScores = _pieceMaterialScores;
         var attackUnits = 0;
         var (knights, bishops, rooks, queens) = white
             ? (position.WhiteKnights, position.WhiteBishops, position.WhiteRooks, position.WhiteQueens)
             : (position.BlackKnights, position.BlackBishops, position.BlackRooks, position.BlackQueens);
         int mgMobility = 0, egMobility = 0, threats = 0;
+        var squares = white ? WhiteKnightSquares : BlackKnightSquares;
         for (var index = 0; index < knights; index++)
         {
-            var (mobility, pieceThreats, outer, inner) = _board.CountKnightMovesAndThreats((white ? WhiteKnightSquares : BlackKnightSquares)[index], _pieceMaterialScores);
+            var (mobility, pieceThreats, outer, inner) = _board.CountKnightMovesAndThreats(squares[index], materialScores);
             mgMobility += MgKnightMobility[mobility];
             egMobility += EgKnightMobility[mobility];
             threats += pieceThreats;
-            attackUnits += outer * Parameters.KingSafetyMinorAttackOuterRing + inner * Parameters.KingSafetyMinorAttackInnerRing;
+            attackUnits += outer * parameters.KingSafetyMinorAttackOuterRing + inner * parameters.KingSafetyMinorAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityKnights, score.WhiteEgMobilityKnights) = (mgMobility, egMobility);
         else (score.BlackMgMobilityKnights, score.BlackEgMobilityKnights) = (mgMobility, egMobility);
         mgMobility = egMobility = 0;
+        squares = white ? WhiteBishopSquares : BlackBishopSquares;
         for (var index = 0; index < bishops; index++)
         {
-            var (mobility, pieceThreats, outer, inner) = _board.CountBishopMovesAndThreats((white ? WhiteBishopSquares : BlackBishopSquares)[index], _pieceMaterialScores);
+            var (mobility, pieceThreats, outer, inner) = _board.CountBishopMovesAndThreats(squares[index], materialScores);
             mgMobility += MgBishopMobility[mobility];
             egMobility += EgBishopMobility[mobility];
             threats += pieceThreats;
-            attackUnits += outer * Parameters.KingSafetyMinorAttackOuterRing + inner * Parameters.KingSafetyMinorAttackInnerRing;
+            attackUnits += outer * parameters.KingSafetyMinorAttackOuterRing + inner * parameters.KingSafetyMinorAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityBishops, score.WhiteEgMobilityBishops) = (mgMobility, egMobility);
         else (score.BlackMgMobilityBishops, score.BlackEgMobilityBishops) = (mgMobility, egMobility);
         mgMobility = egMobility = 0;
+        squares = white ? WhiteRookSquares : BlackRookSquares;
         for (var index = 0; index < rooks; index++)
         {
-            var (mobility, pieceThreats, outer, inner) = _board.CountRookMovesAndThreats((white ? WhiteRookSquares : BlackRookSquares)[index], _pieceMaterialScores);
+            var (mobility, pieceThreats, outer, inner) = _board.CountRookMovesAndThreats(squares[index], materialScores);
             mgMobility += MgRookMobility[mobility];
             egMobility += EgRookMobility[mobility];
             threats += pieceThreats;
-            attackUnits += outer * Parameters.KingSafetyRookAttackOuterRing + inner * Parameters.KingSafetyRookAttackInnerRing;
+            attackUnits += outer * parameters.KingSafetyRookAttackOuterRing + inner * parameters.KingSafetyRookAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityRooks, score.WhiteEgMobilityRooks) = (mgMobility, egMobility);
         else (score.BlackMgMobilityRooks, score.BlackEgMobilityRooks) = (mgMobility, egMobility);
         mgMobility = egMobility = 0;
+        squares = white ? WhiteQueenSquares : BlackQueenSquares;
         for (var index = 0; index < queens; index++)
         {
-            var (mobility, _, outer, inner) = _board.CountQueenMovesAndThreats((white ? WhiteQueenSquares : BlackQueenSquares)[index], _pieceMaterialScores);
+            var (mobility, _, outer, inner) = _board.CountQueenMovesAndThreats(squares[index], materialScores);
             mgMobility += MgQueenMobility[mobility];
             egMobility += EgQueenMobility[mobility];
-            attackUnits += outer * Parameters.KingSafetyQueenAttackOuterRing + inner * Parameters.KingSafetyQueenAttackInnerRing;
+            attackUnits += outer * parameters.KingSafetyQueenAttackOuterRing + inner * parameters.KingSafetyQueenAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityQueens, score.WhiteEgMobilityQueens, score.WhiteThreats) = (mgMobility, egMobility, threats);
         else (score.BlackMgMobilityQueens, score.BlackEgMobilityQueens, score.BlackThreats) = (mgMobility, egMobility, threats);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -86,38 +87,48 @@ public sealed partial class Evaluation
         scores[Piece.WhiteQueen] = scores[Piece.BlackQueen] = Parameters.QueenMaterialScore;
     }
 
+    // Every index below is a square (0..63), a piece code checked to lie in 1..12, or a file (1..8) of
+    // 10-entry tables, so the reads go unchecked: this scan runs at every node that is scored.
     private void ScanBoard(Position position)
     {
-        Array.Fill(_whiteLeastAdvancedPawns, 9);
-        Array.Fill(_blackLeastAdvancedPawns, 9);
-        Array.Clear(_whiteMostAdvancedPawns);
-        Array.Clear(_blackMostAdvancedPawns);
+        ref var whiteLeast = ref MemoryMarshal.GetArrayDataReference(_whiteLeastAdvancedPawns);
+        ref var whiteMost = ref MemoryMarshal.GetArrayDataReference(_whiteMostAdvancedPawns);
+        ref var blackLeast = ref MemoryMarshal.GetArrayDataReference(_blackLeastAdvancedPawns);
+        ref var blackMost = ref MemoryMarshal.GetArrayDataReference(_blackMostAdvancedPawns);
+        FillFiles(ref whiteLeast, 9);
+        FillFiles(ref blackLeast, 9);
+        FillFiles(ref whiteMost, 0);
+        FillFiles(ref blackMost, 0);
         int whitePawns = 0, whiteKnights = 0, whiteBishops = 0, whiteRooks = 0, whiteQueens = 0;
         int blackPawns = 0, blackKnights = 0, blackBishops = 0, blackRooks = 0, blackQueens = 0;
         int whiteMaterial = 0, whiteMgLocation = 0, whiteEgLocation = 0, blackMaterial = 0, blackMgLocation = 0, blackEgLocation = 0;
         var squares = position.Squares;
-        var materialScores = _pieceMaterialScores;
-        var mgLocationScores = _mgLocationScores;
-        var egLocationScores = _egLocationScores;
+        ref var board = ref MemoryMarshal.GetArrayDataReference(squares);
+        ref var materialScores = ref MemoryMarshal.GetArrayDataReference(_pieceMaterialScores);
+        ref var locationScores = ref MemoryMarshal.GetArrayDataReference(_locationScoresByPieceSquare);
+        ref var files = ref MemoryMarshal.GetArrayDataReference(Board.Files);
         // Only the occupied squares, in square order: most of the board is empty.
         for (var occupied = GetOccupiedSquares(squares); occupied != 0; occupied &= occupied - 1)
         {
             var square = BitOperations.TrailingZeroCount(occupied) & 63;
-            var piece = squares[square];
+            var piece = Unsafe.Add(ref board, square);
             if (piece > Piece.BlackKing || piece < Piece.None) throw new InvalidOperationException($"{piece} piece not supported.");
-            var file = Board.Files[square];
+            var file = Unsafe.Add(ref files, square);
+            ref var location = ref Unsafe.Add(ref locationScores, (piece * 64 + square) * 2);
             if (Piece.IsWhitePiece(piece))
             {
-                whiteMaterial += materialScores[piece];
-                whiteMgLocation += mgLocationScores[piece][square];
-                whiteEgLocation += egLocationScores[piece][square];
+                whiteMaterial += Unsafe.Add(ref materialScores, piece);
+                whiteMgLocation += location;
+                whiteEgLocation += Unsafe.Add(ref location, 1);
                 switch (piece)
                 {
                     case Piece.WhitePawn:
                         WhitePawnSquares[whitePawns++] = square;
                         var rank = Board.WhiteRanks[square];
-                        _whiteLeastAdvancedPawns[file] = Math.Min(_whiteLeastAdvancedPawns[file], rank);
-                        _whiteMostAdvancedPawns[file] = Math.Max(_whiteMostAdvancedPawns[file], rank);
+                        ref var least = ref Unsafe.Add(ref whiteLeast, file);
+                        ref var most = ref Unsafe.Add(ref whiteMost, file);
+                        least = Math.Min(least, rank);
+                        most = Math.Max(most, rank);
                         break;
                     case Piece.WhiteKnight: WhiteKnightSquares[whiteKnights++] = square; break;
                     case Piece.WhiteBishop: WhiteBishopSquares[whiteBishops++] = square; break;
@@ -127,16 +138,18 @@ public sealed partial class Evaluation
             }
             else
             {
-                blackMaterial += materialScores[piece];
-                blackMgLocation += mgLocationScores[piece][square];
-                blackEgLocation += egLocationScores[piece][square];
+                blackMaterial += Unsafe.Add(ref materialScores, piece);
+                blackMgLocation += location;
+                blackEgLocation += Unsafe.Add(ref location, 1);
                 switch (piece)
                 {
                     case Piece.BlackPawn:
                         BlackPawnSquares[blackPawns++] = square;
                         var rank = Board.BlackRanks[square];
-                        _blackLeastAdvancedPawns[file] = Math.Min(_blackLeastAdvancedPawns[file], rank);
-                        _blackMostAdvancedPawns[file] = Math.Max(_blackMostAdvancedPawns[file], rank);
+                        ref var least = ref Unsafe.Add(ref blackLeast, file);
+                        ref var most = ref Unsafe.Add(ref blackMost, file);
+                        least = Math.Min(least, rank);
+                        most = Math.Max(most, rank);
                         break;
                     case Piece.BlackKnight: BlackKnightSquares[blackKnights++] = square; break;
                     case Piece.BlackBishop: BlackBishopSquares[blackBishops++] = square; break;
@@ -151,5 +164,13 @@ public sealed partial class Evaluation
         _staticScore.BlackMaterial = blackMaterial;
         _staticScore.BlackMgPieceLocation = blackMgLocation;
         _staticScore.BlackEgPieceLocation = blackEgLocation;
+    }
+
+    // The pawn-file tables hold 10 entries (files 1..8 and a guard on each side): one vector store and two more.
+    private static void FillFiles(ref int first, int value)
+    {
+        Vector256.Create(value).StoreUnsafe(ref first);
+        Unsafe.Add(ref first, 8) = value;
+        Unsafe.Add(ref first, 9) = value;
     }
 }

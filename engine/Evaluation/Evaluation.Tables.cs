@@ -30,6 +30,8 @@ public sealed partial class Evaluation
     /// <summary>By piece code: that piece's middlegame and endgame location tables.</summary>
     private readonly int[][] _mgLocationScores;
     private readonly int[][] _egLocationScores;
+    /// <summary>The same tables in one flat array for the board scan: at (piece × 64 + square) × 2 the middlegame value, then the endgame one.</summary>
+    private readonly int[] _locationScoresByPieceSquare = new int[13 * 64 * 2];
 
     /// <summary>By the pawn's rank counted from its own side; ranks 0 and 1 stay 0.</summary>
     public readonly int[] MgPassedPawns = new int[8];
@@ -78,6 +80,12 @@ public sealed partial class Evaluation
             // Black's table is White's seen from the other side of the board.
             _mgLocationScores[piece + 6][square] = _mgLocationScores[piece][63 - square];
             _egLocationScores[piece + 6][square] = _egLocationScores[piece][63 - square];
+        }
+        for (var piece = Piece.WhitePawn; piece <= Piece.BlackKing; piece++)
+        for (var square = 0; square < 64; square++)
+        {
+            _locationScoresByPieceSquare[(piece * 64 + square) * 2] = _mgLocationScores[piece][square];
+            _locationScoresByPieceSquare[(piece * 64 + square) * 2 + 1] = _egLocationScores[piece][square];
         }
         for (var rank = 2; rank <= 7; rank++)
         {

@@ -59,6 +59,22 @@ public sealed partial class UserService
         SelectChild(_db.CreateUser(firstName));
     }
 
+    /// <summary>Selects the local player (not a school account) with that first name, creating it when there is none.</summary>
+    public void SelectOrCreateStudent(string firstName)
+    {
+        if (_db.GetAllUsers().FirstOrDefault(user => user.Name == firstName && (user.WebUserId ?? 0) == 0) is { } user) SelectChild(user);
+        else CreateStudent(firstName);
+    }
+
+    /// <summary>
+    /// A match always has a player with a row of their own: with nobody chosen yet, the local player
+    /// "Player" is selected (made the first time), so no result, rating or gem is kept for no one.
+    /// </summary>
+    public void EnsurePlayer()
+    {
+        if (PrefService.UserId == 0) SelectOrCreateStudent(LOCAL_PLAYER_NAME);
+    }
+
     /// <summary>Records the army choice in the user's row and the preferences.</summary>
     public void UpdateSelectedChessSet(string chessSetId)
     {
@@ -112,4 +128,7 @@ public sealed partial class UserService
     }
 
     public const string TEST_PLAYER_NAME = "Tester";
+
+    /// <summary>Whose a match is when it starts before anyone has chosen or signed in as a player.</summary>
+    public const string LOCAL_PLAYER_NAME = "Player";
 }

@@ -23,6 +23,7 @@ public static class ChessGameRunningGame
     {
         FigureAssets.Register();
         var root = PersistentObjects.Ensure(runtime);
+        root.UserService?.EnsurePlayer();
         root.GameConfig ??= new GameConfigModel(root.ConfigSource);
         var theme = root.AvatarAssetList.chessOpponentList.FindRival(root.GameConfig.OpponentData.PlayerId)?.audioAssetPath;
         Jukebox.Instance?.Prepare([theme, .. GameAudioPaths.MatchMusic, GameAudioPaths.VICTORY]);

@@ -21,6 +21,7 @@ public sealed class TitlePlayButton : Component
             Runtime.Scenes.Load(LoadingController.CHESS_GAME);
             return;
         }
+        root.UserService?.EnsurePlayer();
         root.GameConfig = new GameConfigModel(root.ConfigSource);
         LoadingController.Load(LoadingController.CHESS_GAME);
     }

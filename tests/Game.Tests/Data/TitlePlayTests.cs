@@ -45,6 +45,28 @@ public sealed class TitlePlayTests : IDisposable
         Assert.NotEqual(_matchIds[0], _matchIds[1]);
     }
 
+    [Fact]
+    public void Play_with_nobody_chosen_plays_as_the_local_Player_and_shows_the_databases_rating_and_gems()
+    {
+        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+        StepUntil(LoadingController.LOGIN_SCENE);
+        Assert.Equal(0, PrefService.UserId);
+
+        PressPlay();
+        StepUntil(LoadingController.CHESS_GAME);
+        LoadingController.Load(LoadingController.MAIN_MENU);
+        StepUntil(LoadingController.MAIN_MENU);
+        PressPlay();
+        StepUntil(LoadingController.CHESS_GAME);
+
+        var root = PersistentObjects.Instance;
+        var player = Assert.Single(root.DBService.GetAllUsers());
+        Assert.Equal((UserService.LOCAL_PLAYER_NAME, player.UserId), (player.Name, PrefService.UserId));
+        Assert.Equal(root.DBService.GetPlayerStat().CurRating, PrefService.CurRating);
+        Assert.Equal(root.DBService.GetUserGems(), PrefService.CurGems);
+        Assert.Contains(PrefService.SelectedChessSetId, root.ChessSets.Select(set => set.id));
+    }
+
     private void PressPlay() => _runtime.Find("PlayButton")!.GetComponent<UIButton>()!.Click();
 
     private void StepUntil(string scene)

@@ -43,12 +43,19 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Starts a private display and the game on it with <c>--automation</c> and <paramref name="args"/>.</summary>
     public static GameWindow Start(params string[] args) =>
-        Launch(Directory.CreateTempSubdirectory("kestrix-window-").FullName, ownsDataFolder: true, args);
+        Launch(Directory.CreateTempSubdirectory("kestrix-window-").FullName, ownsDataFolder: true, NoEnvironment, args);
 
     /// <summary>As <see cref="Start"/>, on a user data folder the test has prepared (and removes itself).</summary>
-    public static GameWindow StartIn(string dataFolder, params string[] args) => Launch(dataFolder, ownsDataFolder: false, args);
+    public static GameWindow StartIn(string dataFolder, params string[] args) => Launch(dataFolder, ownsDataFolder: false, NoEnvironment, args);
 
-    private static GameWindow Launch(string dataFolder, bool ownsDataFolder, string[] args)
+    /// <summary>As <see cref="StartIn(string, string[])"/>, with <paramref name="environment"/> added to the game's (it may
+    /// name another data or content folder).</summary>
+    public static GameWindow StartIn(string dataFolder, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Launch(dataFolder, ownsDataFolder: false, environment, args);
+
+    private static readonly Dictionary<string, string> NoEnvironment = [];
+
+    private static GameWindow Launch(string dataFolder, bool ownsDataFolder, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         var (xvfb, display) = StartDisplay();
         var start = new ProcessStartInfo("dotnet")
@@ -63,6 +70,7 @@ public sealed class GameWindow : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display;
         start.Environment["KESTRIX_DATA_DIR"] = dataFolder;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         var game = new Process { StartInfo = start };
         var window = new GameWindow(xvfb, display, game, dataFolder, ownsDataFolder);
         game.OutputDataReceived += (_, e) => window.Add(e.Data);
@@ -179,6 +187,15 @@ public sealed class GameWindow : IDisposable
     {
         _game.StandardInput.WriteLine(line);
         _game.StandardInput.Flush();
+    }
+
+    /// <summary>Waits for the game to end by itself and returns its exit code; fails when it does not end in time.</summary>
+    public int WaitForExit(TimeSpan? patience = null)
+    {
+        if (!_game.WaitForExit(patience ?? Patience))
+            throw new Xunit.Sdk.XunitException($"The game did not end within {(patience ?? Patience).TotalSeconds} s.\n{Tail()}");
+        _game.WaitForExit();
+        return _game.ExitCode;
     }
 
     /// <summary>The game's last lines, for a failure message.</summary>
