@@ -51,8 +51,11 @@ public static class MainMenuScene
         var store = IconPill(column, "StoreBtn", "Store", MenuIcons.Gem, MenuPalette.Yellow, new Vector2(0f, 0f), new Vector2(10f, 312f), new Vector2(200f, 80f), Vector2.Zero);
         var avatar = Pill(column, "AvatarBtn", "My Avatar", MenuPalette.Sky, new Vector2(1f, 0f), new Vector2(-10f, 312f), new Vector2(200f, 80f), new Vector2(1f, 0f));
 
-        var armyName = ui.CreateChild("ArmyName").AddComponent(new UIText { FontSize = 34, Bold = true, Color = Color.White, Shadow = MenuPalette.Shadow });
-        armyName.Place(new Vector2(0f, 1f), new Vector2(90f, -36f), new Vector2(560f, 50f), new Vector2(0f, 1f));
+        var nameplate = ui.CreateChild("ArmyNameplate");
+        nameplate.AddComponent(new UIImage { Color = MenuPalette.Panel, CornerRadius = 28, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 3, RaycastTarget = false })
+            .Place(new Vector2(0f, 1f), new Vector2(90f, -30f), new Vector2(600f, 56f), new Vector2(0f, 1f));
+        var armyName = nameplate.CreateChild("ArmyName").AddComponent(new UIText { FontSize = 30, Bold = true, Color = Color.White });
+        armyName.Stretch();
 
         var (rewardContainer, rewardAmount, rewardOk) = BuildGemReward(canvas);
         var (settingsContainer, soundLabel, soundButton, logoutButton, backButton) = BuildSettings(canvas);

@@ -74,9 +74,12 @@ public sealed class MainMenuController : Component
 
     private void ShowArmy(IReadOnlyList<ChessSetNew> sets, bool isPlayerWhite)
     {
-        var set = sets[DisplayIndex(sets, PrefService.SelectedChessSetId, isPlayerWhite)];
+        var index = DisplayIndex(sets, PrefService.SelectedChessSetId, isPlayerWhite);
+        var set = sets[index];
         if (MenuDisplay.Build(set) is { } display) MenuPieceContainer.AddChild(display);
-        if (ArmyNameTxt is not null) ArmyNameTxt.Text = "Your army: " + set.name;
+        // The plain sets stand for a colour, not a choice: say which side the student plays next.
+        if (ArmyNameTxt is not null)
+            ArmyNameTxt.Text = index > 1 ? "Your army: " + set.name : $"Classic pieces: you play {(isPlayerWhite ? "White" : "Black")} next";
     }
 
     public void PlayGame() => Leave(LoadingController.CHESS_GAME, stopMusic: true);

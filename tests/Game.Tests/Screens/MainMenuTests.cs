@@ -76,6 +76,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.NotNull(_game.Runtime.Find("MenuDisplay " + plain));
         Assert.Equal(5, _game.Runtime.Find("MenuDisplay " + plain)!.ChildCount);
         Assert.True(_game.IsShown("StudentAvatar"));
+        Assert.Equal($"Classic pieces: you play {(first.IsPlayerWhite ? "White" : "Black")} next", _game.Text("ArmyName"));
         Assert.InRange(first.AiLv, 1, 10);
         Assert.True(_game.Root.ChessSets.IndexOfChessSet(first.OpponentData.SelectedChessSetId) >= 2);
 
