@@ -87,7 +87,8 @@ public sealed partial class UserService
     public void UpdateUserAvatar(string avatar)
     {
         PrefService.RawDNA = avatar;
-        _db.UpdateUser(new User { UserId = PrefService.UserId, Avatar = avatar });
+        // A screen opened on its own (automation) has no player row to write; the preferences keep the avatar.
+        if (PrefService.UserId != 0) _db.UpdateUser(new User { UserId = PrefService.UserId, Avatar = avatar });
         PrefService.Flush();
         if (PrefService.AccessToken.Length == 0 || PrefService.WebUserId <= 0) return;
         _runTask(APIService.PutStudentProfile(new StudentProfileUpdateBody { dna = avatar }, answer =>

@@ -39,7 +39,7 @@ public static partial class AvatarSelectionScene
         var indicator = page.CreateChild("ColorSelectionIndicator");
         indicator.AddComponent(new UIImage { Texture = AvatarIcons.Ring, RaycastTarget = false }).Place(Vector2.Zero, Vector2.Zero, new Vector2(86f, 86f));
 
-        var figure = FigureAssets.LoadFigure(AvatarStudio.PlayerFigurePath)!.Build();
+        var figure = FigureAssets.LoadFigure(AvatarStudio.PLAYER_FIGURE_PATH)!.Build();
         figure.SetParent(spot);
         figure.Transform.LocalRotation = Rotations.FromEulerDegrees(0f, 200f, 0f);
         var editorObject = scene.Create("AvatarSelectionController");

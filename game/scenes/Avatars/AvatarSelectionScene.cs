@@ -50,8 +50,8 @@ public static partial class AvatarSelectionScene
         {
             pickerPage.SetActive(presets);
             editorPage.SetActive(!presets);
-            pickerTab.GetComponent<UIImage>()!.Alpha = presets ? 1f : 0.6f;
-            editorTab.GetComponent<UIImage>()!.Alpha = presets ? 0.6f : 1f;
+            pickerTab.GetComponent<UIImage>()!.Alpha = presets ? 1f : 0.75f;
+            editorTab.GetComponent<UIImage>()!.Alpha = presets ? 0.75f : 1f;
         }
         pickerTab.Clicked += () => Show(presets: true);
         editorTab.Clicked += () => Show(presets: false);

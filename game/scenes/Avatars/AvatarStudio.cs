@@ -26,7 +26,7 @@ public static class AvatarStudio
         var studio = scene.Create("AvatarStudio");
         studio.Transform.Position = Spot;
         var loader = studio.AddComponent(new AvatarLoader { LoadOnAwake = false });
-        if (FigureAssets.LoadFigure(PlayerFigurePath) is { } template)
+        if (FigureAssets.LoadFigure(PLAYER_FIGURE_PATH) is { } template)
         {
             var figure = template.Build();
             figure.SetParent(studio);
@@ -57,5 +57,5 @@ public static class AvatarStudio
     public static void HideFrom(Camera camera) => camera.CullingMask &= ~(1 << LAYER);
 
     /// <summary>The student's figure, as the match seats it.</summary>
-    public static string PlayerFigurePath => "figures/avatars/player";
+    public const string PLAYER_FIGURE_PATH = "figures/avatars/player";
 }

@@ -100,6 +100,7 @@ public sealed class AvatarSelectController : Component
         foreach (var preset in _avatarData.For(_maleChosen, _glassesChosen))
         {
             var button = Instantiate(SampleChoice, AvatarSelectContent);
+            button.Name = $"Choice {buttons.Count + 1}";
             var dna = preset.dna;
             button.GetComponent<UIButton>()!.Clicked += () => OnChoice(dna);
             button.SetActive(true);

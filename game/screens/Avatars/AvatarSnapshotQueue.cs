@@ -15,9 +15,6 @@ public sealed class AvatarSnapshotQueue : Component
 
     public StudioSnapshots? Snapshots;
 
-    /// <summary>Pictures still to take.</summary>
-    public int Pending => _waiting.Count + (_running ? 1 : 0);
-
     public void Enqueue(string dna, UIImage image)
     {
         if (AvatarPictures.Find(dna) is { } kept)

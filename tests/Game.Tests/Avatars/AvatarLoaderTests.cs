@@ -1,4 +1,5 @@
 using Kestrix.Game.Data;
+using Kestrix.Game.Match.Avatars;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens.Avatars;
 using Kestrix.Game.Tests.Data;
@@ -143,6 +144,24 @@ public sealed class AvatarLoaderTests : IDisposable
         rival.ConfigDNA = Constants.OpponentTestDna;
         rival.StartLoad();
         Assert.Contains("female_hair_ponytailnofringe", DressingFixture.Shown(rivalFigure));
+    }
+
+    [Fact]
+    public void A_match_seat_dresses_the_players_copy_through_its_loader_and_leaves_an_undressed_one_alone()
+    {
+        var template = FigureAssets.LoadFigure("figures/avatars/player")!;
+        var seat = _f.Runtime.CreateObject("WhiteAvatarContainer");
+        seat.AddComponent<AvatarLoader>();
+        var dressed = ChessPlayerAvatarsController.CreateAvatar(template, seat, GIRL);
+        Assert.Same(dressed, seat.GetComponent<AvatarLoader>()!.AvatarObj);
+        Assert.Contains("female_top_tee", DressingFixture.Shown(dressed));
+        Assert.Contains("head_glasses", DressingFixture.Shown(dressed));
+
+        var rivalSeat = _f.Runtime.CreateObject("BlackAvatarContainer");
+        rivalSeat.AddComponent<AvatarLoader>();
+        var undressed = ChessPlayerAvatarsController.CreateAvatar(template, rivalSeat, "");
+        Assert.Null(rivalSeat.GetComponent<AvatarLoader>()!.AvatarObj);
+        Assert.Contains("male_top_tee", DressingFixture.Shown(undressed));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
+using Kestrix.Game.Screens;
 using Kestrix.Game.Screens.Avatars;
 using Kestrix.Game.Tests.Avatars;
 using Kestrix.Game.Tests.Data;
@@ -136,6 +137,18 @@ public sealed class AvatarEditorTests : IDisposable
         Assert.Equal(once, Stored.Hair);
         Editor.ChangeAvatarPartNext("hair");
         Assert.Equal(twice, Stored.Hair);
+    }
+
+    [Fact]
+    public void The_screen_keeps_the_menu_music_going_and_leaving_for_the_menu_stops_nothing()
+    {
+        var music = new RecordingMenuMusic();
+        MenuMusic.Player = music;
+        OpenEditor();
+        Assert.Equal(["play menu"], music.Calls);
+        _game.Click("SaveBtn");
+        _game.StepUntilScene(LoadingController.MAIN_MENU);
+        Assert.DoesNotContain("stop", music.Calls);
     }
 
     [Fact]

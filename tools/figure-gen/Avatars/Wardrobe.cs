@@ -135,8 +135,10 @@ public static class Wardrobe
                 }
                 break;
             case "hajib":
-                s.Sphere(0.31f, White, P(0, 0.28f, -0.04f), scale: P(1, 1.05f, 1), segments: 14)
-                    .Cone(0.3f, 0.4f, White, P(0, -0.12f, -0.08f), segments: 12);
+                // Set back from the face, with a soft rim framing it, so the face stays open.
+                s.Sphere(0.3f, White, P(0, 0.3f, -0.1f), scale: P(1.08f, 1.08f, 1), segments: 14)
+                    .Torus(0.21f, 0.045f, White, P(0, 0.25f, 0.15f), P(90, 0, 0), segments: 16, rings: 6)
+                    .Cone(0.3f, 0.4f, White, P(0, -0.12f, -0.1f), segments: 12);
                 break;
             case "onepigtailstraight":
                 s.Capsule(0.07f, 0.42f, White, P(0.2f, -0.12f, -0.08f), P(0, 0, 10), segments: 8)
