@@ -92,7 +92,7 @@ public static class MainMenuScene
     /// <summary>The student's own avatar, dressed from the preferences, stands at the back of the podium beside the army.</summary>
     private static void BuildStudentAvatar(Scene scene, SceneObject spot)
     {
-        if (FigureAssets.LoadFigure(AvatarStudio.PlayerFigurePath) is not { } figure) return;
+        if (FigureAssets.LoadFigure(AvatarStudio.PLAYER_FIGURE_PATH) is not { } figure) return;
         var avatar = new ChessMoverTemplate(figure).Build();
         avatar.Name = "StudentAvatar";
         avatar.Transform.LocalPosition = new Vector3(-2.35f, 0f, 1.35f);
