@@ -2,7 +2,6 @@ using System.Collections;
 using Kestrix.Game.Data.Utilities;
 using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Catalogues;
-using Kestrix.Game.Screens;
 using Kestrix.Platform.Audio;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Tasks;
