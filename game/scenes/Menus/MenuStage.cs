@@ -17,15 +17,7 @@ public static class MenuStage
         cameraObject.Transform.LookAt(focus);
         cameraObject.AddComponent(new Camera { FieldOfView = 40f, Background = Palette.SkyTop, BackgroundBottom = Palette.SkyBottom });
 
-        var sun = scene.Create("Sun");
-        sun.Transform.Rotation = Rotations.FromEulerDegrees(48f, 24f, 0f);
-        sun.AddComponent(new Light
-        {
-            Color = Color.FromHex("#FFF4E0"),
-            Intensity = 1.05f,
-            Ambient = Color.FromHex("#B9CBEA"),
-            GroundAmbient = Color.FromHex("#8C7A66"),
-        });
+        Sunlight.Add(scene, 48f, 24f);
 
         var ground = scene.Create("Stage");
         StaticPart.Add(ground, "PodiumTop", Shape.Cylinder(podiumRadius, 0.12f, 40), Palette.PodiumTop, new Vector3(0f, -0.06f, 0f));
