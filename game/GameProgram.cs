@@ -12,7 +12,7 @@ namespace Kestrix.Game;
 /// <summary>Entry point: reads the automation options, registers the scenes and runs the window.</summary>
 public static class GameProgram
 {
-    public const string USAGE = "Usage: Kestrix.Game [--scene NAME] [--frames N] [--screenshot FILE.png] [--msaa on|off] [--side white|black] [--automation [--fen FEN]]";
+    public const string USAGE = "Usage: Kestrix.Game [--scene NAME] [--frames N] [--screenshot FILE.png] [--msaa on|off] [--side white|black] [--automation [--fen FEN] [--picture NAME --screenshot FILE.png]]";
 
     public static int Run(string[] args)
     {
@@ -22,6 +22,9 @@ public static class GameProgram
             Console.Error.WriteLine(USAGE);
             return 2;
         }
+
+        if (options.Picture is { } picture)
+            return DrawPicture(picture, options);
 
         MatchSwitches.PlayerWhite = options.PlayerWhite;
         MatchSwitches.StartFen = options.StartFen;
@@ -64,6 +67,23 @@ public static class GameProgram
         PersistentObjects.Instance?.ApplicationQuit();
         if (options.Frames is not null)
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames {host.FrameCount}; last frame: {host.LastFrame}"));
+        return 0;
+    }
+
+    // A scripted match moment drawn into the screenshot, then what the scene showed, for the window tests.
+    private static int DrawPicture(string name, LaunchOptions options)
+    {
+        var runtime = new Runtime();
+        var picture = MatchPicture.Stage(name, runtime);
+        var host = new DesktopHost(new HostOptions
+        {
+            Frames = picture.Frames,
+            ScreenshotPath = options.Screenshot,
+            FixedStep = 1 / 60.0,
+            Multisampling = options.MultisamplingOr(Environment.GetEnvironmentVariable(LaunchOptions.MSAA_VARIABLE)),
+        });
+        host.Run(runtime);
+        foreach (var line in picture.Report(host.LastFrame.ToString() ?? "")) Console.WriteLine(line);
         return 0;
     }
 

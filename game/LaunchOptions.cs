@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kestrix.Game.Automation;
 using Kestrix.Rules;
 
 namespace Kestrix.Game;
@@ -21,7 +22,10 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
     /// <summary>The position matches start from; only with <see cref="Automation"/>.</summary>
     public string? StartFen { get; init; }
 
-    private static readonly string[] ValueOptions = ["--scene", "--frames", "--screenshot", "--msaa", "--side", "--fen"];
+    /// <summary>A scripted match moment to draw into <see cref="Screenshot"/> (<see cref="MatchPicture.Names"/>); only with <see cref="Automation"/>.</summary>
+    public string? Picture { get; init; }
+
+    private static readonly string[] ValueOptions = ["--scene", "--frames", "--screenshot", "--msaa", "--side", "--fen", "--picture"];
 
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
@@ -83,6 +87,14 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
                     }
                     options = options with { StartFen = value };
                     break;
+                case "--picture":
+                    if (!MatchPicture.Names.Contains(value))
+                    {
+                        error = $"--picture needs one of {string.Join(", ", MatchPicture.Names)}, not '{value}'.";
+                        return false;
+                    }
+                    options = options with { Picture = value };
+                    break;
                 default:
                     options = options with { Screenshot = value };
                     break;
@@ -92,6 +104,11 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
         if (options.StartFen is not null && !options.Automation)
         {
             error = "--fen is a test switch and needs --automation.";
+            return false;
+        }
+        if (options.Picture is not null && (!options.Automation || options.Screenshot is null))
+        {
+            error = "--picture is a test switch and needs --automation and --screenshot.";
             return false;
         }
         return true;

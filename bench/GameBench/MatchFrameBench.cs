@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Kestrix.Game.Automation;
 using Kestrix.Platform.Backend;
 using Kestrix.Platform.Core;
 

@@ -2,7 +2,6 @@ using Kestrix.Bench.Game;
 
 return args switch
 {
-    ["picture", var name, var path] => WindowPictures.Run(name, path),
     ["window", ..] => MatchFrameBench.RunWindow(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? args[2] == "on" : null),
     [] or ["update", ..] => MatchFrameBench.RunHeadless(args.Length > 1 ? int.Parse(args[1]) : 3000),
     ["replies", ..] => ReplyTimeBench.Run(args.Length > 1 ? int.Parse(args[1]) : 2, args.Length > 2 ? int.Parse(args[2]) : 1),
@@ -11,6 +10,6 @@ return args switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: GameBench [update [frames]] | window [frames [on|off]] | replies [games [seed]] | picture opening|selection|capture|promotion|outro FILE.png");
+    Console.Error.WriteLine("Usage: GameBench [update [frames]] | window [frames [on|off]] | replies [games [seed]]");
     return 2;
 }

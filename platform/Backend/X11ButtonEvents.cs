@@ -4,7 +4,8 @@ namespace Kestrix.Platform.Backend;
 
 /// <summary>
 /// The X server's own record of primary-button presses and releases, each with its server time, read
-/// on a connection of our own (XInput 2 raw events on the root window). The window library only shows
+/// on a connection of our own (XInput 2.2 raw events on the root window, which come even while the
+/// window holds the pointer during a press). The window library only shows
 /// the button's state once per frame, so a quick tap between two frames would be lost and a tap's
 /// length would be counted in frames; this queue keeps every change and when it happened.
 /// </summary>
@@ -63,10 +64,11 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         {
             XNextEvent(_display, _event);
             var cookie = (XGenericEventCookie*)_event;
-            if (cookie->Type != GENERIC_EVENT || cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
+            if (cookie->Header.Type != GENERIC_EVENT || cookie->Header.Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
             var raw = (XIRawEvent*)cookie->Data;
-            if (raw->Detail == PRIMARY_BUTTON && cookie->EvType is XI_RAW_BUTTON_PRESS or XI_RAW_BUTTON_RELEASE)
-                change(cookie->EvType == XI_RAW_BUTTON_PRESS, raw->Time / 1000.0);
+            var kind = cookie->Header.EvType;
+            if (raw->Detail == PRIMARY_BUTTON && kind is XI_RAW_BUTTON_PRESS or XI_RAW_BUTTON_RELEASE)
+                change(kind == XI_RAW_BUTTON_PRESS, raw->Time / 1000.0);
             XFreeEventData(_display, cookie);
         }
     }
@@ -86,8 +88,9 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         public byte* Mask;
     }
 
+    /// <summary>The fields every generic (extension) event starts with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct XGenericEventCookie
+    private struct XGenericEvent
     {
         public int Type;
         public nuint Serial;
@@ -95,6 +98,12 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         public IntPtr Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XGenericEventCookie
+    {
+        public XGenericEvent Header;
         public uint Cookie;
         public void* Data;
     }
@@ -102,12 +111,7 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct XIRawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public IntPtr Display;
-        public int Extension;
-        public int EvType;
+        public XGenericEvent Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

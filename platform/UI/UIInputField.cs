@@ -29,6 +29,11 @@ public class UIInputField : Component, IPointerHandler, ISelectable
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>The tint of the field's own element while the pointer is over it and it has no focus, so it shows it can be clicked.</summary>
+    public Color HoveredTint { get; set; } = new(0.9f, 0.95f, 1f);
+
+    private bool _hovered;
+
     public event Action<string>? ValueChanged;
 
     public event Action<string>? Submitted;
@@ -62,6 +67,10 @@ public class UIInputField : Component, IPointerHandler, ISelectable
 
     void IPointerHandler.OnPointerDown(System.Numerics.Vector2 designPosition) => Focus();
 
+    void IPointerHandler.OnPointerEnter() => _hovered = true;
+
+    void IPointerHandler.OnPointerExit() => _hovered = false;
+
     protected internal override void Awake()
     {
         if (TextComponent is not null) TextComponent.RichText = false;
@@ -78,15 +87,21 @@ public class UIInputField : Component, IPointerHandler, ISelectable
         var caretOn = IsFocused && (long)(Time.RealTime / CARET_BLINK_SECONDS) % 2 == 0;
         if (TextComponent is not null) TextComponent.Text = caretOn ? shown + "|" : shown;
         Placeholder?.SceneObject.SetActive(_text.Length == 0 && !IsFocused);
+        if (GetComponent<UIElement>() is { } own) own.Tint = _hovered && !IsFocused && Interactable ? HoveredTint : Color.White;
     }
 
-    protected internal override void OnDisable() => Unfocus();
+    protected internal override void OnDisable()
+    {
+        Unfocus();
+        _hovered = false;
+    }
 
     protected internal override void OnCloned()
     {
         ValueChanged = null;
         Submitted = null;
         IsFocused = false;
+        _hovered = false;
     }
 
     private void ReadKeyboard()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kestrix.Game.Effects;
-using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Animation;
+using Kestrix.Game.Match.Audio;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;

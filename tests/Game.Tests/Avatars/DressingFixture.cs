@@ -1,8 +1,8 @@
 using Kestrix.Game.Screens.Avatars;
 using Kestrix.Game.Tests.Data;
-using Kestrix.Platform.Logging;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game.Tests.Avatars;

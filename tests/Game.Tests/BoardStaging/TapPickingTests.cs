@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
@@ -33,19 +34,26 @@ public class TapPickingTests
         Assert.Equal(Grid(pawn), match.Refs.MoveSelector.FromPos);
     }
 
-    [Fact]
-    public void A_tap_on_the_centre_of_a_lit_ring_behind_a_figure_makes_the_move()
+    [Theory]
+    [InlineData(true, "e2")]
+    [InlineData(true, "g1")]
+    [InlineData(false, "e7")]
+    [InlineData(false, "g8")]
+    public void A_tap_on_the_centre_of_a_lit_ring_behind_a_figure_makes_the_move(bool playerWhite, string from)
     {
-        var match = new MatchScene(playerWhite: false);
+        var match = new MatchScene(playerWhite);
         match.StepUntil(() => match.IsPicking);
-        match.Tap("g8");
+        // A low camera, as a child drags it: the figures in front stand over the rings behind them.
+        match.Refs.CameraControl.Drag(Vector2.Zero, new Vector2(0f, 200f));
+        match.Step(2);
+        match.Tap(from);
         var covered = match.Refs.MoveSelector.MoveLocations.Select(RulesConversions.GetSquareNotation)
             .FirstOrDefault(ring => FigureInTheWay(match, Foot(match, ring), ring) is not null);
         Assert.NotNull(covered);
 
         match.TapScreen(Foot(match, covered));
 
-        Assert.Equal($"g8{covered}", match.Game.Moves[^1].LongAlgebraic);
+        Assert.Equal($"{from}{covered}", match.Game.Moves[^1].LongAlgebraic);
     }
 
     [Fact]
@@ -65,6 +73,21 @@ public class TapPickingTests
         Assert.Equal(Grid("e2"), SquarePicker.Pick(match.Refs.Board, ray, []));
     }
 
+    [Fact]
+    public void A_tap_on_the_rivals_king_behind_the_students_bishop_means_the_king()
+    {
+        var match = new MatchScene(playerWhite: false, fen: "4k3/p7/8/8/8/8/4b2P/4K3 b - - 0 1");
+        match.StepUntil(() => match.IsPicking);
+        var box = RayTests.WorldBounds(match.ArmyPieceAt("e1")!)!.Value;
+        var body = match.Refs.MainCamera.WorldToScreenPoint(new Vector3(box.Center.X, box.Min.Y + 0.6f * (box.Max.Y - box.Min.Y), box.Center.Z), match.Runtime.Screen);
+        var point = new Vector2(body.X, body.Y);
+        var inTheWay = FigureInTheWay(match, point, "e1");
+        Assert.NotNull(inTheWay);
+        Assert.Equal(Grid("e2"), Geometry.GridFromPoint(inTheWay.Transform.Position));
+
+        Assert.Equal(Grid("e1"), SquarePicker.Pick(match.Refs.Board, match.Refs.MainCamera.ScreenPointToRay(point), []));
+    }
+
     private static GridPoint Grid(string square) => RulesConversions.ToGridPos(Square.Parse(square));
 
     private static Vector2 Foot(MatchScene match, string square)
@@ -79,7 +102,7 @@ public class TapPickingTests
         var ray = match.Refs.MainCamera.ScreenPointToRay(point);
         foreach (var piece in match.Refs.Board.SceneObject.Children)
         {
-            if (!piece.ActiveInHierarchy || Geometry.GridFromPoint(piece.Transform.Position) == Grid(square)) continue;
+            if (!piece.ActiveInHierarchy || piece.GetComponent<ChessMoverController>() is null || Geometry.GridFromPoint(piece.Transform.Position) == Grid(square)) continue;
             foreach (var renderer in piece.GetComponentsInChildren<Kestrix.Platform.Rendering.MeshRenderer>())
                 if (RayTests.WorldBounds(renderer) is { } box && RayTests.RayBox(ray, box) is not null) return piece;
         }

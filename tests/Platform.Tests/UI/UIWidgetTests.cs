@@ -38,6 +38,21 @@ public class UIWidgetTests
     }
 
     [Fact]
+    public void An_input_field_lights_up_under_the_pointer_until_it_has_the_focus()
+    {
+        var fieldObj = Box("Name", new Vector2(640, 300), new Vector2(300, 60));
+        var field = fieldObj.AddComponent(new UIInputField());
+        var element = fieldObj.GetComponent<UIElement>()!;
+
+        Pointer(new Vector2(640, 300), false);
+        Assert.Equal(field.HoveredTint, element.Tint);
+        Click(new Vector2(640, 300));
+        Assert.Equal(Color.White, element.Tint);
+        Click(new Vector2(50, 50));
+        Assert.Equal(Color.White, element.Tint);
+    }
+
+    [Fact]
     public void An_input_field_takes_typing_while_focused_submits_on_enter_and_masks_passwords()
     {
         var fieldObj = Box("Password", new Vector2(640, 300), new Vector2(300, 60));

@@ -155,6 +155,7 @@ public sealed class LoginSceneTests(SchoolServiceFixture service) : IDisposable
         Assert.False(_flow.IsShown("LoginErrorText"));
         _flow.Click("TryAgainBtn");
         Assert.False(_flow.IsShown("InternetError"));
+        service.Configure(_flow.DataFolder); // the network is back: answers may take their time again
 
         _flow.Type("PasswordInput", SignInTest.MAYA_PASSWORD);
         _flow.Press(Key.Enter);

@@ -4,13 +4,13 @@ using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
 using Kestrix.Platform.Core;
 
-namespace Kestrix.Bench.Game;
+namespace Kestrix.Game.Automation;
 
-/// <summary>A match scene for the benchmark and the window pictures: the real content, the player on White,
+/// <summary>A match scene for the match pictures and the frame benchmark: the real content, the player on White,
 /// an optional start position and a few scripted steps at chosen frames.</summary>
-internal sealed class MatchScenario
+public sealed class MatchScenario
 {
-    public const string SCENE = "ChessGameBench";
+    public const string SCENE = "ChessGameScenario";
 
     private const int RIVAL_DEPTH = 4;
 
