@@ -20,6 +20,22 @@ fi
 
 dotnet build KestrixArena.slnx -c Release -v quiet -nologo
 
+# File modes do not stop root, so the damaged-file table's read-only and unreadable rows skip under
+# root; here they run once more as an unprivileged user, where the build output is readable to one.
+tests_dll="$PWD/tests/Game.Tests/bin/Release/net10.0/Game.Tests.dll"
+if [ "$(id -u)" = 0 ] && command -v setpriv >/dev/null 2>&1; then
+  unprivileged="setpriv --reuid=65534 --regid=65534 --clear-groups"
+  if $unprivileged test -r "$tests_dll"; then
+    scratch="$(mktemp -d)"
+    chmod 0777 "$scratch"
+    (cd "$scratch" && $unprivileged env HOME="$scratch" DOTNET_CLI_HOME="$scratch" DOTNET_NOLOGO=1 \
+      DOTNET_CLI_TELEMETRY_OPTOUT=1 "$(command -v dotnet)" test "$tests_dll" --filter "FullyQualifiedName~StartupDamageTests")
+    rm -rf "$scratch"
+  else
+    echo "test.sh: the build output is not readable to an unprivileged user; the file-mode rows stay skipped."
+  fi
+fi
+
 if have_window_stack; then
   export KESTRIX_WINDOW_TESTS=1
   exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test KestrixArena.slnx -c Release --no-build -nologo "$@"

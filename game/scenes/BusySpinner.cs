@@ -26,7 +26,7 @@ public static class BusySpinner
     {
         var turn = (MathF.Atan2(p.Y, p.X) / (2 * MathF.PI) + 1) % 1;
         var band = MathF.Abs(p.Length() - 46) - 10;
-        var color = MenuPalette.Yellow.WithAlpha(turn < 0.75f ? 0.25f + turn : 0f);
+        var color = Palette.Button.WithAlpha(turn < 0.75f ? 0.25f + turn : 0f);
         return Over(Color.Clear, color, Coverage(band));
     });
 }

@@ -10,15 +10,7 @@ public static partial class ChessGameScene
 {
     private static void BuildLight(Scene scene)
     {
-        var sun = scene.Create("Sun");
-        sun.Transform.Rotation = Rotations.FromEulerDegrees(52f, 28f, 0f);
-        sun.AddComponent(new Light
-        {
-            Color = Color.FromHex("#FFF4E0"),
-            Intensity = 1.05f,
-            Ambient = Color.FromHex("#B9CBEA"),
-            GroundAmbient = Color.FromHex("#8C7A66"),
-        });
+        Sunlight.Add(scene, 52f, 28f);
     }
 
     /// <summary>The table and the rug below it, merged into one mesh.</summary>

@@ -26,4 +26,15 @@ public static class Palette
     public static readonly Color Button = Color.FromHex("#FFC933");
     public static readonly Color ButtonText = Color.FromHex("#1F3C88");
     public static readonly Color LabelShadow = Color.FromHex("#14285E");
+
+    // The menu screens' button kinds and their stage.
+    public static readonly Color Green = Color.FromHex("#3DDC84");
+    public static readonly Color Pink = Color.FromHex("#FF7AB6");
+    public static readonly Color Orange = Color.FromHex("#FF9E44");
+    public static readonly Color Sky = Color.FromHex("#5AD1FF");
+    public static readonly Color Lilac = Color.FromHex("#B692FF");
+    public static readonly Color Grey = Color.FromHex("#C9D3E6");
+    public static readonly Color Podium = Color.FromHex("#FFC94A");
+    public static readonly Color PodiumTop = Color.FromHex("#5B7BE8");
+    public static readonly Color Grass = Color.FromHex("#7ED67A");
 }

@@ -24,10 +24,10 @@ public static partial class AvatarSelectionScene
         var hairSwatch = Swatch(page, "ColorSelectorHair", "Hair", 200f);
         var eyesSwatch = Swatch(page, "ColorSelectorEyes", "Eyes", 340f);
         var skinSwatch = Swatch(page, "ColorSelectorSkin", "Skin", 480f);
-        var save = Pill(page, "SaveBtn", "Save", MenuPalette.Green, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(280f, 72f), new Vector2(0.5f, 1f), 36);
+        var save = Pill(page, "SaveBtn", "Save", Palette.Green, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(280f, 72f), new Vector2(0.5f, 1f), 36);
 
         var palette = page.CreateChild("ColorSelection");
-        palette.AddComponent(new UIImage { Color = MenuPalette.Panel.WithAlpha(1f), CornerRadius = 24f, OutlineColor = Color.White, OutlineWidth = 3 })
+        palette.AddComponent(new UIImage { Color = Palette.Panel.WithAlpha(1f), CornerRadius = 24f, OutlineColor = Color.White, OutlineWidth = 3 })
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 236f), new Vector2(580f, 190f), new Vector2(0.5f, 0f));
         palette.AddComponent(new UIGridLayout { Columns = 6, CellSize = new Vector2(66f, 66f), Spacing = new Vector2(18f, 18f), Padding = new Vector2(20f, 20f) });
         foreach (var (name, color) in AvatarSwatches.All)
@@ -84,7 +84,7 @@ public static partial class AvatarSelectionScene
     private static UIButton Arrow(SceneObject row, string name, Texture icon, float side)
     {
         var obj = row.CreateChild(name);
-        obj.AddComponent(new UIImage { Color = MenuPalette.Yellow, CornerRadius = 28f, OutlineColor = Color.White, OutlineWidth = 3 })
+        obj.AddComponent(new UIImage { Color = Palette.Button, CornerRadius = 28f, OutlineColor = Color.White, OutlineWidth = 3 })
             .Place(new Vector2(side, 0.5f), new Vector2(side == 0f ? 4f : -4f, 0f), new Vector2(96f, 56f), new Vector2(side, 0.5f));
         obj.CreateChild("Icon").AddComponent(new UIImage { Texture = icon, PreserveAspect = true, RaycastTarget = false }).Stretch(8f);
         return obj.AddComponent(new UIButton { HoveredTint = new Color(1.1f, 1.1f, 1.1f), PressedTint = new Color(0.78f, 0.78f, 0.78f) });

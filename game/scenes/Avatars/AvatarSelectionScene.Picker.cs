@@ -21,7 +21,7 @@ public static partial class AvatarSelectionScene
         content.AddComponent(new UIGridLayout { Columns = GRID_COLUMNS, CellSize = ChoiceSize, Spacing = new Vector2(12f, 12f) });
 
         var sample = page.CreateChild("SampleChoice");
-        sample.AddComponent(new UIImage { Color = Color.White, CornerRadius = 18f, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 3 })
+        sample.AddComponent(new UIImage { Color = Color.White, CornerRadius = 18f, OutlineColor = Palette.PanelEdge, OutlineWidth = 3 })
             .Place(Vector2.Zero, Vector2.Zero, ChoiceSize, Vector2.Zero);
         // A soft placeholder until the photograph arrives.
         sample.CreateChild("Avatar").AddComponent(new UIImage { Color = Color.White, CornerRadius = 14f, RaycastTarget = false }).Stretch(4f);

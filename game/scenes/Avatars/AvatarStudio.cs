@@ -44,7 +44,7 @@ public static class AvatarStudio
         {
             FieldOfView = 34f,
             CullingMask = 1 << LAYER,
-            Background = MenuPalette.SkyTop,
+            Background = Palette.SkyTop,
             BackgroundBottom = Color.FromHex("#FFF1DC"),
         });
         camera.Enabled = false;

@@ -41,23 +41,23 @@ public static class ArmySelectionScene
         var uiElement = ui.AddComponent(new UIElement { RaycastTarget = false });
         uiElement.Stretch();
         Title(ui, "Armies");
-        var home = Pill(ui, "HomeBtn", "Home", MenuPalette.Grey, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(170f, 64f), Vector2.Zero, 28);
+        var home = Pill(ui, "HomeBtn", "Home", Palette.Grey, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(170f, 64f), Vector2.Zero, 28);
         var gems = Counter(ui, "Gems", "CurGemsTxt", MenuIcons.Gem, new Vector2(1f, 0f), new Vector2(-24f, 20f), new Vector2(220f, 64f), new Vector2(1f, 0f));
-        var left = Pill(ui, "LeftBtn", "<", MenuPalette.Yellow, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(96f, 96f), new Vector2(0f, 0.5f), 56);
-        var right = Pill(ui, "RightBtn", ">", MenuPalette.Yellow, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f), 56);
+        var left = Pill(ui, "LeftBtn", "<", Palette.Button, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(96f, 96f), new Vector2(0f, 0.5f), 56);
+        var right = Pill(ui, "RightBtn", ">", Palette.Button, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f), 56);
 
         var nameplate = ui.CreateChild("ArmyNameplate");
-        nameplate.AddComponent(new UIImage { Color = MenuPalette.Panel, CornerRadius = 32, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 4, RaycastTarget = false })
+        nameplate.AddComponent(new UIImage { Color = Palette.Panel, CornerRadius = 32, OutlineColor = Palette.PanelEdge, OutlineWidth = 4, RaycastTarget = false })
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(520f, 64f), new Vector2(0.5f, 1f));
         var title = nameplate.CreateChild("ArmyTitle").AddComponent(new UIText { FontSize = 40, Bold = true, Color = Color.White });
         title.Stretch();
 
-        var choose = Pill(ui, "ChooseBtn", "Choose", MenuPalette.Green, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 76f), new Vector2(0.5f, 1f), 36);
+        var choose = Pill(ui, "ChooseBtn", "Choose", Palette.Green, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 76f), new Vector2(0.5f, 1f), 36);
         var chosen = ui.CreateChild("ChosenBtn");
-        chosen.AddComponent(new UIImage { Color = MenuPalette.Yellow, CornerRadius = 38, OutlineColor = Color.White, OutlineWidth = 3, RaycastTarget = false })
+        chosen.AddComponent(new UIImage { Color = Palette.Button, CornerRadius = 38, OutlineColor = Color.White, OutlineWidth = 3, RaycastTarget = false })
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 76f), new Vector2(0.5f, 1f));
-        chosen.CreateChild("Label").AddComponent(new UIText { Text = "Your army!", FontSize = 36, Bold = true, Color = MenuPalette.Ink }).Stretch();
-        var unlock = IconPill(ui, "UnlockMethodsContainer", "", MenuIcons.Padlock, MenuPalette.Orange, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 76f), new Vector2(0.5f, 1f), 36);
+        chosen.CreateChild("Label").AddComponent(new UIText { Text = "Your army!", FontSize = 36, Bold = true, Color = Palette.ButtonText }).Stretch();
+        var unlock = IconPill(ui, "UnlockMethodsContainer", "", MenuIcons.Padlock, Palette.Orange, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 76f), new Vector2(0.5f, 1f), 36);
         var price = unlock.SceneObject.FindChild("Label")!.GetComponent<UIText>()!;
         price.SceneObject.Name = "GemsRequiredTxt";
         price.Place(new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(130f, 76f), new Vector2(0f, 0.5f));
@@ -67,10 +67,10 @@ public static class ArmySelectionScene
 
         var notifications = Backdrop(canvas, "NotificationsContainer");
         var (confirm, confirmTitle, confirmPrice) = ArmyDialog(notifications, "RequestConfirmPurchaseContainer", "RequestWindowArmyTitle");
-        var yes = Pill(confirm, "ConfirmUnlockBtn", "Unlock!", MenuPalette.Green, new Vector2(0.5f, 1f), new Vector2(-125f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
-        var no = Pill(confirm, "CancelUnlockBtn", "Not now", MenuPalette.Grey, new Vector2(0.5f, 1f), new Vector2(125f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
+        var yes = Pill(confirm, "ConfirmUnlockBtn", "Unlock!", Palette.Green, new Vector2(0.5f, 1f), new Vector2(-125f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
+        var no = Pill(confirm, "CancelUnlockBtn", "Not now", Palette.Grey, new Vector2(0.5f, 1f), new Vector2(125f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
         var (cannot, cannotTitle, cannotPrice) = ArmyDialog(notifications, "CannotPurchaseContainer", "CannotPurchaseArmyTitle");
-        var ok = Pill(cannot, "CannotPurchaseOk", "OK", MenuPalette.Yellow, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
+        var ok = Pill(cannot, "CannotPurchaseOk", "OK", Palette.Button, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
 
         var controllerObject = scene.Create("ArmySelectionController");
         var controller = controllerObject.AddComponent(new ArmySelectionController
@@ -114,7 +114,7 @@ public static class ArmySelectionScene
         var (dialog, title) = Dialog(parent, name, titleName, new Vector2(580f, 320f));
         title.FontSize = 42;
         title.Bold = true;
-        title.Color = MenuPalette.Yellow;
+        title.Color = Palette.Button;
         var message = dialog.CreateChild(name + "Message").AddComponent(new UIText { FontSize = 30, Color = Color.White });
         message.Place(new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(520f, 90f), new Vector2(0.5f, 0f));
         return (dialog, title, message);

@@ -28,7 +28,7 @@ public static class ItemStoreScene
         var uiElement = ui.AddComponent(new UIElement { RaycastTarget = false });
         uiElement.Stretch();
         Title(ui, "Item Store");
-        var home = Pill(ui, "HomeBtn", "Home", MenuPalette.Grey, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(170f, 64f), Vector2.Zero, 28);
+        var home = Pill(ui, "HomeBtn", "Home", Palette.Grey, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(170f, 64f), Vector2.Zero, 28);
         var gems = Counter(ui, "Gems", "GemsTxt", MenuIcons.Gem, new Vector2(1f, 0f), new Vector2(-24f, 20f), new Vector2(220f, 64f), new Vector2(1f, 0f));
 
         var options = ui.CreateChild("OptionsContainer");
@@ -39,18 +39,18 @@ public static class ItemStoreScene
         var (confirm, confirmTitle) = Dialog(notifications, "ConfirmPurchaseContainer", "ConfirmPurchaseItemTitle", new Vector2(560f, 320f));
         confirmTitle.FontSize = 42;
         confirmTitle.Bold = true;
-        confirmTitle.Color = MenuPalette.Yellow;
+        confirmTitle.Color = Palette.Button;
         var price = confirm.CreateChild("ConfirmPurchasePrice").AddComponent(new UIText { FontSize = 32, Color = Color.White });
         price.Place(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(500f, 80f), new Vector2(0.5f, 0f));
-        var buy = Pill(confirm, "ConfirmBuyBtn", "Buy!", MenuPalette.Green, new Vector2(0.5f, 1f), new Vector2(-125f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
-        var cancel = Pill(confirm, "CancelBuyBtn", "Not now", MenuPalette.Grey, new Vector2(0.5f, 1f), new Vector2(125f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
+        var buy = Pill(confirm, "ConfirmBuyBtn", "Buy!", Palette.Green, new Vector2(0.5f, 1f), new Vector2(-125f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
+        var cancel = Pill(confirm, "CancelBuyBtn", "Not now", Palette.Grey, new Vector2(0.5f, 1f), new Vector2(125f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
         var (cannot, cannotTitle) = Dialog(notifications, "CannotPurchaseContainer", "CannotPurchaseItemTitle", new Vector2(560f, 320f));
         cannotTitle.FontSize = 42;
         cannotTitle.Bold = true;
-        cannotTitle.Color = MenuPalette.Yellow;
+        cannotTitle.Color = Palette.Button;
         cannot.CreateChild("CannotPurchaseMessage").AddComponent(new UIText { Text = "You need more gems for this one. Play matches to win some!", FontSize = 30, Color = Color.White })
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(500f, 90f), new Vector2(0.5f, 0f));
-        var ok = Pill(cannot, "CannotPurchaseOk", "OK", MenuPalette.Yellow, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
+        var ok = Pill(cannot, "CannotPurchaseOk", "OK", Palette.Button, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(220f, 72f), new Vector2(0.5f, 1f), 32);
 
         var controllerObject = scene.Create("ItemStoreController");
         var store = controllerObject.AddComponent(new ItemStoreController
@@ -76,23 +76,23 @@ public static class ItemStoreScene
     private static SceneObject BuildCard(SceneObject options)
     {
         var card = options.CreateChild("SampleOption");
-        card.AddComponent(new UIImage { Color = Card, CornerRadius = 30, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 5 })
+        card.AddComponent(new UIImage { Color = Card, CornerRadius = 30, OutlineColor = Palette.PanelEdge, OutlineWidth = 5 })
             .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 460f));
         var picture = card.CreateChild("PowerImage").AddComponent(new UIImage { Texture = MenuIcons.TakeBack, PreserveAspect = true, RaycastTarget = false });
         picture.Place(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(140f, 140f), new Vector2(0.5f, 0f));
-        var heading = card.CreateChild("HeadingText").AddComponent(new UIText { FontSize = 36, Bold = true, Color = MenuPalette.Ink });
+        var heading = card.CreateChild("HeadingText").AddComponent(new UIText { FontSize = 36, Bold = true, Color = Palette.ButtonText });
         heading.Place(new Vector2(0.5f, 0f), new Vector2(0f, 166f), new Vector2(330f, 50f), new Vector2(0.5f, 0f));
-        var description = card.CreateChild("Description").AddComponent(new UIText { FontSize = 24, Color = MenuPalette.Ink });
+        var description = card.CreateChild("Description").AddComponent(new UIText { FontSize = 24, Color = Palette.ButtonText });
         description.Place(new Vector2(0.5f, 0f), new Vector2(0f, 216f), new Vector2(320f, 100f), new Vector2(0.5f, 0f));
         var owned = card.CreateChild("Owned").AddComponent(new UIText { FontSize = 24, Color = Color.FromHex("#D9366E"), Align = TextAlign.Right });
         owned.Place(new Vector2(1f, 0f), new Vector2(-18f, 14f), new Vector2(110f, 64f), new Vector2(1f, 0f));
         var buy = card.CreateChild("BuyBtn");
-        buy.AddComponent(new UIImage { Color = MenuPalette.Green, CornerRadius = 36, OutlineColor = Color.White, OutlineWidth = 3 })
+        buy.AddComponent(new UIImage { Color = Palette.Green, CornerRadius = 36, OutlineColor = Color.White, OutlineWidth = 3 })
             .Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(240f, 72f), new Vector2(0.5f, 1f));
         var button = buy.AddComponent(new UIButton { HoveredTint = new Color(1.1f, 1.1f, 1.1f), PressedTint = new Color(0.78f, 0.78f, 0.78f) });
         buy.CreateChild("GemIcon").AddComponent(new UIImage { Texture = MenuIcons.Gem, PreserveAspect = true, RaycastTarget = false })
             .Place(new Vector2(0f, 0.5f), new Vector2(26f, 0f), new Vector2(52f, 52f), new Vector2(0f, 0.5f));
-        var cost = buy.CreateChild("Cost").AddComponent(new UIText { FontSize = 36, Bold = true, Color = MenuPalette.Ink });
+        var cost = buy.CreateChild("Cost").AddComponent(new UIText { FontSize = 36, Bold = true, Color = Palette.ButtonText });
         cost.Place(new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(140f, 72f), new Vector2(0f, 0.5f));
         card.AddComponent(new PowerItemUI
         {

@@ -15,33 +15,18 @@ public static class MenuStage
         var cameraObject = scene.Create("Main Camera");
         cameraObject.Transform.Position = focus + new Vector3(0f, height, -distance);
         cameraObject.Transform.LookAt(focus);
-        cameraObject.AddComponent(new Camera { FieldOfView = 40f, Background = MenuPalette.SkyTop, BackgroundBottom = MenuPalette.SkyBottom });
+        cameraObject.AddComponent(new Camera { FieldOfView = 40f, Background = Palette.SkyTop, BackgroundBottom = Palette.SkyBottom });
 
-        var sun = scene.Create("Sun");
-        sun.Transform.Rotation = Rotations.FromEulerDegrees(48f, 24f, 0f);
-        sun.AddComponent(new Light
-        {
-            Color = Color.FromHex("#FFF4E0"),
-            Intensity = 1.05f,
-            Ambient = Color.FromHex("#B9CBEA"),
-            GroundAmbient = Color.FromHex("#8C7A66"),
-        });
+        Sunlight.Add(scene, 48f, 24f);
 
         var ground = scene.Create("Stage");
-        Part(ground, "PodiumTop", Shape.Cylinder(podiumRadius, 0.12f, 40), MenuPalette.PodiumTop, new Vector3(0f, -0.06f, 0f));
-        Part(ground, "Podium", Shape.Cylinder(podiumRadius + 0.18f, 0.5f, 40), MenuPalette.Podium, new Vector3(0f, -0.37f, 0f));
-        Part(ground, "Lawn", Shape.Cylinder(14f, 0.1f, 48), MenuPalette.Grass, new Vector3(0f, -0.67f, 0f));
+        StaticPart.Add(ground, "PodiumTop", Shape.Cylinder(podiumRadius, 0.12f, 40), Palette.PodiumTop, new Vector3(0f, -0.06f, 0f));
+        StaticPart.Add(ground, "Podium", Shape.Cylinder(podiumRadius + 0.18f, 0.5f, 40), Palette.Podium, new Vector3(0f, -0.37f, 0f));
+        StaticPart.Add(ground, "Lawn", Shape.Cylinder(14f, 0.1f, 48), Palette.Grass, new Vector3(0f, -0.67f, 0f));
         MeshMerger.MergeStatic(ground);
 
         var figures = scene.Create("FigureSpot");
         figures.Transform.Position = Vector3.Zero;
         return figures;
-    }
-
-    private static void Part(SceneObject parent, string name, Shape shape, Color color, Vector3 at)
-    {
-        var obj = parent.CreateChild(name);
-        obj.Transform.LocalPosition = at;
-        obj.AddComponent(new MeshRenderer(shape, color) { IsStatic = true });
     }
 }

@@ -14,7 +14,7 @@ public static class MenuWidgets
         var obj = parent.CreateChild(name);
         obj.AddComponent(new UIImage { Color = color, CornerRadius = size.Y / 2f, OutlineColor = Color.White, OutlineWidth = 3 })
             .Place(anchor, position, size, pivot);
-        obj.CreateChild("Label").AddComponent(new UIText { Text = text, FontSize = fontSize, Bold = true, Color = MenuPalette.Ink }).Stretch();
+        obj.CreateChild("Label").AddComponent(new UIText { Text = text, FontSize = fontSize, Bold = true, Color = Palette.ButtonText }).Stretch();
         return obj.AddComponent(new UIButton { HoveredTint = new Color(1.1f, 1.1f, 1.1f), PressedTint = new Color(0.78f, 0.78f, 0.78f) });
     }
 
@@ -33,7 +33,7 @@ public static class MenuWidgets
     public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot, float cornerRadius = 28)
     {
         var panel = parent.CreateChild(name);
-        panel.AddComponent(new UIImage { Color = MenuPalette.Panel, CornerRadius = cornerRadius, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 4 })
+        panel.AddComponent(new UIImage { Color = Palette.Panel, CornerRadius = cornerRadius, OutlineColor = Palette.PanelEdge, OutlineWidth = 4 })
             .Place(anchor, position, size, pivot);
         return panel;
     }
@@ -42,7 +42,7 @@ public static class MenuWidgets
     public static UIText Counter(SceneObject parent, string name, string textName, Texture icon, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
     {
         var pill = parent.CreateChild(name);
-        pill.AddComponent(new UIImage { Color = MenuPalette.Panel, CornerRadius = size.Y / 2f, OutlineColor = Color.White, OutlineWidth = 3, RaycastTarget = false })
+        pill.AddComponent(new UIImage { Color = Palette.Panel, CornerRadius = size.Y / 2f, OutlineColor = Color.White, OutlineWidth = 3, RaycastTarget = false })
             .Place(anchor, position, size, pivot);
         pill.CreateChild("Icon").AddComponent(new UIImage { Texture = icon, PreserveAspect = true, RaycastTarget = false })
             .Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(size.Y - 8f, size.Y - 8f), new Vector2(0f, 0.5f));
@@ -59,19 +59,21 @@ public static class MenuWidgets
         return backdrop;
     }
 
-    /// <summary>A centred dialog: a panel with a message text (returned with the panel) and room for buttons at its foot.</summary>
+    /// <summary>A centred dialog: a panel with a title line at its top (returned with the panel) and room for buttons at its foot.</summary>
     public static (SceneObject Dialog, UIText Message) Dialog(SceneObject parent, string name, string messageName, Vector2 size)
     {
         var dialog = Panel(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, new Vector2(0.5f, 0.5f));
+        // Opaque, so the screen beneath does not show through the words.
+        dialog.GetComponent<UIImage>()!.Color = Palette.Panel.WithAlpha(1f);
         var message = dialog.CreateChild(messageName).AddComponent(new UIText { FontSize = 32, Color = Color.White });
-        message.Place(new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(size.X - 60f, size.Y - 140f), new Vector2(0.5f, 0f));
+        message.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(size.X - 60f, 64f), new Vector2(0.5f, 0f));
         return (dialog, message);
     }
 
     /// <summary>A big bold title with a shadow along the top of the screen.</summary>
     public static UIText Title(SceneObject parent, string text, float y = 18f)
     {
-        var title = parent.CreateChild("ScreenTitle").AddComponent(new UIText { Text = text, FontSize = 56, Bold = true, Color = Color.White, Shadow = MenuPalette.Shadow });
+        var title = parent.CreateChild("ScreenTitle").AddComponent(new UIText { Text = text, FontSize = 56, Bold = true, Color = Color.White, Shadow = Palette.LabelShadow });
         title.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(760f, 76f), new Vector2(0.5f, 0f));
         return title;
     }

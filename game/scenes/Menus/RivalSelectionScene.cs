@@ -27,22 +27,22 @@ public static class RivalSelectionScene
         var uiElement = ui.AddComponent(new UIElement { RaycastTarget = false });
         uiElement.Stretch();
         Title(ui, "Rivals");
-        var home = Pill(ui, "HomeBtn", "Home", MenuPalette.Grey, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(170f, 64f), Vector2.Zero, 28);
-        var left = Pill(ui, "LeftBtn", "<", MenuPalette.Yellow, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(96f, 96f), new Vector2(0f, 0.5f), 56);
-        var right = Pill(ui, "RightBtn", ">", MenuPalette.Yellow, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f), 56);
+        var home = Pill(ui, "HomeBtn", "Home", Palette.Grey, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(170f, 64f), Vector2.Zero, 28);
+        var left = Pill(ui, "LeftBtn", "<", Palette.Button, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(96f, 96f), new Vector2(0f, 0.5f), 56);
+        var right = Pill(ui, "RightBtn", ">", Palette.Button, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f), 56);
 
         var nameplate = ui.CreateChild("RivalNameplate");
-        nameplate.AddComponent(new UIImage { Color = MenuPalette.Panel, CornerRadius = 32, OutlineColor = MenuPalette.PanelEdge, OutlineWidth = 4, RaycastTarget = false })
+        nameplate.AddComponent(new UIImage { Color = Palette.Panel, CornerRadius = 32, OutlineColor = Palette.PanelEdge, OutlineWidth = 4, RaycastTarget = false })
             .Place(new Vector2(0f, 1f), new Vector2(150f, -36f), new Vector2(480f, 64f), new Vector2(0f, 1f));
         var title = nameplate.CreateChild("AvatarTitle").AddComponent(new UIText { FontSize = 38, Bold = true, Color = Color.White });
         title.Stretch();
 
         var record = Panel(ui, "RecordPanel", new Vector2(1f, 0.5f), new Vector2(-150f, 20f), new Vector2(380f, 380f), new Vector2(1f, 0.5f));
-        record.CreateChild("RecordTitle").AddComponent(new UIText { Text = "<b>Your record</b>", FontSize = 38, Color = MenuPalette.Yellow })
+        record.CreateChild("RecordTitle").AddComponent(new UIText { Text = "<b>Your record</b>", FontSize = 38, Color = Palette.Button })
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(340f, 56f), new Vector2(0.5f, 0f));
-        var wins = Tile(record, "WinsText", MenuPalette.Green, 90f);
-        var draws = Tile(record, "DrawsText", MenuPalette.Sky, 180f);
-        var losses = Tile(record, "LossesText", MenuPalette.Pink, 270f);
+        var wins = Tile(record, "WinsText", Palette.Green, 90f);
+        var draws = Tile(record, "DrawsText", Palette.Sky, 180f);
+        var losses = Tile(record, "LossesText", Palette.Pink, 270f);
 
         var controllerObject = scene.Create("RivalSelectionController");
         var controller = controllerObject.AddComponent(new RivalSelectionController
@@ -67,7 +67,7 @@ public static class RivalSelectionScene
         var tile = panel.CreateChild(name + "Tile");
         tile.AddComponent(new UIImage { Color = color, CornerRadius = 34, OutlineColor = Color.White, OutlineWidth = 3, RaycastTarget = false })
             .Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(320f, 72f), new Vector2(0.5f, 0f));
-        var text = tile.CreateChild(name).AddComponent(new UIText { FontSize = 36, Bold = true, Color = MenuPalette.Ink });
+        var text = tile.CreateChild(name).AddComponent(new UIText { FontSize = 36, Bold = true, Color = Palette.ButtonText });
         text.Stretch();
         return text;
     }
