@@ -43,6 +43,7 @@ public static class GameProgram
             ScreenshotPath = options.Screenshot,
             // Automated runs step a fixed 1/60 s per frame so they play out the same however fast the machine draws.
             FixedStep = options.Frames is null ? null : 1 / 60.0,
+            DrawOnlyChanges = options.Frames is null && !options.Automation,
             Multisampling = options.MultisamplingOr(Environment.GetEnvironmentVariable(LaunchOptions.MSAA_VARIABLE)),
         });
         if (options.Automation)

@@ -142,6 +142,8 @@ public sealed class AutomationReporter : Component
 
     private void ReportMoves(RulesGame game)
     {
+        // A take-back shortens the game; the moves after it are new again.
+        if (game.Moves.Count < _moveCount) _moveCount = game.Moves.Count;
         if (game.Moves.Count <= _moveCount) return;
         _moveCount = game.Moves.Count;
         Write($"moved {game.Moves[^1].LongAlgebraic} fen {game.Fen}");

@@ -9,14 +9,14 @@ namespace Kestrix.Game.Scenes;
 
 public static partial class ChessGameScene
 {
-    /// <summary>The power bar at the left edge (one round button per power, its count in a badge) and its three notices.</summary>
+    /// <summary>The power bar in the lower left corner (one round button per power, its count in a badge) and its three notices.</summary>
     private static PowersManager BuildPowerBar(SceneObject canvas)
     {
         var bar = canvas.CreateChild("PowersContainer");
-        bar.AddComponent(new UIElement { RaycastTarget = false }).Place(new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(120f, 300f), new Vector2(0f, 0.5f));
+        bar.AddComponent(new UIElement { RaycastTarget = false }).Place(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(124f, 124f), new Vector2(0f, 1f));
         var sample = bar.CreateChild("SampleContainer");
         sample.AddComponent(new UIImage { Color = Panel, CornerRadius = 56, OutlineColor = PanelEdge, OutlineWidth = 4 })
-            .Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(112f, 112f), new Vector2(0.5f, 0f));
+            .Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(112f, 112f), new Vector2(0f, 1f));
         sample.AddComponent<UIButton>();
         sample.CreateChild("Icon").AddComponent(new UIImage { Texture = MenuIcons.TakeBack, PreserveAspect = true, RaycastTarget = false })
             .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f));
@@ -53,7 +53,7 @@ public static partial class ChessGameScene
     private static (SceneObject Container, UIText Title, UIButton Ok, UIButton? Cancel) Notice(SceneObject parent, string name, string titleName, string message, string ok, string? cancel)
     {
         var panel = parent.CreateChild(name);
-        panel.AddComponent(new UIImage { Color = Panel, CornerRadius = 28, OutlineColor = PanelEdge, OutlineWidth = 4 })
+        panel.AddComponent(new UIImage { Color = Panel.WithAlpha(1f), CornerRadius = 28, OutlineColor = PanelEdge, OutlineWidth = 4 })
             .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 300f));
         var title = panel.CreateChild(titleName).AddComponent(new UIText { FontSize = 40, Bold = true, Color = Button });
         title.Place(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(560f, 56f), new Vector2(0.5f, 0f));

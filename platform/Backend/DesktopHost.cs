@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Logging;
+using Kestrix.Platform.Rendering;
 using Raylib_cs;
 
 namespace Kestrix.Platform.Backend;
@@ -9,7 +10,8 @@ namespace Kestrix.Platform.Backend;
 /// Runs a runtime in a desktop window. One frame: measure the real time since the last frame, feed input,
 /// keep the screen size current, <see cref="Runtime.Step"/> once, then draw off-screen cameras, the window's
 /// cameras and the UI. With <see cref="HostOptions.Frames"/> it stops after that many
-/// frames and can save the last one as a PNG.
+/// frames and can save the last one as a PNG. With <see cref="HostOptions.DrawOnlyChanges"/> a frame whose
+/// picture did not change is not drawn (see <see cref="RedrawGate"/>); input and the step still run every frame.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -105,6 +107,7 @@ public sealed class DesktopHost
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var gate = _options.DrawOnlyChanges ? new RedrawGate() : null;
         while (!Raylib.WindowShouldClose())
         {
             var now = clock.Elapsed.TotalSeconds;
@@ -115,6 +118,15 @@ public sealed class DesktopHost
             runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             runtime.Step(delta);
             audio.Sync(runtime);
+
+            if (gate is not null && _screenshotRequest is null && !gate.NeedsDraw(runtime, now))
+            {
+                // The window keeps showing the last picture; only input is read, at the drawn frames' pace.
+                Raylib.PollInputEvents();
+                RestUntil(clock, now + 1.0 / _options.TargetFps);
+                if (runtime.QuitRequested) return;
+                continue;
+            }
 
             LastFrame.Reset();
             scene.DrawOffscreen(runtime, LastFrame);
@@ -132,6 +144,12 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
             if (finished || runtime.QuitRequested) return;
         }
+    }
+
+    private static void RestUntil(Stopwatch clock, double until)
+    {
+        var rest = until - clock.Elapsed.TotalSeconds;
+        if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds(rest));
     }
 
     /// <summary>Reads the frame being drawn and writes it as PNG (the working directory does not matter).</summary>

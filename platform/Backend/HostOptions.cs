@@ -21,6 +21,9 @@ public sealed record HostOptions
 
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Skip drawing frames whose picture did not change; automated runs leave it off so every frame draws.</summary>
+    public bool DrawOnlyChanges { get; init; }
+
     /// <summary>4× multisampling on or off; null leaves it to the host, which turns it off on a CPU rasteriser.</summary>
     public bool? Multisampling { get; init; }
 }

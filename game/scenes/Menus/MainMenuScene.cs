@@ -2,11 +2,15 @@ using System.Numerics;
 using Kestrix.Game.Data;
 using Kestrix.Game.Effects;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Hud;
+using Kestrix.Game.Scenes.Avatars;
 using Kestrix.Game.Screens;
+using Kestrix.Game.Screens.Avatars;
 using Kestrix.Game.Screens.Audio;
 using Kestrix.Game.Screens.MainMenu;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Figures;
 using Kestrix.Platform.Logging;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Scenes;
@@ -24,6 +28,7 @@ public static class MainMenuScene
         ScreenRoot.Ensure(scene.Runtime);
         var spot = MenuStage.Build(scene, new Vector3(1.8f, 0.9f, 0f), podiumRadius: 2.1f, distance: 7.6f, height: 2.2f);
         var celebration = BuildCelebration(scene);
+        BuildStudentAvatar(scene, spot);
 
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<UICanvas>();
@@ -46,8 +51,11 @@ public static class MainMenuScene
         var store = IconPill(column, "StoreBtn", "Store", MenuIcons.Gem, Palette.Button, new Vector2(0f, 0f), new Vector2(10f, 312f), new Vector2(200f, 80f), Vector2.Zero);
         var avatar = Pill(column, "AvatarBtn", "My Avatar", Palette.Sky, new Vector2(1f, 0f), new Vector2(-10f, 312f), new Vector2(200f, 80f), new Vector2(1f, 0f));
 
-        var armyName = ui.CreateChild("ArmyName").AddComponent(new UIText { FontSize = 34, Bold = true, Color = Color.White, Shadow = Palette.LabelShadow });
-        armyName.Place(new Vector2(0f, 1f), new Vector2(90f, -36f), new Vector2(560f, 50f), new Vector2(0f, 1f));
+        var nameplate = ui.CreateChild("ArmyNameplate");
+        nameplate.AddComponent(new UIImage { Color = Palette.Panel, CornerRadius = 28, OutlineColor = Palette.PanelEdge, OutlineWidth = 3, RaycastTarget = false })
+            .Place(new Vector2(0f, 1f), new Vector2(90f, -30f), new Vector2(600f, 56f), new Vector2(0f, 1f));
+        var armyName = nameplate.CreateChild("ArmyName").AddComponent(new UIText { FontSize = 30, Bold = true, Color = Color.White });
+        armyName.Stretch();
 
         var (rewardContainer, rewardAmount, rewardOk) = BuildGemReward(canvas);
         var (settingsContainer, soundLabel, soundButton, logoutButton, backButton) = BuildSettings(canvas);
@@ -81,10 +89,24 @@ public static class MainMenuScene
             button.SceneObject.SetActive(scene.Runtime.Scenes.IsRegistered(target));
     }
 
+    /// <summary>The student's own avatar, dressed from the preferences, stands at the back of the podium beside the army.</summary>
+    private static void BuildStudentAvatar(Scene scene, SceneObject spot)
+    {
+        if (FigureAssets.LoadFigure(AvatarStudio.PLAYER_FIGURE_PATH) is not { } figure) return;
+        var avatar = new ChessMoverTemplate(figure).Build();
+        avatar.Name = "StudentAvatar";
+        avatar.Transform.LocalPosition = new Vector3(-2.35f, 0f, 1.35f);
+        avatar.Transform.LocalScale = new Vector3(0.9f);
+        avatar.Transform.LocalRotation = Rotations.FromEulerDegrees(0f, 160f, 0f);
+        avatar.AddComponent(new FigurePerformer { MinPause = 4f, MaxPause = 9f });
+        spot.AddChild(avatar);
+        scene.Create("StudentAvatarLoader").AddComponent(new AvatarLoader { IsPlayerAvatar = true, AvatarObj = avatar });
+    }
+
     private static EmeraldCelebrationController BuildCelebration(Scene scene)
     {
         var obj = scene.Create("EmeraldCelebration");
-        obj.Transform.Position = new Vector3(0f, 1.2f, -0.6f);
+        obj.Transform.Position = new Vector3(-1.5f, 0.3f, -1.0f);
         var celebration = obj.AddComponent(new EmeraldCelebrationController
         {
             CelebrationSound = ClipSound.On(obj, GameAudioPaths.GEM_CELEBRATION),
@@ -103,6 +125,8 @@ public static class MainMenuScene
     private static (SceneObject Container, UIText Amount, UIButton Ok) BuildGemReward(SceneObject canvas)
     {
         var container = Backdrop(canvas, "GemRewardContainer");
+        // Lightly dimmed, so the gem burst on the podium shows around the message.
+        container.GetComponent<UIImage>()!.Color = new Color(0f, 0f, 0f, 0.15f);
         var (dialog, message) = Dialog(container, "GemRewardPanel", "GemRewardTitle", new Vector2(520f, 380f));
         message.Text = "<b>You won gems!</b>";
         message.FontSize = 40;

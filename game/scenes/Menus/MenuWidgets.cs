@@ -59,12 +59,14 @@ public static class MenuWidgets
         return backdrop;
     }
 
-    /// <summary>A centred dialog: a panel with a message text (returned with the panel) and room for buttons at its foot.</summary>
+    /// <summary>A centred dialog: a panel with a title line at its top (returned with the panel) and room for buttons at its foot.</summary>
     public static (SceneObject Dialog, UIText Message) Dialog(SceneObject parent, string name, string messageName, Vector2 size)
     {
         var dialog = Panel(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size, new Vector2(0.5f, 0.5f));
+        // Opaque, so the screen beneath does not show through the words.
+        dialog.GetComponent<UIImage>()!.Color = Palette.Panel.WithAlpha(1f);
         var message = dialog.CreateChild(messageName).AddComponent(new UIText { FontSize = 32, Color = Color.White });
-        message.Place(new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(size.X - 60f, size.Y - 140f), new Vector2(0.5f, 0f));
+        message.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(size.X - 60f, 64f), new Vector2(0.5f, 0f));
         return (dialog, message);
     }
 

@@ -81,13 +81,16 @@ public sealed partial class ArmySelectionController
         }
     }
 
+    // No choice stored yet (or one older content no longer has) means the starter set.
+    private string ChosenSetId => _chessSets.FindChessSet(PrefService.SelectedChessSetId)?.id ?? _chessSets[0].id;
+
     /// <summary>Shows the marker of the chosen army, the choose button of an owned one, or the price of a locked one.</summary>
     public void UpdateArmyChoicePanel(ChessSetNew curSetData)
     {
         UnlockMethodsContainer.SetActive(false);
         ChooseBtn.SetActive(false);
         ChosenBtn.SetActive(false);
-        if (curSetData.id == PrefService.SelectedChessSetId)
+        if (curSetData.id == ChosenSetId)
             ChosenBtn.SetActive(true);
         else if (_unlockedSetIds.Contains(curSetData.id))
             ChooseBtn.SetActive(true);

@@ -1,9 +1,11 @@
+using System.Collections;
 using Kestrix.Game.Data;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Screens.MainMenu;
@@ -21,6 +23,9 @@ public sealed class MainMenuController : Component
     public SceneObject GemRewardContainer = null!;
     public UIText GemRewardAmount = null!;
     public UIText? ArmyNameTxt;
+
+    public const int CELEBRATION_BURSTS = 3;
+    public const float CELEBRATION_PAUSE_SECONDS = 0.8f;
 
     private bool _leaving;
 
@@ -45,9 +50,19 @@ public sealed class MainMenuController : Component
         if (EmeraldCelebration is not null)
         {
             EmeraldCelebration.SceneObject.SetActive(true);
-            EmeraldCelebration.Play();
+            StartTask(Celebrate(EmeraldCelebration));
         }
         GemRewardContainer.SetActive(true);
+    }
+
+    // A few bursts in a row, so the gems keep flying while the student reads the message.
+    private static IEnumerator Celebrate(EmeraldCelebrationController celebration)
+    {
+        for (var burst = 0; burst < CELEBRATION_BURSTS; burst++)
+        {
+            celebration.Play();
+            yield return Wait.Seconds(CELEBRATION_PAUSE_SECONDS);
+        }
     }
 
     /// <summary>The set on display: the chosen army, or for a plain or unknown choice the plain set of the colour the student plays next.</summary>
@@ -59,9 +74,12 @@ public sealed class MainMenuController : Component
 
     private void ShowArmy(IReadOnlyList<ChessSetNew> sets, bool isPlayerWhite)
     {
-        var set = sets[DisplayIndex(sets, PrefService.SelectedChessSetId, isPlayerWhite)];
+        var index = DisplayIndex(sets, PrefService.SelectedChessSetId, isPlayerWhite);
+        var set = sets[index];
         if (MenuDisplay.Build(set) is { } display) MenuPieceContainer.AddChild(display);
-        if (ArmyNameTxt is not null) ArmyNameTxt.Text = "Your army: " + set.name;
+        // The plain sets stand for a colour, not a choice: say which side the student plays next.
+        if (ArmyNameTxt is not null)
+            ArmyNameTxt.Text = index > 1 ? "Your army: " + set.name : $"Classic pieces: you play {(isPlayerWhite ? "White" : "Black")} next";
     }
 
     public void PlayGame() => Leave(LoadingController.CHESS_GAME, stopMusic: true);

@@ -1,7 +1,9 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens.ArmySelection;
+using Kestrix.Game.Screens;
 using Kestrix.Game.Tests.Data;
+using Kestrix.Platform.Audio;
 
 namespace Kestrix.Game.Tests.Screens;
 
@@ -123,5 +125,30 @@ public sealed class ArmySelectionTests : IDisposable
         Assert.Equal(59, _game.Db.GetUserGems());
         Assert.DoesNotContain("robots", _game.Db.GetUnlockedSetIds());
         Assert.True(_game.IsShown("UnlockMethodsContainer"));
+    }
+
+    [Fact]
+    public void Going_home_stops_the_army_music_and_hands_it_to_the_music_player_where_it_was()
+    {
+        var music = new RecordingMenuMusic();
+        MenuMusic.Player = music;
+        _game.Open(LoadingController.ARMY_SELECTION);
+        _game.Click("RightBtn");
+        var theme = new AudioClip("theme", new float[44_100 * 4], 44_100, 1);
+        var sources = Screen.Audios;
+        var playing = sources[2];
+        playing.Clip = theme;
+        playing.Play();
+        _game.Step(30);
+        Assert.Equal(1f, playing.Volume);
+
+        _game.Click("HomeBtn");
+
+        Assert.All(sources, source => Assert.False(source.IsPlaying));
+        var handover = Assert.Single(music.Handovers);
+        Assert.Same(theme, handover.Clip);
+        Assert.Equal(1f, handover.Volume);
+        Assert.InRange(handover.Time, 0.5f, 2f);
+        _game.StepUntilScene(LoadingController.MAIN_MENU);
     }
 }

@@ -1,5 +1,6 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Catalogues;
+using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens;
 using Kestrix.Game.Screens.MainMenu;
@@ -26,6 +27,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(_game.IsShown("GemRewardContainer"));
         Assert.Equal("+12", _game.Text("GemRewardAmount"));
         Assert.True(_game.IsShown("EmeraldCelebration"));
+        Assert.True(_game.Runtime.FindComponent<EmeraldCelebrationController>()!.GemBurst!.IsEmitting);
         Assert.Equal(0, _game.Root.NotifyGemsRewarded);
 
         _game.Click("GemRewardOk");
@@ -73,6 +75,8 @@ public sealed class MainMenuTests : IDisposable
         var plain = first.IsPlayerWhite ? "classic_white" : "classic_black";
         Assert.NotNull(_game.Runtime.Find("MenuDisplay " + plain));
         Assert.Equal(5, _game.Runtime.Find("MenuDisplay " + plain)!.ChildCount);
+        Assert.True(_game.IsShown("StudentAvatar"));
+        Assert.Equal($"Classic pieces: you play {(first.IsPlayerWhite ? "White" : "Black")} next", _game.Text("ArmyName"));
         Assert.InRange(first.AiLv, 1, 10);
         Assert.True(_game.Root.ChessSets.IndexOfChessSet(first.OpponentData.SelectedChessSetId) >= 2);
 

@@ -94,10 +94,23 @@ public sealed class SessionTests(SchoolServiceFixture service) : SignInTest(serv
 
         Assert.Null(SignIn());
         Session.UpdateUserAvatar(saved);
-        WebStepping.Until(Runtime, () => Service.Requests(MAYA_PROFILE).Any(r => r["method"]?.GetValue<string>() == "PUT"));
-        var profile = Run<StudentProfileResponse>(cb => APIService.GetStudentProfile(MAYA_ID, cb));
-        Assert.Equal(saved, profile!.dna);
-        Assert.Equal("Maya", profile.first_name);
+        try
+        {
+            // The service records a request as it arrives, before it is applied: read the profile until it shows
+            Assert.Equal(("Maya", saved), ProfileOnceItShows(saved));
+        }
+        finally
+        {
+            Session.UpdateUserAvatar(MAYA_DNA);
+            ProfileOnceItShows(MAYA_DNA);
+        }
+    }
+
+    private (string?, string?) ProfileOnceItShows(string dna)
+    {
+        StudentProfileResponse? profile = null;
+        WebStepping.Until(Runtime, () => (profile = Run<StudentProfileResponse>(cb => APIService.GetStudentProfile(MAYA_ID, cb)))?.dna == dna);
+        return (profile!.first_name, profile.dna);
     }
 
     [Fact]

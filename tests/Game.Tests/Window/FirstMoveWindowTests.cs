@@ -39,4 +39,31 @@ public class FirstMoveWindowTests
         game.WaitFor($"^@moved {from}{to} fen ");
         game.WaitFor($"^@turn {(white ? "black" : "white")} computer$");
     }
+
+    [SkippableFact]
+    public void A_new_student_names_themself_picks_an_avatar_and_plays_first_from_the_main_menu()
+    {
+        Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
+        using var game = GameWindow.Start("--side", "white");
+        game.WaitFor("^@scene Login$");
+        game.WaitFor("^@buttons .*NameInput=");
+        game.Click("NameInput");
+        game.Type("Ada");
+        game.Press("Return");
+        game.WaitFor("^@scene AvatarSelection$");
+        game.WaitFor("^@buttons .*Choice 3=");
+        game.Click("Choice 3");
+        game.WaitFor("^@scene MainMenu$");
+        game.WaitFor("^@buttons .*PlayBtn=");
+        game.Click("PlayBtn");
+        game.WaitFor("^@scene ChessGame$");
+        game.WaitForTurn("white student");
+
+        game.TapSquare("d2");
+        game.WaitFor("^@selected d2 to d3 d4$");
+        game.TapSquare("d4");
+
+        game.WaitFor("^@moved d2d4 fen ");
+        game.WaitFor("^@turn black computer$");
+    }
 }
