@@ -40,17 +40,23 @@ public sealed class ChessPlayerAvatarsController : Component
         var player = playerTemplate is null || playerContainer is null ? null : CreateAvatar(playerTemplate, playerContainer, PlayerDNA);
         var opponent = rivalTemplate is null || rivalContainer is null ? null : CreateAvatar(rivalTemplate, rivalContainer, "");
 
-        var playerLabel = Label(PlayerFirstName, SetName(PlayerChessSetId, config.IsPlayerWhite));
-        var rivalLabel = Label(rival?.name ?? config.OpponentData.Name, SetName(config.OpponentData.SelectedChessSetId, !config.IsPlayerWhite));
+        var playerLabel = Label(PlayerFirstName, SideSetName(ChessSets, PlayerChessSetId, config.IsPlayerWhite));
+        var rivalLabel = Label(rival?.name ?? config.OpponentData.Name, SideSetName(ChessSets, config.OpponentData.SelectedChessSetId, !config.IsPlayerWhite));
         (WhitePlayer, BlackPlayer) = config.IsPlayerWhite ? (player, opponent) : (opponent, player);
         if (WhitePlayerNameText is not null) WhitePlayerNameText.Text = config.IsPlayerWhite ? playerLabel : rivalLabel;
         if (BlackPlayerNameText is not null) BlackPlayerNameText.Text = config.IsPlayerWhite ? rivalLabel : playerLabel;
         if (WhitePlayer is not null && BlackPlayer is not null) GameManager.Instance?.SetPlayerObjs(WhitePlayer, BlackPlayer);
     }
 
-    /// <summary>The name of a side's set; a set missing from the catalogue is played with the plain set of its colour.</summary>
-    private string? SetName(string id, bool isWhite) =>
-        ChessSets.FindChessSet(id)?.name ?? (ChessSets.Count > 1 ? ChessSets[isWhite ? 0 : 1].name : null);
+    /// <summary>The name of the set a side plays with: a set missing from the catalogue is played with the plain
+    /// set of its colour, and the White plain set chosen for Black is played as the Black plain set, as on the board.</summary>
+    public static string? SideSetName(IReadOnlyList<ChessSetNew> sets, string id, bool isWhite)
+    {
+        if (sets.Count < 2) return sets.FindChessSet(id)?.name;
+        var set = sets.FindChessSet(id);
+        if (set is null || (!isWhite && set.id == sets[0].id)) return sets[isWhite ? 0 : 1].name;
+        return set.name;
+    }
 
     /// <summary>A player's name, a line with "&amp;", and the army's name.</summary>
     public static string Label(string name, string? chessSetName) => name + "\n&\n" + (chessSetName ?? "");

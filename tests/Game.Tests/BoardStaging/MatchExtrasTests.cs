@@ -3,6 +3,7 @@ using Kestrix.Game.Match.Avatars;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
+using Kestrix.Game.Tests.Data;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
@@ -71,6 +72,16 @@ public class MatchExtrasTests
         Assert.Equal(match.Manager.GUITextDisplay(), match.Refs.TurnLabel.Text);
         Assert.EndsWith(" Move", match.Refs.TurnLabel.Text);
     }
+
+    [Theory]
+    [InlineData(TestCatalogue.PLAIN_WHITE, true, "Plain White")]
+    [InlineData(TestCatalogue.PLAIN_WHITE, false, "Plain Black")] // the board plays the White plain set chosen for Black as Black
+    [InlineData(TestCatalogue.PLAIN_BLACK, false, "Plain Black")]
+    [InlineData(TestCatalogue.ARMY_A, false, "Army A")]
+    [InlineData("no-such-set", true, "Plain White")]
+    [InlineData("no-such-set", false, "Plain Black")]
+    public void A_label_names_the_set_the_side_plays_with(string chosen, bool isWhite, string shown) =>
+        Assert.Equal(shown, ChessPlayerAvatarsController.SideSetName(TestCatalogue.ChessSets(), chosen, isWhite));
 
     [Fact]
     public void A_name_label_never_covers_its_figure_and_stands_above_a_tall_hat()
