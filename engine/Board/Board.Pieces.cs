@@ -8,6 +8,15 @@ public sealed partial class Board
     public void AddPiece(int piece, int square)
     {
         var position = CurrentPosition;
+        if (!Count(position, piece, square)) throw new ArgumentException($"{piece} piece not supported.", nameof(piece));
+        position.Squares[square] = piece;
+        IncrementSliders(position, piece, square);
+        UpdatePiecesSquaresKey(piece, square);
+    }
+
+    /// <summary>Counts a piece standing on a square in the position's tallies; false for a code that is no piece.</summary>
+    private static bool Count(Position position, int piece, int square)
+    {
         switch (piece)
         {
             case Piece.WhitePawn: position.WhitePawns++; break;
@@ -22,11 +31,9 @@ public sealed partial class Board
             case Piece.BlackRook: position.BlackRooks++; break;
             case Piece.BlackQueen: position.BlackQueens++; break;
             case Piece.BlackKing: position.BlackKingSquare = square; break;
-            default: throw new ArgumentException($"{piece} piece not supported.", nameof(piece));
+            default: return false;
         }
-        position.Squares[square] = piece;
-        IncrementSliders(position, piece, square);
-        UpdatePiecesSquaresKey(piece, square);
+        return true;
     }
 
     public void RemovePiece(int square)

@@ -42,25 +42,6 @@ public sealed partial class Board
     [Conditional("DEBUG")]
     private void DebugCheckPosition() => CheckPosition();
 
-    private static void Count(Position position, int piece, int square)
-    {
-        switch (piece)
-        {
-            case Piece.WhitePawn: position.WhitePawns++; break;
-            case Piece.WhiteKnight: position.WhiteKnights++; break;
-            case Piece.WhiteBishop: position.WhiteBishops++; break;
-            case Piece.WhiteRook: position.WhiteRooks++; break;
-            case Piece.WhiteQueen: position.WhiteQueens++; break;
-            case Piece.WhiteKing: position.WhiteKingSquare = square; break;
-            case Piece.BlackPawn: position.BlackPawns++; break;
-            case Piece.BlackKnight: position.BlackKnights++; break;
-            case Piece.BlackBishop: position.BlackBishops++; break;
-            case Piece.BlackRook: position.BlackRooks++; break;
-            case Piece.BlackQueen: position.BlackQueens++; break;
-            case Piece.BlackKing: position.BlackKingSquare = square; break;
-        }
-    }
-
     private void Fail(string fault) =>
         throw new InvalidOperationException($"Position {CurrentPosition.GetFen()} is inconsistent: {fault}.");
 }
