@@ -35,16 +35,11 @@ public static class ArmySelectionScene
         }
         var audio = scene.Create("AudioContainer");
 
-        var canvas = scene.Create("Canvas");
-        canvas.AddComponent<UICanvas>();
-        var ui = canvas.CreateChild("Interface");
-        var uiElement = ui.AddComponent(new UIElement { RaycastTarget = false });
-        uiElement.Stretch();
+        var (canvas, ui, uiElement) = Interface(scene);
         Title(ui, "Armies");
-        var home = Pill(ui, "HomeBtn", "Home", Palette.Grey, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(170f, 64f), Vector2.Zero, 28);
+        var home = HomeButton(ui);
         var gems = Counter(ui, "Gems", "CurGemsTxt", MenuIcons.Gem, new Vector2(1f, 0f), new Vector2(-24f, 20f), new Vector2(220f, 64f), new Vector2(1f, 0f));
-        var left = Pill(ui, "LeftBtn", "<", Palette.Button, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(96f, 96f), new Vector2(0f, 0.5f), 56);
-        var right = Pill(ui, "RightBtn", ">", Palette.Button, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f), 56);
+        var (left, right) = Arrows(ui);
 
         var nameplate = ui.CreateChild("ArmyNameplate");
         nameplate.AddComponent(new UIImage { Color = Palette.Panel, CornerRadius = 32, OutlineColor = Palette.PanelEdge, OutlineWidth = 4, RaycastTarget = false })

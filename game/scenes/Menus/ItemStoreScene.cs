@@ -22,13 +22,9 @@ public static class ItemStoreScene
         ScreenRoot.Ensure(scene.Runtime);
         var spot = MenuStage.Build(scene, new Vector3(0f, 2.4f, 0f), podiumRadius: 2.6f, distance: 9f, height: 1.2f);
 
-        var canvas = scene.Create("Canvas");
-        canvas.AddComponent<UICanvas>();
-        var ui = canvas.CreateChild("Interface");
-        var uiElement = ui.AddComponent(new UIElement { RaycastTarget = false });
-        uiElement.Stretch();
+        var (canvas, ui, uiElement) = Interface(scene);
         Title(ui, "Item Store");
-        var home = Pill(ui, "HomeBtn", "Home", Palette.Grey, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(170f, 64f), Vector2.Zero, 28);
+        var home = HomeButton(ui);
         var gems = Counter(ui, "Gems", "GemsTxt", MenuIcons.Gem, new Vector2(1f, 0f), new Vector2(-24f, 20f), new Vector2(220f, 64f), new Vector2(1f, 0f));
 
         var options = ui.CreateChild("OptionsContainer");

@@ -30,11 +30,7 @@ public static class MainMenuScene
         var celebration = BuildCelebration(scene);
         BuildStudentAvatar(scene, spot);
 
-        var canvas = scene.Create("Canvas");
-        canvas.AddComponent<UICanvas>();
-        var ui = canvas.CreateChild("Interface");
-        var uiElement = ui.AddComponent(new UIElement { RaycastTarget = false });
-        uiElement.Stretch();
+        var (canvas, ui, uiElement) = Interface(scene);
 
         var victories = Counter(ui, "Victories", "VictoriesTxt", MenuIcons.Trophy, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(330f, 64f), Vector2.Zero);
         var gems = Counter(ui, "Gems", "CurrentGemsTxt", MenuIcons.Gem, new Vector2(1f, 0f), new Vector2(-210f, 20f), new Vector2(220f, 64f), new Vector2(1f, 0f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Scenes;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Scenes.Menus;
@@ -77,4 +78,24 @@ public static class MenuWidgets
         title.Place(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(760f, 76f), new Vector2(0.5f, 0f));
         return title;
     }
+
+    /// <summary>A screen's canvas and its stretched interface root, the parent of every widget on the screen.</summary>
+    public static (SceneObject Canvas, SceneObject Ui, UIElement Element) Interface(Scene scene)
+    {
+        var canvas = scene.Create("Canvas");
+        canvas.AddComponent<UICanvas>();
+        var ui = canvas.CreateChild("Interface");
+        var element = ui.AddComponent(new UIElement { RaycastTarget = false });
+        element.Stretch();
+        return (canvas, ui, element);
+    }
+
+    /// <summary>The grey Home button in the bottom-left corner.</summary>
+    public static UIButton HomeButton(SceneObject ui) =>
+        Pill(ui, "HomeBtn", "Home", Palette.Grey, new Vector2(0f, 0f), new Vector2(24f, 20f), new Vector2(170f, 64f), Vector2.Zero, 28);
+
+    /// <summary>The browsing arrows at the left and right edges.</summary>
+    public static (UIButton Left, UIButton Right) Arrows(SceneObject ui) =>
+        (Pill(ui, "LeftBtn", "<", Palette.Button, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(96f, 96f), new Vector2(0f, 0.5f), 56),
+         Pill(ui, "RightBtn", ">", Palette.Button, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(96f, 96f), new Vector2(1f, 0.5f), 56));
 }
