@@ -7,6 +7,8 @@ namespace Kestrix.Platform.Animation;
 /// joints below its object (found by name), on the game clock. Events call the same-named public
 /// methods of the object's components (see <see cref="AnimationEventDispatch"/>) and are raised as
 /// <see cref="EventFired"/>. Poses are functions of playback time, so frame rate does not change them.
+/// A looping clip poses at the runtime's <see cref="Kestrix.Platform.Time.FramePace"/> (a calm idle poses on its ticks only);
+/// a one-shot clip, a cross-fade or a state just started poses every frame and keeps the pace at full rate.
 /// </summary>
 public sealed class AnimationPlayer : Component
 {
@@ -16,6 +18,7 @@ public sealed class AnimationPlayer : Component
     private JointPose[] _pose = [];
     private ClipLibrary? _library;
     private float _speed = 1f;
+    private bool _poseDue;
 
     /// <summary>The clips this player can play; setting it rebinds the joints and starts the default state.</summary>
     public ClipLibrary? Library
@@ -57,11 +60,11 @@ public sealed class AnimationPlayer : Component
 
     public AnimationParameters? Parameters => Playback?.Parameters;
 
-    public bool Play(string state, float normalizedTime = 0f) => Playback?.Play(state, normalizedTime) ?? false;
+    public bool Play(string state, float normalizedTime = 0f) => _poseDue |= Playback?.Play(state, normalizedTime) ?? false;
 
     /// <summary>Cross-fades to a state over a fixed number of seconds.</summary>
     public bool CrossFade(string state, float fadeSeconds, float normalizedTime = 0f) =>
-        Playback?.CrossFade(state, fadeSeconds, normalizedTime) ?? false;
+        _poseDue |= Playback?.CrossFade(state, fadeSeconds, normalizedTime) ?? false;
 
     public void SetBool(string name, bool value) => Parameters?.SetBool(name, value);
     public bool GetBool(string name) => Parameters?.GetBool(name) ?? false;
@@ -78,7 +81,9 @@ public sealed class AnimationPlayer : Component
     {
         if (Playback is not { } playback) return;
         playback.Advance(deltaTime);
-        Apply();
+        var pace = SceneObject.Runtime?.Pace;
+        if (playback.Current is { Loop: false, IsFinished: false } || playback.IsInTransition) pace?.Hold();
+        if (pace is null || pace.ShowsMotion || _poseDue) Apply();
     }
 
     protected internal override void Awake()
@@ -124,6 +129,7 @@ public sealed class AnimationPlayer : Component
     private void Apply()
     {
         if (_playback is null) return;
+        _poseDue = false;
         _playback.Evaluate(_pose);
         for (var i = 0; i < _joints.Length; i++)
         {

@@ -11,7 +11,9 @@ namespace Kestrix.Platform.Backend;
 /// keep the screen size current, <see cref="Runtime.Step"/> once, then draw off-screen cameras, the window's
 /// cameras and the UI. With <see cref="HostOptions.Frames"/> it stops after that many
 /// frames and can save the last one as a PNG. With <see cref="HostOptions.DrawOnlyChanges"/> a frame whose
-/// picture did not change is not drawn (see <see cref="RedrawGate"/>); input and the step still run every frame.
+/// picture did not change is not drawn (see <see cref="RedrawGate"/>); input and the step still run every frame,
+/// and idle motion poses at <see cref="HostOptions.CalmStep"/> while nothing is played, so an idling scene
+/// draws at that rate.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -108,6 +110,7 @@ public sealed class DesktopHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var gate = _options.DrawOnlyChanges ? new RedrawGate() : null;
+        if (gate is not null) runtime.Pace.CalmStep = _options.CalmStep;
         while (!Raylib.WindowShouldClose())
         {
             var now = clock.Elapsed.TotalSeconds;

@@ -24,6 +24,10 @@ public sealed record HostOptions
     /// <summary>Skip drawing frames whose picture did not change; automated runs leave it off so every frame draws.</summary>
     public bool DrawOnlyChanges { get; init; }
 
+    /// <summary>With <see cref="DrawOnlyChanges"/>: seconds between poses of idle motion while nothing is played
+    /// (the runtime's <see cref="Kestrix.Platform.Time.FramePace.CalmStep"/>), so an idling scene draws at that rate.</summary>
+    public double CalmStep { get; init; } = 1 / 15.0;
+
     /// <summary>4× multisampling on or off; null leaves it to the host, which turns it off on a CPU rasteriser.</summary>
     public bool? Multisampling { get; init; }
 }

@@ -29,6 +29,9 @@ public sealed partial class Runtime
 
     public GameClock Clock { get; }
 
+    /// <summary>When idle motion poses; the window host sets its calm step when it skips unchanged frames.</summary>
+    public FramePace Pace { get; } = new();
+
     public InputState Input { get; }
 
     /// <summary>Size of the drawing surface in pixels; the backend keeps it current.</summary>

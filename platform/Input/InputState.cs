@@ -54,6 +54,10 @@ public sealed class InputState
 
     public int TouchCount => Touches.Count;
 
+    /// <summary>The student does something this frame: the pointer moves, a button or key is held or let go, the wheel turns, text comes.</summary>
+    public bool IsActive =>
+        PointerDelta != Vector2.Zero || PrimaryHeld || PrimaryUp || Wheel != 0 || Text.Length > 0 || _held.Count > 0 || _released.Count > 0 || _extraTouches.Count > 0;
+
     public bool IsHeld(Key key) => _held.Contains(key);
 
     public bool WasPressed(Key key) => _pressed.Contains(key);

@@ -8,6 +8,8 @@ namespace Kestrix.Platform.Particles;
 /// fixed by the definition's seed and the particle's place in the emission order, and positions
 /// follow from age, so one long step and many short ones give the same particles (for an emitter
 /// that stays put). Particles are drawn as small solids by pooled mesh renderers under this object.
+/// A looping system is ambient and shows its particles at the runtime's <see cref="Kestrix.Platform.Time.FramePace"/>; a
+/// one-shot burst keeps the pace at full rate while it plays.
 /// </summary>
 public sealed partial class ParticleSystem : Component
 {
@@ -55,6 +57,7 @@ public sealed partial class ParticleSystem : Component
         _time = 0;
         _stopTime = double.PositiveInfinity;
         _started = true;
+        if (!_definition.Loop) SceneObject?.Runtime?.Pace.Hold();
         Emit(-1e-9, 0);
     }
 
@@ -103,9 +106,16 @@ public sealed partial class ParticleSystem : Component
         if (_definition.PlayOnAwake) Play();
     }
 
-    protected internal override void Update() => Advance(Time.DeltaTime);
+    protected internal override void Update()
+    {
+        Advance(Time.DeltaTime);
+        if (IsPlaying && !_definition.Loop) Runtime.Pace.Hold();
+    }
 
-    protected internal override void LateUpdate() => SyncRenderers();
+    protected internal override void LateUpdate()
+    {
+        if (Runtime.Pace.ShowsMotion) SyncRenderers();
+    }
 
     // A copy starts idle with lists of its own; the pooled objects copied with the tree are dropped.
     protected internal override void OnCloned()

@@ -56,6 +56,7 @@ public sealed class Timeline : Component
         if (_time >= Length && Length > 0) _time = 0;
         IsPlaying = true;
         _endReported = false;
+        SceneObject?.Runtime?.Pace.Hold();
         foreach (var track in _tracks) track.Begin(_time);
         foreach (var track in _tracks) track.Evaluate(_time - 1e-9, _time);
     }
@@ -116,5 +117,10 @@ public sealed class Timeline : Component
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void Update() => Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void Update()
+    {
+        // A running timeline is a shot being played; one held on its last frame is a still.
+        if (IsPlaying && _time < Length) Runtime.Pace.Hold();
+        Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    }
 }

@@ -16,6 +16,8 @@ public sealed class TweenRunner
 
     public IReadOnlyList<Tween> Active => _tweens.Where(t => t.IsActive).ToList();
 
+    public bool AnyActive => _tweens.Exists(t => t.IsActive);
+
     /// <summary>Starts a tween; it first applies in the next frame's tween phase.</summary>
     public T Play<T>(T tween) where T : Tween
     {

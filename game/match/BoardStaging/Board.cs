@@ -12,6 +12,7 @@ namespace Kestrix.Game.Match.BoardStaging;
 /// The 3D chessboard of the match scene. It places piece objects on squares and stages each move that
 /// the match controller has already applied: walks, capture fights, the castling rook's detour, the
 /// promotion swap, the check marker and the players' reactions. It decides no chess question itself.
+/// While a move is staged the frame pace stays at full rate, so idle figures move smoothly beside it.
 /// </summary>
 public sealed partial class Board : Component, IMatchBoard
 {
@@ -32,11 +33,17 @@ public sealed partial class Board : Component, IMatchBoard
     public IBattleSounds? Sounds;
 
     private SceneObject? _captureCamRig;
+    private int _staging;
 
     public ISquarePicker TileSelector => GetComponent<TileSelector>()
         ?? throw new InvalidOperationException($"Board '{Name}' has no tile selector.");
 
     protected override void Start() => _captureCamRig = CameraCapture?.Follow;
+
+    protected override void Update()
+    {
+        if (_staging > 0) Runtime.Pace.Hold();
+    }
 
     /// <summary>Creates a copy of <paramref name="piece"/> on square (col, row) as a child of the board;
     /// Black pieces are turned 180° about the vertical axis.</summary>
@@ -74,7 +81,13 @@ public sealed partial class Board : Component, IMatchBoard
         else if (move.IsCastle) steps.Add(done => CastleSequence(move, mover, done));
         else if (move.IsPromotion) steps.Add(done => PromotionStep(move, done));
         else steps.Add(done => WalkStep(move, mover, done));
-        StagingSteps.Series(steps, cb);
+        _staging++;
+        SceneObject.Runtime?.Pace.Hold();
+        StagingSteps.Series(steps, () =>
+        {
+            _staging--;
+            cb();
+        });
     }
 
     private static ChessMoverController MoverOf(SceneObject? piece) =>

@@ -41,7 +41,11 @@ public sealed class CameraDirector : Component
     }
 
     // Runs after the rail cameras have placed themselves this frame.
-    protected override void LateUpdate() => Follow();
+    protected override void LateUpdate()
+    {
+        if (IsBlending) Runtime.Pace.Hold();
+        Follow();
+    }
 
     private void Follow()
     {

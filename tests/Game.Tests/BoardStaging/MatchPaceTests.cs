@@ -1,0 +1,47 @@
+using Kestrix.Game.Automation;
+using Kestrix.Platform.Core;
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Game.Tests.BoardStaging;
+
+/// <summary>
+/// The real match scene with its content, stepped as the window host steps it when it skips unchanged frames:
+/// the idling pieces, avatars and turn marker draw at the calm rate, and a move draws every frame while it is staged.
+/// </summary>
+[Collection(MatchSceneCollection.NAME)]
+public class MatchPaceTests
+{
+    private const double FRAME = 1 / 64.0;
+    private const double CALM_STEP = 1 / 16.0;
+
+    private readonly Runtime _runtime = new();
+    private readonly RedrawGate _gate = new() { RefreshSeconds = 1 };
+    private readonly MatchScenario _scenario;
+
+    public MatchPaceTests()
+    {
+        _runtime.Pace.CalmStep = CALM_STEP;
+        _scenario = new MatchScenario(_runtime);
+        for (var i = 0; i < 64 * 30 && !(_scenario.Refs.TileSelector.Enabled && !_scenario.Refs.Director.IsBlending); i++) Frame();
+        Assert.True(_scenario.Refs.TileSelector.Enabled, "The student's turn did not come.");
+    }
+
+    private bool Frame()
+    {
+        _runtime.Step(FRAME);
+        return _gate.NeedsDraw(_runtime, _runtime.Clock.RealTime);
+    }
+
+    private int Draws(int frames) => Enumerable.Range(0, frames).Count(_ => Frame());
+
+    [Fact]
+    public void An_idle_match_draws_once_per_calm_step_and_a_move_draws_every_frame_it_is_staged()
+    {
+        Draws(8);
+        Assert.Equal(32, Draws(128));
+
+        _scenario.Select("e2");
+        _scenario.MoveTo("e4");
+        Assert.Equal(48, Draws(48));
+    }
+}
