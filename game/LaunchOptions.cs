@@ -22,6 +22,9 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
     /// <summary>The position matches start from; only with <see cref="Automation"/>.</summary>
     public string? StartFen { get; init; }
 
+    /// <summary>Skip drawing unchanged frames as a normal run does (automation draws every frame otherwise); only with <see cref="Automation"/>.</summary>
+    public bool DrawOnlyChanges { get; init; }
+
     /// <summary>A scripted match moment to draw into <see cref="Screenshot"/> (<see cref="MatchPicture.Names"/>); only with <see cref="Automation"/>.</summary>
     public string? Picture { get; init; }
 
@@ -37,6 +40,11 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
             if (name == "--automation")
             {
                 options = options with { Automation = true };
+                continue;
+            }
+            if (name == "--draw-only-changes")
+            {
+                options = options with { DrawOnlyChanges = true };
                 continue;
             }
             if (!ValueOptions.Contains(name))
@@ -104,6 +112,11 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
         if (options.StartFen is not null && !options.Automation)
         {
             error = "--fen is a test switch and needs --automation.";
+            return false;
+        }
+        if (options.DrawOnlyChanges && !options.Automation)
+        {
+            error = "--draw-only-changes is a test switch and needs --automation (a normal run already draws only changes).";
             return false;
         }
         if (options.Picture is not null && (!options.Automation || options.Screenshot is null))

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.BoardStaging;
@@ -15,7 +16,7 @@ namespace Kestrix.Game.Automation;
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
 /// "@selected", "@selection", "@moved", "@chooser", "@over", "@squares", "@buttons") and answers
-/// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
+/// requests read from standard input ("points", "settle", "screenshot FILE", "frames"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
 public sealed class AutomationReporter : Component
@@ -27,6 +28,9 @@ public sealed class AutomationReporter : Component
 
     /// <summary>Saves the next drawn frame as PNG at the given path (the window host's job).</summary>
     public Action<string>? Screenshot { get; init; }
+
+    /// <summary>Frames the window host has drawn so far.</summary>
+    public Func<int>? DrawnFrames { get; init; }
 
     private readonly ConcurrentQueue<string> _requests = new();
     private GameManager? _manager;
@@ -42,6 +46,10 @@ public sealed class AutomationReporter : Component
     /// <summary>Frames with the button up and the view still that "settle" waits for.</summary>
     public const int SETTLE_FRAMES = 3;
     private string _buttons = "";
+    private int _drawnBefore;
+    private int _inputFrame;
+    private bool _inputPending;
+    private bool _inputDrawn;
 
     /// <summary>Queues a request as if it had been read from standard input.</summary>
     public void Request(string line) => _requests.Enqueue(line.Trim());
@@ -66,6 +74,7 @@ public sealed class AutomationReporter : Component
 
     protected override void LateUpdate()
     {
+        TrackDraws();
         ReportMatch();
         ReportButtons(force: false);
         Settle();
@@ -92,9 +101,22 @@ public sealed class AutomationReporter : Component
             if (_squares.Length > 0) Write(_squares);
         }
         else if (request == "settle") _settleFrames = SETTLE_FRAMES;
+        else if (request == "frames")
+            Write(string.Create(CultureInfo.InvariantCulture,
+                $"frames {Time.FrameCount} drawn {_drawnBefore} time {Time.RealTime:F3} input {_inputFrame} {(_inputDrawn ? "drawn" : "skipped")}"));
         else if (request.StartsWith("screenshot ", StringComparison.Ordinal) && Screenshot is not null)
             Screenshot(request["screenshot ".Length..].Trim());
         else Write($"unknown request '{request}'");
+    }
+
+    // A frame is drawn after its LateUpdate, so the next one tells whether the last frame that took input was drawn.
+    private void TrackDraws()
+    {
+        var drawn = DrawnFrames?.Invoke() ?? Time.FrameCount - 1;
+        if (_inputPending) _inputDrawn = drawn > _drawnBefore;
+        _inputPending = Input.PointerDelta != Vector2.Zero || Input.PrimaryDown || Input.PrimaryUp;
+        if (_inputPending) _inputFrame = Time.FrameCount;
+        _drawnBefore = drawn;
     }
 
     private void ReportMatch()

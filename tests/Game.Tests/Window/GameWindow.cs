@@ -129,6 +129,28 @@ public sealed class GameWindow : IDisposable
         WaitFor("^@settled$");
     }
 
+    /// <summary>The frame counts of the "@frames" answer: frames stepped and drawn so far, the game's real seconds,
+    /// and the last frame that took pointer input and whether it was drawn.</summary>
+    public sealed record FrameCounts(int Stepped, int Drawn, double Seconds, int InputFrame, bool InputDrawn);
+
+    public FrameCounts Frames()
+    {
+        Request("frames");
+        var match = Regex.Match(WaitFor("^@frames "), @"^@frames (\d+) drawn (\d+) time ([\d.]+) input (\d+) (drawn|skipped)$");
+        if (!match.Success) throw new Xunit.Sdk.XunitException($"An @frames line of another form.\n{Tail()}");
+        int Int(int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+        return new FrameCounts(Int(1), Int(2), double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture), Int(4), match.Groups[5].Value == "drawn");
+    }
+
+    /// <summary>Asks for the frame counts until at least <paramref name="frames"/> more frames have been stepped; returns the first and the last.</summary>
+    public (FrameCounts From, FrameCounts To) FramesOver(int frames)
+    {
+        var from = Frames();
+        var to = from;
+        while (to.Stepped < from.Stepped + frames) to = Frames();
+        return (from, to);
+    }
+
     /// <summary>Where a tap means each square, from the latest "@squares" line.</summary>
     public IReadOnlyDictionary<string, Vector2> Squares() => Points(Latest("@squares "), ' ');
 
@@ -143,6 +165,9 @@ public sealed class GameWindow : IDisposable
         args.AddRange(["mouseup", "1"]);
         XDoTool(args);
     }
+
+    /// <summary>Moves the pointer to <paramref name="at"/> with no button held, as a hand hovering over it.</summary>
+    public void Hover(Vector2 at) => XDoTool(["mousemove", Pixel(at.X), Pixel(at.Y)]);
 
     public void TapSquare(string square, int holdMilliseconds = 80) => Tap(Squares()[square], holdMilliseconds);
 

@@ -43,6 +43,7 @@ public class LaunchOptionsTests
     [InlineData("--msaa needs on or off, not '4'.", "--msaa", "4")]
     [InlineData("--side needs white or black, not 'red'.", "--side", "red")]
     [InlineData("--fen is a test switch and needs --automation.", "--fen", "8/8/8/8/8/8/8/K6k w - - 0 1")]
+    [InlineData("--draw-only-changes is a test switch and needs --automation (a normal run already draws only changes).", "--draw-only-changes")]
     [InlineData("--picture is a test switch and needs --automation and --screenshot.", "--picture", "opening", "--screenshot", "x.png")]
     [InlineData("--picture is a test switch and needs --automation and --screenshot.", "--automation", "--picture", "opening")]
     [InlineData("--picture needs one of opening, selection, capture, promotion, outro, not 'lunch'.", "--automation", "--picture", "lunch")]
