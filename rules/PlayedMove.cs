@@ -6,7 +6,7 @@ public sealed record PlayedMove(Square From, Square To, Side Side, char? Promoti
     public string LongAlgebraic =>
         Promotion is { } letter ? $"{From}{To}{char.ToLowerInvariant(letter)}" : $"{From}{To}";
 
-    /// <summary>The move in standard algebraic notation with its check or mate sign, as in "Nbd7", "exd5", "e8=Q+", "O-O#".</summary>
+    /// <summary>The move in standard algebraic notation with its check or mate mark, as in Nbd7+ or exd8=Q#.</summary>
     public string StandardAlgebraic { get; init; } = "";
 
     public Move ToMove() => new(From, To, Side, Promotion);

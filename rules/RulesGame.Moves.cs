@@ -27,22 +27,17 @@ public sealed partial class RulesGame
         if (move.Side != SideToMove || GetStatus().IsComplete)
             return MoveFlags.Invalid;
         int promotion = move.Promotion is { } letter ? PieceCode.PromotionKind(letter) : PieceCode.Queen;
-        Span<int> legal = stackalloc int[Position.MaxMoves];
-        legal = legal[.._position.GenerateLegal(legal)];
-        if (FindLegal(legal, move.From.Index0x88, move.To.Index0x88, promotion) is not { } packed)
+        if (FindLegal(move.From.Index0x88, move.To.Index0x88, promotion) is not { } packed)
             return MoveFlags.Invalid;
 
         var flags = FlagsOf(packed);
         var castling = !PackedMove.IsCastle(packed) ? CastlingSide.None
             : move.To.FileIndex > move.From.FileIndex ? CastlingSide.KingSide : CastlingSide.QueenSide;
         char? promotionLetter = PackedMove.Promotion(packed) is var kind and not 0 ? PieceCode.PromotionLetter(kind) : null;
-        var standardAlgebraic = StandardAlgebraic.Body(_position, packed, legal);
+        var standardAlgebraic = Notate(packed);
         _position.Make(packed);
         _repetitions.Enter(_position.Placement());
-        _moves.Add(new PlayedMove(move.From, move.To, move.Side, promotionLetter, flags, castling)
-        {
-            StandardAlgebraic = standardAlgebraic + StandardAlgebraic.CheckSign(_position),
-        });
+        _moves.Add(new PlayedMove(move.From, move.To, move.Side, promotionLetter, flags, castling) { StandardAlgebraic = standardAlgebraic });
         return flags;
     }
 
@@ -83,13 +78,10 @@ public sealed partial class RulesGame
     private int? FindLegal(int from, int to, int promotion)
     {
         Span<int> moves = stackalloc int[Position.MaxMoves];
-        return FindLegal(moves[.._position.GenerateLegal(moves)], from, to, promotion);
-    }
-
-    private static int? FindLegal(ReadOnlySpan<int> moves, int from, int to, int promotion)
-    {
-        foreach (int move in moves)
+        int count = _position.GenerateLegal(moves);
+        for (int i = 0; i < count; i++)
         {
+            int move = moves[i];
             int kind = PackedMove.Promotion(move);
             if (PackedMove.From(move) == from && PackedMove.To(move) == to && (kind == 0 || kind == promotion))
                 return move;

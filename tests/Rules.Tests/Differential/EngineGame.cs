@@ -32,11 +32,11 @@ internal sealed class EngineGame : IEngineParts
         Board.PlayMove(move);
     }
 
-    /// <summary>The move a standard algebraic text means here, in lower-case long algebraic notation.</summary>
+    public void Undo() => Board.UndoMove();
+
+    /// <summary>The move that standard algebraic text names in the current position, in lower-case long algebraic notation.</summary>
     public string ReadStandardAlgebraic(string standardAlgebraic) =>
         EngineMove.ToLongAlgebraic(EngineMove.ParseStandardAlgebraic(Board, standardAlgebraic)).ToLowerInvariant();
-
-    public void Undo() => Board.UndoMove();
 
     public long Perft(int depth) => Board.CountMoves(0, depth);
 

@@ -61,9 +61,10 @@ public class GeneratorAgreementTests
                 move.Promotion = "QRBN"[random.Next(4)];
             string before = rules.Fen;
             rules.MakeMove(move);
-            // The move list's notation, read by the engine's own reader, is the move that was made.
+            // The rules component writes the notation and the engine reads it back: both must mean the same move.
             string standardAlgebraic = rules.Moves[^1].StandardAlgebraic;
-            Assert.True(engine.ReadStandardAlgebraic(standardAlgebraic) == rules.Moves[^1].LongAlgebraic, $"{standardAlgebraic} for {move} in {before}");
+            Assert.Equal(move.ToLongAlgebraic(), engine.ReadStandardAlgebraic(standardAlgebraic));
+            Assert.Equal(rules.GetStatus().IsWon, standardAlgebraic.EndsWith('#'));
             engine.Play(move.ToLongAlgebraic());
             Assert.True(rules.Fen == engine.Fen, $"after {move} in {before}: rules {rules.Fen}, engine {engine.Fen}");
             Assert.Equal(rules.IsInCheck(rules.SideToMove), engine.IsInCheck);
