@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -6,58 +7,34 @@ namespace Kestrix.Engine;
 /// <summary>Pseudo-legal move generation into the current position's preallocated move list.</summary>
 public sealed partial class Board
 {
+    /// <summary>
+    /// Moves go into the list in one of two orders, which the search's selection of the first few moves depends on:
+    /// right after the position's simple evaluation piece kind by kind (pawns to king), otherwise square by square.
+    /// </summary>
     public void GenerateMoves(bool onlyCaptures)
     {
         var position = CurrentPosition;
         var generation = onlyCaptures ? MoveGeneration.OnlyCaptures : MoveGeneration.AllMoves;
         if (position.MoveGenerationKey == position.Key && position.MoveGeneration == generation) return;
         var index = 0;
-        var evaluation = _owner.Evaluation;
-        if (evaluation.BoardScanKey == position.Key) GenerateFromPieceLists(position, evaluation, onlyCaptures, ref index);
-        else
+        var white = position.WhiteMove;
+        if (_owner.Evaluation.BoardScanKey == position.Key)
         {
-            var squares = position.Squares;
-            var (pieceMinimum, pieceMaximum) = position.WhiteMove ? (Piece.WhitePawn, Piece.WhiteKing) : (Piece.BlackPawn, Piece.BlackKing);
-            for (var square = 0; square < 64; square++)
-            {
-                var piece = squares[square];
-                if (piece >= pieceMinimum && piece <= pieceMaximum) GeneratePieceMoves(position, piece, square, onlyCaptures, ref index);
-            }
+            var firstPiece = white ? Piece.WhitePawn : Piece.BlackPawn;
+            for (var piece = firstPiece; piece <= firstPiece + Piece.King - Piece.Pawn; piece++)
+                GenerateFromMask(position, position.PieceMasks[piece], onlyCaptures, ref index);
         }
+        else GenerateFromMask(position, white ? position.WhiteOccupancy : position.BlackOccupancy, onlyCaptures, ref index);
         position.MoveIndex = index;
         position.MoveGenerationKey = position.Key;
         position.MoveGeneration = generation;
     }
 
-    private void GenerateFromPieceLists(Position position, Evaluation evaluation, bool onlyCaptures, ref int index)
+    private void GenerateFromMask(Position position, ulong pieces, bool onlyCaptures, ref int index)
     {
-        if (position.WhiteMove)
+        for (; pieces != 0; pieces &= pieces - 1)
         {
-            GenerateFromList(position, evaluation.WhitePawnSquares, position.WhitePawns, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.WhiteKnightSquares, position.WhiteKnights, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.WhiteBishopSquares, position.WhiteBishops, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.WhiteRookSquares, position.WhiteRooks, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.WhiteQueenSquares, position.WhiteQueens, onlyCaptures, ref index);
-            if (position.WhiteKingSquare != Square.Illegal)
-                GeneratePieceMoves(position, Piece.WhiteKing, position.WhiteKingSquare, onlyCaptures, ref index);
-        }
-        else
-        {
-            GenerateFromList(position, evaluation.BlackPawnSquares, position.BlackPawns, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.BlackKnightSquares, position.BlackKnights, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.BlackBishopSquares, position.BlackBishops, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.BlackRookSquares, position.BlackRooks, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.BlackQueenSquares, position.BlackQueens, onlyCaptures, ref index);
-            if (position.BlackKingSquare != Square.Illegal)
-                GeneratePieceMoves(position, Piece.BlackKing, position.BlackKingSquare, onlyCaptures, ref index);
-        }
-    }
-
-    private void GenerateFromList(Position position, int[] squares, int count, bool onlyCaptures, ref int index)
-    {
-        for (var pieceIndex = 0; pieceIndex < count; pieceIndex++)
-        {
-            var square = squares[pieceIndex];
+            var square = BitOperations.TrailingZeroCount(pieces);
             GeneratePieceMoves(position, position.Squares[square], square, onlyCaptures, ref index);
         }
     }

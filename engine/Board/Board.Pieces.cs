@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Kestrix.Engine;
 
 /// <summary>Putting pieces on and taking them off the current position, keeping counts, sliders and key in step.</summary>
@@ -12,6 +15,7 @@ public sealed partial class Board
         position.Squares[square] = piece;
         IncrementSliders(position, piece, square);
         UpdatePiecesSquaresKey(piece, square);
+        TogglePiece(position, piece, square, 1);
     }
 
     /// <summary>Counts a piece standing on a square in the position's tallies; false for a code that is no piece.</summary>
@@ -59,6 +63,27 @@ public sealed partial class Board
         position.Squares[square] = Piece.None;
         DecrementSliders(position, piece, square);
         UpdatePiecesSquaresKey(piece, square);
+        TogglePiece(position, piece, square, -1);
+    }
+
+    /// <summary>Puts the piece's bit into the masks or takes it out, adding or taking away (sign 1 or -1) its location values.</summary>
+    private void TogglePiece(Position position, int piece, int square, int sign)
+    {
+        var bit = 1UL << square;
+        position.PieceMasks[piece] ^= bit;
+        var location = (piece * 64 + square) * 2;
+        if (Piece.IsWhitePiece(piece))
+        {
+            position.WhiteOccupancy ^= bit;
+            position.WhiteMgLocation += sign * _locationScores[location];
+            position.WhiteEgLocation += sign * _locationScores[location + 1];
+        }
+        else
+        {
+            position.BlackOccupancy ^= bit;
+            position.BlackMgLocation += sign * _locationScores[location];
+            position.BlackEgLocation += sign * _locationScores[location + 1];
+        }
     }
 
     /// <summary>Moves a piece between squares without touching its count: the quick path of a move.</summary>
@@ -69,6 +94,24 @@ public sealed partial class Board
         squares[toSquare] = piece;
         var keys = _pieceSquareKeys[piece];
         position.PiecesSquaresKey ^= keys[fromSquare] ^ keys[toSquare];
+        var bits = (1UL << fromSquare) | (1UL << toSquare);
+        position.PieceMasks[piece] ^= bits;
+        ref var locations = ref MemoryMarshal.GetArrayDataReference(_locationScores);
+        // Piece codes are 1..12 and squares 0..63 here: both came off the board.
+        ref var from = ref Unsafe.Add(ref locations, (piece * 64 + fromSquare) * 2);
+        ref var to = ref Unsafe.Add(ref locations, (piece * 64 + toSquare) * 2);
+        if (Piece.IsWhitePiece(piece))
+        {
+            position.WhiteOccupancy ^= bits;
+            position.WhiteMgLocation += to - from;
+            position.WhiteEgLocation += Unsafe.Add(ref to, 1) - Unsafe.Add(ref from, 1);
+        }
+        else
+        {
+            position.BlackOccupancy ^= bits;
+            position.BlackMgLocation += to - from;
+            position.BlackEgLocation += Unsafe.Add(ref to, 1) - Unsafe.Add(ref from, 1);
+        }
         switch (piece)
         {
             case Piece.WhiteKing: position.WhiteKingSquare = toSquare; return;

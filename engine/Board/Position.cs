@@ -15,6 +15,15 @@ public sealed partial class Position
     public readonly int[] Squares = new int[64];
     public readonly ulong[] Moves = new ulong[MaxMoves];
     public readonly ulong[] PlayedQuietMoves = new ulong[MaxMoves];
+    /// <summary>By piece code: bit n set when square n holds that piece (entry 0 stays empty).</summary>
+    public readonly ulong[] PieceMasks = new ulong[13];
+    public ulong WhiteOccupancy;
+    public ulong BlackOccupancy;
+    /// <summary>Sums of the evaluation's location values of each colour's pieces, kept by every piece placed, moved or taken.</summary>
+    public int WhiteMgLocation;
+    public int WhiteEgLocation;
+    public int BlackMgLocation;
+    public int BlackEgLocation;
     public int WhitePawns;
     public int WhiteKnights;
     public int WhiteBishops;
@@ -50,11 +59,15 @@ public sealed partial class Position
     public int WhiteMajorPieces => WhiteRooks + WhiteQueens;
     public int BlackMinorPieces => BlackKnights + BlackBishops;
     public int BlackMajorPieces => BlackRooks + BlackQueens;
+    public ulong Occupancy => WhiteOccupancy | BlackOccupancy;
 
     public void Reset()
     {
         Array.Clear(Squares);
         Array.Clear(_sliders);
+        Array.Clear(PieceMasks);
+        WhiteOccupancy = BlackOccupancy = 0;
+        WhiteMgLocation = WhiteEgLocation = BlackMgLocation = BlackEgLocation = 0;
         WhitePawns = WhiteKnights = WhiteBishops = WhiteRooks = WhiteQueens = 0;
         BlackPawns = BlackKnights = BlackBishops = BlackRooks = BlackQueens = 0;
         WhiteKingSquare = BlackKingSquare = Square.Illegal;
@@ -83,6 +96,13 @@ public sealed partial class Position
     {
         copyFromPosition.Squares.AsSpan().CopyTo(Squares);
         copyFromPosition._sliders.AsSpan().CopyTo(_sliders);
+        copyFromPosition.PieceMasks.AsSpan().CopyTo(PieceMasks);
+        WhiteOccupancy = copyFromPosition.WhiteOccupancy;
+        BlackOccupancy = copyFromPosition.BlackOccupancy;
+        WhiteMgLocation = copyFromPosition.WhiteMgLocation;
+        WhiteEgLocation = copyFromPosition.WhiteEgLocation;
+        BlackMgLocation = copyFromPosition.BlackMgLocation;
+        BlackEgLocation = copyFromPosition.BlackEgLocation;
         WhitePawns = copyFromPosition.WhitePawns;
         WhiteKnights = copyFromPosition.WhiteKnights;
         WhiteBishops = copyFromPosition.WhiteBishops;
