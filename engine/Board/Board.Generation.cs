@@ -144,28 +144,38 @@ public sealed partial class Board
         }
     }
 
+    // Each ray from the masks: its empty squares in the order of distance, then the piece that ends it when it is an
+    // enemy's. East to south-west run toward higher squares (nearest is the lowest bit), the other four toward lower ones.
     private static void GenerateSlidingMoves(Position position, int piece, int fromSquare, int firstDirection, int directionStep, bool onlyCaptures,
         ref int index)
     {
-        var white = Piece.IsWhitePiece(piece);
         var moves = position.Moves;
-        ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
-        ref var neighbours = ref MemoryMarshal.GetArrayDataReference(_neighbours);
+        var occupied = position.Occupancy;
+        var enemies = Piece.IsWhitePiece(piece) ? position.BlackOccupancy : position.WhiteOccupancy;
+        var attacker = Piece.GetColorlessPiece(piece);
+        ref var rays = ref MemoryMarshal.GetArrayDataReference(_rays);
         for (var direction = firstDirection; direction <= (int)Direction.NorthWest; direction += directionStep)
         {
-            var toSquare = Unsafe.Add(ref neighbours, fromSquare * 16 + direction);
-            while (toSquare != Square.Illegal)
+            var ray = Unsafe.Add(ref rays, fromSquare * 8 + direction);
+            var blockers = ray & occupied;
+            var ascending = direction is >= (int)Direction.East and <= (int)Direction.SouthWest;
+            var blocker = Square.Illegal;
+            var empty = ray;
+            if (blockers != 0)
             {
-                var victim = Unsafe.Add(ref board, toSquare);
-                if (victim != Piece.None)
-                {
-                    if (Piece.IsWhitePiece(victim) != white)
-                        moves[index++] = CreateCapture(fromSquare, toSquare, Piece.GetColorlessPiece(piece), Piece.GetColorlessPiece(victim));
-                    break;
-                }
-                if (!onlyCaptures) moves[index++] = CreateMove(fromSquare, toSquare);
-                toSquare = Unsafe.Add(ref neighbours, toSquare * 16 + direction);
+                blocker = ascending ? BitOperations.TrailingZeroCount(blockers) : 63 - BitOperations.LeadingZeroCount(blockers);
+                empty = ray & ~Unsafe.Add(ref rays, blocker * 8 + direction) & ~(1UL << blocker);
             }
+            if (!onlyCaptures)
+            {
+                if (ascending)
+                    for (; empty != 0; empty &= empty - 1) moves[index++] = CreateMove(fromSquare, BitOperations.TrailingZeroCount(empty));
+                else
+                    for (; empty != 0; empty &= ~(1UL << (63 - BitOperations.LeadingZeroCount(empty))))
+                        moves[index++] = CreateMove(fromSquare, 63 - BitOperations.LeadingZeroCount(empty));
+            }
+            if (blocker != Square.Illegal && (enemies & (1UL << blocker)) != 0)
+                moves[index++] = CreateCapture(fromSquare, blocker, attacker, Piece.GetColorlessPiece(position.Squares[blocker]));
         }
     }
 

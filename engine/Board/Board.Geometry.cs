@@ -31,12 +31,6 @@ public sealed partial class Board
         Direction.North2East1, Direction.East2North1, Direction.East2South1, Direction.South2East1,
         Direction.South2West1, Direction.West2South1, Direction.West2North1, Direction.North2West1
     ];
-    private static readonly Direction[] _queenDirections =
-    [
-        Direction.North, Direction.NorthEast, Direction.East, Direction.SouthEast,
-        Direction.South, Direction.SouthWest, Direction.West, Direction.NorthWest
-    ];
-    private static readonly Direction[] _queenAndKnightDirections = [.. _queenDirections, .. _knightDirections];
     /// <summary>[square1 * 64 + square2]: king distance.</summary>
     private static readonly byte[] _distances = new byte[64 * 64];
     /// <summary>[square1 * 64 + square2]: lines shared and nearness, as the bits <see cref="SameRank"/> .. <see cref="DistanceTwo"/>.</summary>

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Kestrix.Engine;
 
-/// <summary>Putting pieces on and taking them off the current position, keeping counts, sliders and key in step.</summary>
+/// <summary>Putting pieces on and taking them off the current position, keeping counts, masks, location sums and key in step.</summary>
 public sealed partial class Board
 {
     public void AddPiece(char pieceCharacter, int square) => AddPiece(Piece.GetCodeFromCharacter(pieceCharacter), square);
@@ -13,7 +13,6 @@ public sealed partial class Board
         var position = CurrentPosition;
         if (!Count(position, piece, square)) throw new ArgumentException($"{piece} piece not supported.", nameof(piece));
         position.Squares[square] = piece;
-        IncrementSliders(position, piece, square);
         UpdatePiecesSquaresKey(piece, square);
         TogglePiece(position, piece, square, 1);
     }
@@ -61,7 +60,6 @@ public sealed partial class Board
             default: throw new InvalidOperationException($"{piece} piece not supported");
         }
         position.Squares[square] = Piece.None;
-        DecrementSliders(position, piece, square);
         UpdatePiecesSquaresKey(piece, square);
         TogglePiece(position, piece, square, -1);
     }
@@ -112,84 +110,7 @@ public sealed partial class Board
             position.BlackMgLocation += to - from;
             position.BlackEgLocation += Unsafe.Add(ref to, 1) - Unsafe.Add(ref from, 1);
         }
-        switch (piece)
-        {
-            case Piece.WhiteKing: position.WhiteKingSquare = toSquare; return;
-            case Piece.BlackKing: position.BlackKingSquare = toSquare; return;
-            case Piece.WhiteBishop or Piece.WhiteRook or Piece.WhiteQueen or Piece.BlackBishop or Piece.BlackRook or Piece.BlackQueen:
-                DecrementSliders(position, piece, fromSquare);
-                IncrementSliders(position, piece, toSquare);
-                return;
-        }
-    }
-
-    private static void IncrementSliders(Position position, int piece, int square)
-    {
-        switch (piece)
-        {
-            case Piece.WhiteBishop:
-                position.IncrementWhiteUpDiagonalSliders(_upDiagonals[square]);
-                position.IncrementWhiteDownDiagonalSliders(_downDiagonals[square]);
-                return;
-            case Piece.WhiteRook:
-                position.IncrementWhiteRankSliders(WhiteRanks[square]);
-                position.IncrementWhiteFileSliders(Files[square]);
-                return;
-            case Piece.WhiteQueen:
-                position.IncrementWhiteUpDiagonalSliders(_upDiagonals[square]);
-                position.IncrementWhiteDownDiagonalSliders(_downDiagonals[square]);
-                position.IncrementWhiteRankSliders(WhiteRanks[square]);
-                position.IncrementWhiteFileSliders(Files[square]);
-                return;
-            case Piece.BlackBishop:
-                position.IncrementBlackUpDiagonalSliders(_upDiagonals[square]);
-                position.IncrementBlackDownDiagonalSliders(_downDiagonals[square]);
-                return;
-            case Piece.BlackRook:
-                position.IncrementBlackRankSliders(WhiteRanks[square]);
-                position.IncrementBlackFileSliders(Files[square]);
-                return;
-            case Piece.BlackQueen:
-                position.IncrementBlackUpDiagonalSliders(_upDiagonals[square]);
-                position.IncrementBlackDownDiagonalSliders(_downDiagonals[square]);
-                position.IncrementBlackRankSliders(WhiteRanks[square]);
-                position.IncrementBlackFileSliders(Files[square]);
-                return;
-        }
-    }
-
-    private static void DecrementSliders(Position position, int piece, int square)
-    {
-        switch (piece)
-        {
-            case Piece.WhiteBishop:
-                position.DecrementWhiteUpDiagonalSliders(_upDiagonals[square]);
-                position.DecrementWhiteDownDiagonalSliders(_downDiagonals[square]);
-                return;
-            case Piece.WhiteRook:
-                position.DecrementWhiteRankSliders(WhiteRanks[square]);
-                position.DecrementWhiteFileSliders(Files[square]);
-                return;
-            case Piece.WhiteQueen:
-                position.DecrementWhiteUpDiagonalSliders(_upDiagonals[square]);
-                position.DecrementWhiteDownDiagonalSliders(_downDiagonals[square]);
-                position.DecrementWhiteRankSliders(WhiteRanks[square]);
-                position.DecrementWhiteFileSliders(Files[square]);
-                return;
-            case Piece.BlackBishop:
-                position.DecrementBlackUpDiagonalSliders(_upDiagonals[square]);
-                position.DecrementBlackDownDiagonalSliders(_downDiagonals[square]);
-                return;
-            case Piece.BlackRook:
-                position.DecrementBlackRankSliders(WhiteRanks[square]);
-                position.DecrementBlackFileSliders(Files[square]);
-                return;
-            case Piece.BlackQueen:
-                position.DecrementBlackUpDiagonalSliders(_upDiagonals[square]);
-                position.DecrementBlackDownDiagonalSliders(_downDiagonals[square]);
-                position.DecrementBlackRankSliders(WhiteRanks[square]);
-                position.DecrementBlackFileSliders(Files[square]);
-                return;
-        }
+        if (piece == Piece.WhiteKing) position.WhiteKingSquare = toSquare;
+        else if (piece == Piece.BlackKing) position.BlackKingSquare = toSquare;
     }
 }

@@ -10,7 +10,6 @@ public sealed partial class Position
     public const int MaxMoves = 324;
 
     private readonly Board _board;
-    private readonly int[] _sliders = new int[92];
 
     public readonly int[] Squares = new int[64];
     public readonly ulong[] Moves = new ulong[MaxMoves];
@@ -64,7 +63,6 @@ public sealed partial class Position
     public void Reset()
     {
         Array.Clear(Squares);
-        Array.Clear(_sliders);
         Array.Clear(PieceMasks);
         WhiteOccupancy = BlackOccupancy = 0;
         WhiteMgLocation = WhiteEgLocation = BlackMgLocation = BlackEgLocation = 0;
@@ -85,9 +83,6 @@ public sealed partial class Position
         PlayedMove = Move.Null;
     }
 
-    /// <summary>Whether both positions count the same sliders on every line.</summary>
-    public bool HasSameSliders(Position other) => _sliders.AsSpan().SequenceEqual(other._sliders);
-
     /// <summary>
     /// Starts a new ply as a copy of the one below. Key, check state, the move list and the
     /// played move are the caller's to set.
@@ -95,7 +90,6 @@ public sealed partial class Position
     public void Set(Position copyFromPosition)
     {
         copyFromPosition.Squares.AsSpan().CopyTo(Squares);
-        copyFromPosition._sliders.AsSpan().CopyTo(_sliders);
         copyFromPosition.PieceMasks.AsSpan().CopyTo(PieceMasks);
         WhiteOccupancy = copyFromPosition.WhiteOccupancy;
         BlackOccupancy = copyFromPosition.BlackOccupancy;
