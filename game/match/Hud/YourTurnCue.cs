@@ -3,7 +3,7 @@ using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Match.Hud;
 
-/// <summary>"Your turn!" beside the turn label, gently bobbing, while the student may move.</summary>
+/// <summary>"Your turn!" beside the turn label, gently bobbing (at the calm pace of idle motion), while the student may move.</summary>
 public sealed class YourTurnCue : Component
 {
     /// <summary>How far the cue swells, and how many swells a second.</summary>
@@ -21,7 +21,8 @@ public sealed class YourTurnCue : Component
         if (Cue is null) return;
         var show = GameManager.Instance is { IsAwaitingPlayer: true };
         if (Cue.ActiveSelf != show) Cue.SetActive(show);
-        if (!show) return;
+        // An idle swell: it moves at the frame pace's calm rate, like the idling pieces.
+        if (!show || !Runtime.Pace.ShowsMotion) return;
         var swell = 1f + PULSE * (0.5f + 0.5f * MathF.Sin((float)(Time.RealTime * Math.Tau * PULSE_RATE)));
         Cue.Transform.LocalScale = new Vector3(swell, swell, 1f);
     }
