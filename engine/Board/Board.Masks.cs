@@ -20,6 +20,8 @@ public sealed partial class Board
     /// <summary>By king square (64: no king, empty): the squares at distance 1 and at distance 2.</summary>
     private static readonly ulong[] _innerKingRings = new ulong[65];
     private static readonly ulong[] _outerKingRings = new ulong[65];
+    /// <summary>By square: every square of its file.</summary>
+    private static readonly ulong[] _fileMasks = new ulong[64];
 
     private static void BuildMasks()
     {
@@ -51,12 +53,15 @@ public sealed partial class Board
             }
             for (var other = 0; other < 64; other++)
             {
+                if (Files[other] == Files[square]) _fileMasks[square] |= 1UL << other;
                 var distance = GetDistance(square, other);
                 if (distance == 1) _innerKingRings[square] |= 1UL << other;
                 else if (distance == 2) _outerKingRings[square] |= 1UL << other;
             }
         }
     }
+
+    public static ulong GetFileMask(int square) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_fileMasks), square & 63);
 
     public static ulong GetKnightReach(int square) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_knightReach), square & 63);
 
