@@ -38,6 +38,9 @@ public sealed partial class Board : Component, IMatchBoard
     public ISquarePicker TileSelector => GetComponent<TileSelector>()
         ?? throw new InvalidOperationException($"Board '{Name}' has no tile selector.");
 
+    /// <summary>True from <see cref="MakeMove"/> until its staging calls back.</summary>
+    public bool IsStaging => _staging > 0;
+
     protected override void Start() => _captureCamRig = CameraCapture?.Follow;
 
     protected override void Update()

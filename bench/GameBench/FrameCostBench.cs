@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kestrix.Game.Automation;
+using Kestrix.Game.Data;
+using Kestrix.Game.Scenes;
+using Kestrix.Platform.Backend;
+using Kestrix.Platform.Core;
+
+namespace Kestrix.Bench.Game;
+
+/// <summary>
+/// What one drawn frame costs in the window (every frame drawn, 60 fps cap off): draw calls, vertices, and the
+/// process's CPU time per frame (the main thread and the software rasteriser's threads together), for the login
+/// screen, the match idling on the student's turn, a pawn's walk and a capture fight.
+/// </summary>
+internal static class FrameCostBench
+{
+    public static readonly string[] Moments = ["title", "idle", "walk", "capture"];
+
+    private const string CAPTURE_FEN = "rnbqkbnr/ppp1pppp/8/3p4/4P3/8/PPPP1PPP/RNBQKBNR w KQkq d6 0 2";
+
+    public static int Run(IReadOnlyList<string> moments, int frames)
+    {
+        Environment.SetEnvironmentVariable("KESTRIX_DATA_DIR", Directory.CreateTempSubdirectory("kestrix-bench-").FullName);
+        foreach (var moment in moments)
+        {
+            if (!Moments.Contains(moment))
+            {
+                Console.Error.WriteLine($"No moment '{moment}'; there are {string.Join(", ", Moments)}.");
+                return 2;
+            }
+            Console.WriteLine(Measure(moment, frames));
+        }
+        return 0;
+    }
+
+    private static string Measure(string moment, int frames)
+    {
+        var runtime = new Runtime();
+        var host = new DesktopHost(new HostOptions { TargetFps = 0 });
+        Func<bool> measuring;
+        switch (moment)
+        {
+            case "title":
+                GameScenes.RegisterAll(runtime.Scenes);
+                runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+                measuring = () => runtime.Scenes.ActiveScene.Name == LoadingController.LOGIN_SCENE;
+                break;
+            case "idle":
+                var idle = new MatchScenario(runtime);
+                measuring = () => StudentToMove(idle);
+                break;
+            default:
+                var scenario = new MatchScenario(runtime, moment == "capture" ? CAPTURE_FEN : null);
+                var (from, to) = moment == "capture" ? ("e4", "d5") : ("e2", "e4");
+                var played = false;
+                measuring = () =>
+                {
+                    if (!played && StudentToMove(scenario))
+                    {
+                        scenario.Select(from);
+                        scenario.MoveTo(to);
+                        played = true;
+                    }
+                    return played && scenario.Refs.Board.IsStaging;
+                };
+                break;
+        }
+        // A still moment warms up first; the walk and the fight are measured from their first frame.
+        var meter = new Meter(host, measuring, frames, warmUp: moment is "title" or "idle" ? 30 : 0);
+        runtime.Scenes.KeptScene.Create("FrameMeter").AddComponent(meter);
+        host.Run(runtime);
+        return meter.Report(moment);
+    }
+
+    private static bool StudentToMove(MatchScenario scenario) =>
+        scenario.Refs.TileSelector.Enabled && !scenario.Refs.Director.IsBlending;
+
+    /// <summary>Waits for the moment to begin, then sums the frames drawn while it lasts (at most <c>frames</c>) and quits.</summary>
+    private sealed class Meter(DesktopHost host, Func<bool> measuring, int frames, int warmUp) : Component
+    {
+        private readonly Process _process = Process.GetCurrentProcess();
+        private readonly Stopwatch _wall = new();
+        private int _warmUp = warmUp;
+        private int _counted = -1;
+        private long _drawCalls, _meshDrawCalls, _vertices;
+        private TimeSpan _cpuAtStart;
+
+        protected override void Update()
+        {
+            var now = measuring();
+            if (_counted < 0)
+            {
+                if (!now || _warmUp-- > 0) return;
+                _counted = 0;
+                _process.Refresh();
+                _cpuAtStart = _process.TotalProcessorTime;
+                _wall.Start();
+                return;
+            }
+            // The host's last frame is the one drawn after the previous step.
+            _drawCalls += host.LastFrame.DrawCalls;
+            _meshDrawCalls += host.LastFrame.MeshDrawCalls;
+            _vertices += host.LastFrame.Vertices;
+            _counted++;
+            if (_counted >= frames || !now)
+            {
+                _wall.Stop();
+                _process.Refresh();
+                Runtime.RequestQuit();
+            }
+        }
+
+        public string Report(string moment)
+        {
+            if (_counted <= 0) return $"{moment}: not reached";
+            var cpu = (_process.TotalProcessorTime - _cpuAtStart).TotalMilliseconds / _counted;
+            var wall = _wall.Elapsed.TotalMilliseconds / _counted;
+            return string.Create(CultureInfo.InvariantCulture,
+                $"{moment,-8} {_counted,4} frames: {_drawCalls / (double)_counted,6:F1} draw calls ({_meshDrawCalls / (double)_counted:F1} mesh), " +
+                $"{_vertices / (double)_counted,8:F0} vertices, CPU {cpu,6:F2} ms/frame, wall {wall,6:F2} ms/frame");
+        }
+    }
+}
