@@ -14,7 +14,7 @@ namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
-/// "@selected", "@selection", "@moved", "@chooser", "@over", "@squares", "@buttons") and answers
+/// "@selected", "@selection", "@moved", "@chooser", "@over", "@squares", "@buttons", "@focus") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
@@ -42,6 +42,7 @@ public sealed class AutomationReporter : Component
     /// <summary>Frames with the button up and the view still that "settle" waits for.</summary>
     public const int SETTLE_FRAMES = 3;
     private string _buttons = "";
+    private string _focus = "focus none";
 
     /// <summary>Queues a request as if it had been read from standard input.</summary>
     public void Request(string line) => _requests.Enqueue(line.Trim());
@@ -68,6 +69,7 @@ public sealed class AutomationReporter : Component
     {
         ReportMatch();
         ReportButtons(force: false);
+        ReportFocus();
         Settle();
         while (_requests.TryDequeue(out var request)) Answer(request);
     }
@@ -208,6 +210,17 @@ public sealed class AutomationReporter : Component
         if (buttons == _buttons && !force) return;
         _buttons = buttons;
         Write(buttons);
+    }
+
+    /// <summary>The control the keyboard focus ring is on ("@focus NAME"), or "@focus none" once it is gone.</summary>
+    private void ReportFocus()
+    {
+        var focus = Runtime.UI.FocusRing is not null && Runtime.UI.Focused is Component { SceneObject: var focused }
+            ? $"focus {focused.Name}"
+            : "focus none";
+        if (focus == _focus) return;
+        _focus = focus;
+        Write(focus);
     }
 
     private static string Notation(GridPoint grid) => RulesConversions.GetSquareNotation(grid);

@@ -60,6 +60,9 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => _released.Contains(key);
 
+    /// <summary>Takes a key's press out of this frame: the UI used it, so scripts running later do not see it.</summary>
+    internal void ConsumePress(Key key) => _pressed.Remove(key);
+
     public void SetPointer(Vector2 position) => _rawPointer = position;
 
     /// <summary>The primary button is held (or not) from now on; timed by the frame that latches it.</summary>
