@@ -38,7 +38,8 @@ internal sealed class UIKeyboardNavigation(Runtime runtime, UIEventSystem events
         var input = runtime.Input;
         // A field focused by a click or by the screen itself is where the next Tab starts from.
         if (events.Selected is IFocusable selected && !ReferenceEquals(selected, Focused)) Focused = selected;
-        if (Focused is not null && !IsReachable(Focused)) Focus(null, false);
+        // What can no longer be reached loses the ring; a field keeps its typing focus (it drops it itself when hidden).
+        if (Focused is not null && !IsReachable(Focused)) (Focused, RingShown) = (null, false);
         if (input.WasPressed(Key.Tab))
         {
             input.ConsumePress(Key.Tab);
