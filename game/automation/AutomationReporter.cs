@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.BoardStaging;
+using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;
@@ -14,7 +15,7 @@ namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
-/// "@selected", "@selection", "@moved", "@chooser", "@over", "@squares", "@buttons", "@focus") and answers
+/// "@selected", "@selection", "@moved", "@chooser", "@over", "@squares", "@buttons", "@focus", "@result") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
@@ -43,6 +44,7 @@ public sealed class AutomationReporter : Component
     public const int SETTLE_FRAMES = 3;
     private string _buttons = "";
     private string _focus = "focus none";
+    private MatchOutcome? _result;
 
     /// <summary>Queues a request as if it had been read from standard input.</summary>
     public void Request(string line) => _requests.Enqueue(line.Trim());
@@ -70,6 +72,7 @@ public sealed class AutomationReporter : Component
         ReportMatch();
         ReportButtons(force: false);
         ReportFocus();
+        ReportResult();
         Settle();
         while (_requests.TryDequeue(out var request)) Answer(request);
     }
@@ -221,6 +224,19 @@ public sealed class AutomationReporter : Component
         if (focus == _focus) return;
         _focus = focus;
         Write(focus);
+    }
+
+    /// <summary>"@result won|lost|draw ENDING gems N balance N rating A->B", once, when the result card has come up and holds still.</summary>
+    private void ReportResult()
+    {
+        var card = Runtime.FindComponent<ResultCardController>();
+        var shown = card is { IsSettled: true } ? card.Shown : null;
+        if (shown is null || ReferenceEquals(shown, _result)) return;
+        _result = shown;
+        var who = shown.IsDraw ? "draw" : shown.PlayerWon ? "won" : "lost";
+        var ending = shown.DrawReason == GameCompleteDrawReason.None ? "checkmate" : shown.DrawReason.ToString().ToLowerInvariant();
+        var stored = shown.Stored is { } s ? $" gems {s.GemsEarned} balance {s.GemBalance} rating {s.RatingBefore}->{s.RatingAfter}" : "";
+        Write($"result {who} {ending}{stored}");
     }
 
     private static string Notation(GridPoint grid) => RulesConversions.GetSquareNotation(grid);

@@ -14,8 +14,11 @@ namespace Kestrix.Game.Scenes;
 /// database, the gem reward path, the content and the loading scene. The scene builder hands it to
 /// the match, so the match itself knows nothing of the data side.
 /// </summary>
-public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGemAwards
+public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGemAwards, IMatchResults
 {
+    // Read from the database just before the match is finished, so the card shows the stored change.
+    private int _ratingBeforeFinish;
+
     /// <summary>Stops the menu or match music before leaving; supplied by the music player.</summary>
     public Action StopMusic { get; set; } = () => { };
 
@@ -60,8 +63,13 @@ public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGem
 
     public void CreateMatch(GameConfigModel gameConfig) => DBService.Instance.CreateMatch(gameConfig);
 
-    public void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig) =>
+    public void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig)
+    {
+        _ratingBeforeFinish = DBService.Instance.GetPlayerStat().CurRating;
         DBService.Instance.FinishMatch(hasWhiteWon, isDraw, gameConfig);
+    }
+
+    public StoredMatchResult? ReadResult(string matchId) => DBService.Instance.ReadMatchResult(matchId, _ratingBeforeFinish);
 
     public void InOneTransaction(Action work) => DBService.Instance.InOneTransaction(work);
 
