@@ -44,6 +44,7 @@ public sealed partial class GameManager
             Records.FinishMatch(status.HasWhiteWon, status.IsGameDraw, _gameConfig);
             AwardGems(status);
         });
+        Records.SaveGame(new PlayedGame(_gameConfig, StartFen, [.. Game.Moves.Select(move => move.StandardAlgebraic)], status));
         Outcome = BuildOutcome(status);
 
         if (_tileSelector is not null)
