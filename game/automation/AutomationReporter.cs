@@ -15,7 +15,7 @@ namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
-/// "@selected", "@selection", "@moved", "@chooser", "@over", "@squares", "@buttons", "@focus", "@result") and answers
+/// "@selected", "@selection", "@moved", "@movelist", "@chooser", "@over", "@squares", "@buttons", "@focus", "@result") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
@@ -34,6 +34,7 @@ public sealed class AutomationReporter : Component
     private int _moveCount;
     private string _selection = "";
     private bool _chooserShown;
+    private string _moveList = "";
     private string _squares = "";
     private string _squaresLastFrame = "";
     private bool _squaresDue;
@@ -110,6 +111,7 @@ public sealed class AutomationReporter : Component
         if (manager?.BoardEngine is not { } game || manager.Board is not Board board) return;
 
         ReportMoves(game);
+        ReportMoveList();
         ReportChooser();
         ReportSelection(board);
         ReportSquares(board);
@@ -123,6 +125,7 @@ public sealed class AutomationReporter : Component
         _moveCount = 0;
         _selection = "";
         _chooserShown = false;
+        _moveList = "";
         _squares = _squaresLastFrame = "";
         _squaresDue = false;
     }
@@ -152,6 +155,16 @@ public sealed class AutomationReporter : Component
         if (game.Moves.Count <= _moveCount) return;
         _moveCount = game.Moves.Count;
         Write($"moved {game.Moves[^1].LongAlgebraic} fen {game.Fen}");
+    }
+
+    /// <summary>What the move list beside the board reads, whenever it changes: "@movelist 1. e4 e5 2. Nf3".</summary>
+    private void ReportMoveList()
+    {
+        if (Runtime.FindComponent<MoveListController>() is not { } list) return;
+        var text = list.Text();
+        if (text == _moveList) return;
+        _moveList = text;
+        Write($"movelist {text}".TrimEnd());
     }
 
     private void ReportChooser()
