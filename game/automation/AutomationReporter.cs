@@ -15,7 +15,7 @@ namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
-/// "@selected", "@selection", "@moved", "@movelist", "@chooser", "@over", "@squares", "@buttons", "@focus", "@result") and answers
+/// "@match", "@selected", "@selection", "@moved", "@movelist", "@chooser", "@over", "@squares", "@buttons", "@focus", "@result") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
@@ -117,7 +117,7 @@ public sealed class AutomationReporter : Component
         ReportSquares(board);
     }
 
-    /// <summary>A new match starts its report afresh.</summary>
+    /// <summary>A new match starts its report afresh, with a line saying what match it is.</summary>
     private void Follow(GameManager? manager)
     {
         if (manager == _manager) return;
@@ -128,6 +128,17 @@ public sealed class AutomationReporter : Component
         _moveList = "";
         _squares = _squaresLastFrame = "";
         _squaresDue = false;
+        if (manager?.BoardEngine is { } game) ReportMatchStart(manager, game);
+    }
+
+    private void ReportMatchStart(GameManager manager, RulesGame game)
+    {
+        var config = manager.Session.GameConfig;
+        Write($"match rival {config.OpponentData.PlayerId} level {config.AiLv} side {(config.IsPlayerWhite ? "white" : "black")} " +
+            $"army {manager.PlayerChessSetId} rivalarmy {config.OpponentData.SelectedChessSetId} {(config.Resume is null ? "new" : "resumed")} " +
+            $"moves {game.MoveCount} fen {game.Fen}");
+        // The moves a resumed match replayed are its starting point, not moves made now.
+        if (config.Resume is { } resume) _moveCount = Math.Min(game.MoveCount, resume.Moves.Count);
     }
 
     private void ReportTurn(GameManager manager, GameStatusModel status)

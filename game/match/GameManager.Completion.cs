@@ -23,9 +23,11 @@ public sealed partial class GameManager
         else GoHome();
     }
 
-    /// <summary>Leaves for the main menu. A match left before its end stays open and awards nothing.</summary>
+    /// <summary>Leaves for the main menu. A match left before its end is closed as unfinished and awards nothing.</summary>
     public void GoHome()
     {
+        if (_gameStatusModel is not { IsGameComplete: true })
+            Records.MarkUnfinished(_gameConfig.MatchId);
         Instance = null;
         Session.StopCurrentMusic();
         Session.Load(MAIN_MENU_SCENE);

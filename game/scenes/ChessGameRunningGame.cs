@@ -39,7 +39,7 @@ public static class ChessGameRunningGame
             Players = root.AvatarAssetList,
             PlayerFirstName = PrefService.FirstName is { Length: > 0 } name ? name : DEFAULT_PLAYER_NAME,
             PlayerDNA = PrefService.DNA,
-            StartFen = MatchSwitches.StartFen ?? EngineQuery.INITIAL_FEN,
+            StartFen = root.GameConfig.Resume?.StartFen ?? MatchSwitches.StartFen ?? EngineQuery.INITIAL_FEN,
             WithPowers = true,
             Music = Jukebox.Instance is { } jukebox ? jukebox : new SilentMatchMusic(),
         };

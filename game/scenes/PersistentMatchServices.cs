@@ -6,7 +6,9 @@ using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Figures;
+using Kestrix.Platform.Logging;
 using Kestrix.Platform.Rendering;
+using SQLite;
 
 namespace Kestrix.Game.Scenes;
 
@@ -71,6 +73,21 @@ public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGem
     }
 
     public StoredMatchResult? ReadResult(string matchId) => DBService.Instance.ReadMatchResult(matchId, _ratingBeforeFinish);
+
+    // Losing the copy a resume needs is better than stopping the match over it.
+    public void StoreMoves(string matchId, string startFen, IReadOnlyList<string> moves)
+    {
+        try
+        {
+            DBService.Instance.StoreMoves(matchId, startFen, moves);
+        }
+        catch (SQLiteException e)
+        {
+            Log.Error("<color=red>The match's moves could not be stored: " + e.Message + "</color>");
+        }
+    }
+
+    public void MarkUnfinished(string matchId) => DBService.Instance.MarkUnfinished(matchId);
 
     public void SaveGame(PlayedGame game) => GameRecordFolder.Save(game, PrefService.FirstName, DateTime.UtcNow);
 

@@ -212,6 +212,14 @@ public sealed class GameWindow : IDisposable
         return _game.ExitCode;
     }
 
+    /// <summary>Ends the game at once with SIGKILL, as a crash or a pulled plug would: nothing of it runs after.</summary>
+    public void Crash()
+    {
+        _game.Kill();
+        if (!_game.WaitForExit(TimeSpan.FromSeconds(20)))
+            throw new Xunit.Sdk.XunitException("The game did not end after SIGKILL.");
+    }
+
     /// <summary>The game's last lines, for a failure message.</summary>
     public string Tail(int count = 60)
     {
