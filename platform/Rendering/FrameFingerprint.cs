@@ -34,6 +34,7 @@ public static class FrameFingerprint
             hash.Add(renderer.SceneObject.Layer);
             hash.Add(renderer.EffectiveColor);
             hash.Add(renderer.Material.Unlit);
+            hash.Add(renderer.Material.RenderQueue);
             AddTexture(ref hash, renderer.Material.Texture);
             AddMatrix(ref hash, renderer.Transform.WorldMatrix);
         }
