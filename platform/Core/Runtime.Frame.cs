@@ -5,8 +5,9 @@ public sealed partial class Runtime
     /// <summary>
     /// Runs one frame, in this order:
     /// 1. clocks advance by <paramref name="realDeltaSeconds"/>;
-    /// 2. input latches what the host fed since the last frame; the UI event system handles hover, press, click;
-    ///    the frame's pace is set (input or a running tween keep idle motion at full rate);
+    /// 2. input latches what the host fed since the last frame; the UI event system handles hover, press, click,
+    ///    then the keyboard focus (Tab, Enter, Space on the focused control); the frame's pace is set (input or a
+    ///    running tween keep idle motion at full rate);
     /// 3. one build step of a background scene load (the new scene replaces the old one when built);
     /// 4. Start of every component that has not started yet and is not marked for destruction;
     /// 5. stepwise tasks;
@@ -27,6 +28,7 @@ public sealed partial class Runtime
             Clock.Advance(realDeltaSeconds);
             Input.Latch(Clock.RealTime);
             UI.ProcessPointer();
+            UI.ProcessKeys();
             Pace.BeginFrame(Clock.FrameCount, Clock.RealTime, Input.IsActive || Tweens.AnyActive);
             Scenes.AdvanceBackgroundLoad();
 
