@@ -1,4 +1,5 @@
 using Kestrix.Game.Automation;
+using Kestrix.Game.Tests.Data;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 
@@ -7,23 +8,33 @@ namespace Kestrix.Game.Tests.BoardStaging;
 /// <summary>
 /// The real match scene with its content, stepped as the window host steps it when it skips unchanged frames:
 /// the idling pieces, avatars and turn marker draw at the calm rate, and a move draws every frame while it is staged.
+/// The scene runs on the game's own start-up root, so it shares the player data's singletons.
 /// </summary>
-[Collection(MatchSceneCollection.NAME)]
-public class MatchPaceTests
+[Collection(PlayerDataCollection.NAME)]
+public sealed class MatchPaceTests : IDisposable
 {
     private const double FRAME = 1 / 64.0;
     private const double CALM_STEP = 1 / 16.0;
 
-    private readonly Runtime _runtime = new();
+    private readonly TempDataFolder _folder = new();
+    private readonly TestRoot _root = new();
+    private readonly Runtime _runtime;
     private readonly RedrawGate _gate = new() { RefreshSeconds = 1 };
     private readonly MatchScenario _scenario;
 
     public MatchPaceTests()
     {
+        _runtime = _root.Runtime;
         _runtime.Pace.CalmStep = CALM_STEP;
         _scenario = new MatchScenario(_runtime);
         for (var i = 0; i < 64 * 30 && !(_scenario.Refs.TileSelector.Enabled && !_scenario.Refs.Director.IsBlending); i++) Frame();
         Assert.True(_scenario.Refs.TileSelector.Enabled, "The student's turn did not come.");
+    }
+
+    public void Dispose()
+    {
+        _root.Dispose();
+        _folder.Dispose();
     }
 
     private bool Frame()
