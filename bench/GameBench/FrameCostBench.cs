@@ -36,38 +36,29 @@ internal static class FrameCostBench
 
     private static string Measure(string moment, int frames)
     {
+        // The same armies and rival every run, so two builds draw the same figures.
+        RandomSource.Shared.Seed(5);
         var runtime = new Runtime();
         var host = new DesktopHost(new HostOptions { TargetFps = 0 });
-        Func<bool> measuring;
-        switch (moment)
+        Meter meter;
+        if (moment == "title")
         {
-            case "title":
-                GameScenes.RegisterAll(runtime.Scenes);
-                runtime.Scenes.Load(LoadingController.MAIN_SCENE);
-                measuring = () => runtime.Scenes.ActiveScene.Name == LoadingController.LOGIN_SCENE;
-                break;
-            case "idle":
-                var idle = new MatchScenario(runtime);
-                measuring = () => StudentToMove(idle);
-                break;
-            default:
-                var scenario = new MatchScenario(runtime, moment == "capture" ? CAPTURE_FEN : null);
-                var (from, to) = moment == "capture" ? ("e4", "d5") : ("e2", "e4");
-                var played = false;
-                measuring = () =>
-                {
-                    if (!played && StudentToMove(scenario))
-                    {
-                        scenario.Select(from);
-                        scenario.MoveTo(to);
-                        played = true;
-                    }
-                    return played && scenario.Refs.Board.IsStaging;
-                };
-                break;
+            GameScenes.RegisterAll(runtime.Scenes);
+            runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+            meter = new Meter(host, frames, () => runtime.Scenes.ActiveScene.Name == LoadingController.LOGIN_SCENE, () => { }, () => true);
         }
-        // A still moment warms up first; the walk and the fight are measured from their first frame.
-        var meter = new Meter(host, measuring, frames, warmUp: moment is "title" or "idle" ? 30 : 0);
+        else
+        {
+            var scenario = new MatchScenario(runtime, moment == "capture" ? CAPTURE_FEN : null);
+            var (from, to) = moment == "capture" ? ("e4", "d5") : ("e2", "e4");
+            meter = moment == "idle"
+                ? new Meter(host, frames, () => StudentToMove(scenario), () => { }, () => StudentToMove(scenario))
+                : new Meter(host, frames, () => StudentToMove(scenario), () =>
+                {
+                    scenario.Select(from);
+                    scenario.MoveTo(to);
+                }, () => scenario.Refs.Board.IsStaging);
+        }
         runtime.Scenes.KeptScene.Create("FrameMeter").AddComponent(meter);
         host.Run(runtime);
         return meter.Report(moment);
@@ -76,22 +67,30 @@ internal static class FrameCostBench
     private static bool StudentToMove(MatchScenario scenario) =>
         scenario.Refs.TileSelector.Enabled && !scenario.Refs.Director.IsBlending;
 
-    /// <summary>Waits for the moment to begin, then sums the frames drawn while it lasts (at most <c>frames</c>) and quits.</summary>
-    private sealed class Meter(DesktopHost host, Func<bool> measuring, int frames, int warmUp) : Component
+    /// <summary>
+    /// Waits for the moment to be ready and then for the scene's background work to finish (the music is synthesised
+    /// on worker threads for a few seconds after a scene starts), begins it, and sums the frames drawn while it
+    /// lasts (at most <c>frames</c>); then quits.
+    /// </summary>
+    private sealed class Meter(DesktopHost host, int frames, Func<bool> ready, Action begin, Func<bool> lasting) : Component
     {
+        private const double SETTLE_SECONDS = 10;
+
         private readonly Process _process = Process.GetCurrentProcess();
         private readonly Stopwatch _wall = new();
-        private int _warmUp = warmUp;
+        private double _readyAt = -1;
         private int _counted = -1;
-        private long _drawCalls, _meshDrawCalls, _vertices;
+        private long _drawCalls, _meshDrawCalls, _vertices, _particles, _particleDrawCalls;
         private TimeSpan _cpuAtStart;
 
         protected override void Update()
         {
-            var now = measuring();
             if (_counted < 0)
             {
-                if (!now || _warmUp-- > 0) return;
+                if (!ready()) return;
+                if (_readyAt < 0) _readyAt = Time.RealTime;
+                if (Time.RealTime < _readyAt + SETTLE_SECONDS) return;
+                begin();
                 _counted = 0;
                 _process.Refresh();
                 _cpuAtStart = _process.TotalProcessorTime;
@@ -102,8 +101,10 @@ internal static class FrameCostBench
             _drawCalls += host.LastFrame.DrawCalls;
             _meshDrawCalls += host.LastFrame.MeshDrawCalls;
             _vertices += host.LastFrame.Vertices;
+            _particles += host.LastFrame.Particles;
+            _particleDrawCalls += host.LastFrame.ParticleDrawCalls;
             _counted++;
-            if (_counted >= frames || !now)
+            if (_counted >= frames || !lasting())
             {
                 _wall.Stop();
                 _process.Refresh();
@@ -117,7 +118,8 @@ internal static class FrameCostBench
             var cpu = (_process.TotalProcessorTime - _cpuAtStart).TotalMilliseconds / _counted;
             var wall = _wall.Elapsed.TotalMilliseconds / _counted;
             return string.Create(CultureInfo.InvariantCulture,
-                $"{moment,-8} {_counted,4} frames: {_drawCalls / (double)_counted,6:F1} draw calls ({_meshDrawCalls / (double)_counted:F1} mesh), " +
+                $"{moment,-8} {_counted,4} frames: {_drawCalls / (double)_counted,6:F1} draw calls ({_meshDrawCalls / (double)_counted:F1} mesh, " +
+                $"{_particleDrawCalls / (double)_counted:F1} for {_particles / (double)_counted:F0} particles), " +
                 $"{_vertices / (double)_counted,8:F0} vertices, CPU {cpu,6:F2} ms/frame, wall {wall,6:F2} ms/frame");
         }
     }

@@ -1,14 +1,16 @@
 namespace Kestrix.Platform.Backend;
 
-/// <summary>What one drawn frame cost: mesh draw calls, vertices sent, and UI draw calls.</summary>
+/// <summary>What one drawn frame cost: mesh draw calls (particle batches among them), vertices sent, particles, and UI draw calls.</summary>
 public sealed class FrameStats
 {
     public int MeshDrawCalls { get; private set; }
     public int Vertices { get; private set; }
     public int UIDrawCalls { get; private set; }
+    public int ParticleDrawCalls { get; private set; }
+    public int Particles { get; private set; }
     public int DrawCalls => MeshDrawCalls + UIDrawCalls;
 
-    internal void Reset() => MeshDrawCalls = Vertices = UIDrawCalls = 0;
+    internal void Reset() => MeshDrawCalls = Vertices = UIDrawCalls = ParticleDrawCalls = Particles = 0;
 
     internal void CountMesh(int vertices)
     {
@@ -16,7 +18,15 @@ public sealed class FrameStats
         Vertices += vertices;
     }
 
+    internal void CountParticles(int vertices, int particles)
+    {
+        CountMesh(vertices);
+        ParticleDrawCalls++;
+        Particles += particles;
+    }
+
     internal void CountUI() => UIDrawCalls++;
 
-    public override string ToString() => $"mesh draw calls {MeshDrawCalls}, vertices {Vertices}, UI draw calls {UIDrawCalls}";
+    public override string ToString() =>
+        $"mesh draw calls {MeshDrawCalls}, vertices {Vertices}, UI draw calls {UIDrawCalls}, particles {Particles} in {ParticleDrawCalls} draw calls";
 }

@@ -7,7 +7,8 @@ namespace Kestrix.Platform.Backend;
 /// <summary>
 /// The one shader for meshes: a directional light and a sky/ground hemisphere ambient computed per vertex
 /// (software GL pays per vertex and per pixel, so the fragment stage only multiplies), a soft rim toward the
-/// viewer for the toy look, and vertex colours times the material colour and texture.
+/// viewer for the toy look, and vertex colours times the material colour and texture. Two programs share the
+/// vertex stage: one for untextured meshes, one that also fetches the texture.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -47,7 +48,22 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FRAGMENT_SOURCE = """
+    // Most meshes have no texture; their program skips the texture fetch, which the rasteriser pays per pixel.
+    private const string PLAIN_FRAGMENT_SOURCE = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = colDiffuse * fragColor;
+            finalColor = vec4(base.rgb * fragLight, base.a);
+        }
+        """;
+
+    private const string TEXTURED_FRAGMENT_SOURCE = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -62,41 +78,76 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos, _unlit;
+    private readonly Program _plain = new(PLAIN_FRAGMENT_SOURCE);
+    private readonly Program _textured = new(TEXTURED_FRAGMENT_SOURCE);
 
-    public LitShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(VERTEX_SOURCE, FRAGMENT_SOURCE);
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
-        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        unsafe
-        {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
-        }
-    }
-
-    public Shader Shader { get; }
+    /// <summary>The program for a mesh with or without a texture.</summary>
+    public Shader For(bool textured) => (textured ? _textured : _plain).Shader;
 
     public void SetLight(Vector3 direction, Color color, Color sky, Color ground)
     {
-        Raylib.SetShaderValue(Shader, _lightDir, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, Rgb(color), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientSky, Rgb(sky), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientGround, Rgb(ground), ShaderUniformDataType.Vec3);
+        _plain.SetLight(direction, color, sky, ground);
+        _textured.SetLight(direction, color, sky, ground);
     }
 
-    public void SetViewPosition(Vector3 position) =>
-        Raylib.SetShaderValue(Shader, _viewPos, position, ShaderUniformDataType.Vec3);
+    public void SetViewPosition(Vector3 position)
+    {
+        _plain.SetViewPosition(position);
+        _textured.SetViewPosition(position);
+    }
 
-    public void SetUnlit(bool unlit) =>
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    public void SetUnlit(bool textured, bool unlit) => (textured ? _textured : _plain).SetUnlit(unlit);
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        _plain.Dispose();
+        _textured.Dispose();
+    }
+
+    /// <summary>One linked program with its uniform locations; the unlit flag is sent only when it changes.</summary>
+    private sealed class Program : IDisposable
+    {
+        private readonly int _lightDir, _lightColor, _ambientSky, _ambientGround, _viewPos, _unlit;
+        private bool? _unlitSent;
+
+        public Program(string fragmentSource)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VERTEX_SOURCE, fragmentSource);
+            _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
+            _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
+            _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+            unsafe
+            {
+                Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+                Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+            }
+        }
+
+        public Shader Shader { get; }
+
+        public void SetLight(Vector3 direction, Color color, Color sky, Color ground)
+        {
+            Raylib.SetShaderValue(Shader, _lightDir, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _lightColor, Rgb(color), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _ambientSky, Rgb(sky), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _ambientGround, Rgb(ground), ShaderUniformDataType.Vec3);
+        }
+
+        public void SetViewPosition(Vector3 position) =>
+            Raylib.SetShaderValue(Shader, _viewPos, position, ShaderUniformDataType.Vec3);
+
+        public void SetUnlit(bool unlit)
+        {
+            if (_unlitSent == unlit) return;
+            _unlitSent = unlit;
+            Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
+    }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Particles;
 using Kestrix.Platform.Rendering;
 using Raylib_cs;
 using Camera = Kestrix.Platform.Rendering.Camera;
@@ -15,6 +16,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
+    private readonly ParticleBatcher _particles = new();
+    private readonly ParticleRenderer _particleBuffers = new();
     private readonly TextureCache _textures;
     private readonly Dictionary<RenderTarget, RenderTexture2D> _targets = [];
     private Material _material;
@@ -23,7 +26,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
     }
 
     public void DrawOffscreen(Runtime runtime, FrameStats stats)
@@ -64,6 +66,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (var texture in _targets.Values) Raylib.UnloadRenderTexture(texture);
         _meshes.Dispose();
+        _particleBuffers.Dispose();
         _shader.Dispose();
     }
 
@@ -72,12 +75,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCamera(Runtime runtime, Camera camera, int width, int height, FrameStats stats)
     {
-        if (camera.Clear == CameraClear.Color)
-        {
-            Raylib.ClearBackground(camera.Background.ToRaylib());
-            if (camera.BackgroundBottom is { } bottom)
-                Raylib.DrawRectangleGradientV(0, 0, width, height, camera.Background.ToRaylib(), bottom.ToRaylib());
-        }
+        if (camera.Clear == CameraClear.Color) Raylib.ClearBackground(camera.Background.ToRaylib());
 
         Raylib.BeginMode3D(new Camera3D { Position = Vector3.Zero, Target = Vector3.UnitZ, Up = Vector3.UnitY, FovY = camera.FieldOfView, Projection = CameraProjection.Perspective });
         Rlgl.SetMatrixProjection(camera.ProjectionMatrix(height == 0 ? 1 : (float)width / height).ToRaylib());
@@ -89,8 +87,69 @@ internal sealed class SceneRenderer : IDisposable
             .Where(r => r.IsActiveAndEnabled && r.Mesh is not null && (camera.CullingMask & (1 << (r.SceneObject.Layer & 31))) != 0 &&
                         r.EffectiveColor.A > 0.001f)
             .ToList();
-        foreach (var renderer in DrawOrder.Arrange(visible, eye)) DrawRenderer(renderer, stats);
+        // Once the opaque meshes of the first queue have filled the depth buffer, the gradient goes behind them and
+        // the particles in front; translucent meshes and lifted queues follow.
+        var firstQueue = visible.Count == 0 ? 0 : visible.Min(r => r.Material.RenderQueue);
+        var backdropDrawn = false;
+        foreach (var renderer in DrawOrder.Arrange(visible, eye))
+        {
+            if (!backdropDrawn && (DrawOrder.IsTransparent(renderer) || renderer.Material.RenderQueue != firstQueue))
+            {
+                DrawBackdropAndParticles(runtime, camera, stats);
+                backdropDrawn = true;
+            }
+            DrawRenderer(renderer, stats);
+        }
+        if (!backdropDrawn) DrawBackdropAndParticles(runtime, camera, stats);
         Raylib.EndMode3D();
+    }
+
+    private unsafe void DrawBackdropAndParticles(Runtime runtime, Camera camera, FrameStats stats)
+    {
+        if (camera.Clear == CameraClear.Color && camera.BackgroundBottom is { } bottom) DrawSkyGradient(camera.Background, bottom);
+        var systems = runtime.FindComponents<ParticleSystem>()
+            .Where(p => p.IsActiveAndEnabled && p.Shown.Count > 0 && (camera.CullingMask & (1 << (p.SceneObject.Layer & 31))) != 0);
+        var batches = _particles.Build(systems, camera.Transform.Position);
+        if (batches.Count == 0) return;
+        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = Raylib_cs.Color.White;
+        albedo->Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _material.Shader = _shader.For(textured: false);
+        foreach (var batch in batches)
+        {
+            _shader.SetUnlit(false, batch.Unlit);
+            _particleBuffers.Draw(batch, _material, stats);
+        }
+    }
+
+    /// <summary>
+    /// The background gradient as a screen-filling quad just before the far plane, drawn after the opaque meshes
+    /// with the depth test on: only the pixels no mesh covers pay for it (the rasteriser tests depth before shading).
+    /// </summary>
+    private static void DrawSkyGradient(Color top, Color bottom)
+    {
+        const float FAR_DEPTH = 1f - 1f / (1 << 20);
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        var (tr, tg, tb, _) = top.ToBytes();
+        var (br, bg, bb, _) = bottom.ToBytes();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tr, tg, tb, 255);
+        Rlgl.Vertex3f(-1, 1, FAR_DEPTH);
+        Rlgl.Color4ub(br, bg, bb, 255);
+        Rlgl.Vertex3f(-1, -1, FAR_DEPTH);
+        Rlgl.Vertex3f(1, -1, FAR_DEPTH);
+        Rlgl.Color4ub(tr, tg, tb, 255);
+        Rlgl.Vertex3f(1, 1, FAR_DEPTH);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
     }
 
     private void SetLight(Runtime runtime, Camera camera)
@@ -108,10 +167,10 @@ internal sealed class SceneRenderer : IDisposable
         var mesh = renderer.Mesh!;
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = renderer.EffectiveColor.ToRaylib();
-        albedo->Texture = renderer.Material.Texture is { } texture && _textures.Get(texture) is { } gpu
-            ? gpu
-            : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _shader.SetUnlit(renderer.Material.Unlit);
+        var gpu = renderer.Material.Texture is { } texture ? _textures.Get(texture) : null;
+        albedo->Texture = gpu ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _material.Shader = _shader.For(textured: gpu is not null);
+        _shader.SetUnlit(gpu is not null, renderer.Material.Unlit);
         Raylib.DrawMesh(_meshes.Get(mesh), _material, renderer.Transform.WorldMatrix.ToRaylib());
         stats.CountMesh(mesh.VertexCount);
     }

@@ -8,35 +8,27 @@ namespace Kestrix.Platform.Particles;
 
 public sealed partial class ParticleSystem
 {
-    /// <summary>Name of the pooled objects that draw the particles.</summary>
-    public const string PARTICLE_OBJECT_NAME = "particle";
-
     private static readonly ConcurrentDictionary<ParticleLook, Mesh> LookMeshes = new();
 
-    private List<MeshRenderer> _pool = [];
-    private Material? _material;
+    private List<ParticleInstance> _shown = [];
 
-    // Each particle is a small pooled solid; its renderer's tint carries the particle's colour.
-    private void SyncRenderers()
+    /// <summary>The unit-sized solid every particle of this system is drawn as.</summary>
+    public Mesh LookMesh => LookMeshes.GetOrAdd(_definition.Look, BuildLook);
+
+    /// <summary>Drawn without lighting.</summary>
+    public bool Unlit => _definition.Unlit;
+
+    /// <summary>The particles as last shown (posed at the frame pace): what the renderer draws, all in a few batched draw calls.</summary>
+    public IReadOnlyList<ParticleInstance> Shown => _shown;
+
+    // A particle of size s is its look scaled by s in the world, whatever the system's object's scale; a spark is
+    // stretched along its flight.
+    private void Show()
     {
-        var views = Views();
-        var mesh = LookMeshes.GetOrAdd(_definition.Look, BuildLook);
-        _material ??= new Material(Color.White) { Unlit = _definition.Unlit, Name = "particles" };
-        while (_pool.Count < views.Count)
+        _shown.Clear();
+        foreach (var view in Views())
         {
-            var holder = SceneObject.CreateChild(PARTICLE_OBJECT_NAME);
-            _pool.Add(holder.AddComponent(new MeshRenderer(mesh, _material)));
-        }
-        for (var i = 0; i < _pool.Count; i++)
-        {
-            var renderer = _pool[i];
-            if (renderer.IsDestroyed) continue;
-            var shown = i < views.Count && views[i].Size > 0 && views[i].Color.A > 0.004f;
-            if (renderer.SceneObject.ActiveSelf != shown) renderer.SceneObject.SetActive(shown);
-            if (!shown) continue;
-            var view = views[i];
-            var t = renderer.Transform;
-            t.Position = view.Position;
+            if (view.Size <= 0 || view.Color.A <= 0.004f) continue;
             var rotation = view.Rotation;
             var scale = new Vector3(view.Size);
             if (_definition.Look == ParticleLook.Spark && view.Velocity.LengthSquared() > 1e-8f)
@@ -45,16 +37,10 @@ public sealed partial class ParticleSystem
                 rotation = Quaternion.Inverse(Rotations.LookRotation(Vector3.UnitZ, Vector3.UnitY)) * rotation;
                 scale = new Vector3(view.Size * 0.35f, view.Size * (1 + view.Velocity.Length() * 0.15f), view.Size * 0.35f);
             }
-            t.Rotation = rotation;
-            var parentScale = SceneObject.Transform.LossyScale;
-            t.LocalScale = new Vector3(scale.X / Nonzero(parentScale.X), scale.Y / Nonzero(parentScale.Y), scale.Z / Nonzero(parentScale.Z));
-            renderer.Tint = view.Color;
+            _shown.Add(new ParticleInstance(Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(view.Position), view.Color));
         }
     }
 
-    private static float Nonzero(float v) => MathF.Abs(v) < 1e-6f ? 1e-6f : v;
-
-    // Unit-sized solids: a particle of size s is drawn s units across.
     private static Mesh BuildLook(ParticleLook look)
     {
         var shape = look switch

@@ -7,7 +7,7 @@ namespace Kestrix.Platform.Particles;
 /// A CPU particle system on the game clock. Emission times and each particle's random values are
 /// fixed by the definition's seed and the particle's place in the emission order, and positions
 /// follow from age, so one long step and many short ones give the same particles (for an emitter
-/// that stays put). Particles are drawn as small solids by pooled mesh renderers under this object.
+/// that stays put). Particles are drawn as small solids, every system's in a few batched draw calls (<see cref="Shown"/>).
 /// A looping system is ambient and shows its particles at the runtime's <see cref="Kestrix.Platform.Time.FramePace"/>; a
 /// one-shot burst keeps the pace at full rate while it plays.
 /// </summary>
@@ -114,17 +114,15 @@ public sealed partial class ParticleSystem : Component
 
     protected internal override void LateUpdate()
     {
-        if (Runtime.Pace.ShowsMotion) SyncRenderers();
+        if (Runtime.Pace.ShowsMotion) Show();
     }
 
-    // A copy starts idle with lists of its own; the pooled objects copied with the tree are dropped.
+    // A copy starts idle with lists of its own.
     protected internal override void OnCloned()
     {
         _particles = [];
-        _pool = [];
-        _material = null;
+        _shown = [];
         _started = false;
-        foreach (var child in SceneObject.Children.Where(c => c.Name == PARTICLE_OBJECT_NAME).ToList()) child.Destroy();
     }
 
     private Vector3 Gravity()

@@ -1,13 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Particles;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Platform.Rendering;
 
 /// <summary>
-/// A hash of everything the renderers read for one frame: screen size, cameras, light, visible meshes and UI
-/// elements. Two frames with the same fingerprint draw the same picture, so the host can keep the last one.
+/// A hash of everything the renderers read for one frame: screen size, cameras, light, visible meshes, shown
+/// particles and UI elements. Two frames with the same fingerprint draw the same picture, so the host can keep the last one.
 /// Meshes are immutable once made and textures count their pixel changes, so identity and version stand for
 /// their contents.
 /// </summary>
@@ -37,6 +38,17 @@ public static class FrameFingerprint
             hash.Add(renderer.Material.RenderQueue);
             AddTexture(ref hash, renderer.Material.Texture);
             AddMatrix(ref hash, renderer.Transform.WorldMatrix);
+        }
+        foreach (var system in runtime.FindComponents<ParticleSystem>().Where(p => p.IsActiveAndEnabled))
+        {
+            hash.Add(RuntimeHelpers.GetHashCode(system.LookMesh));
+            hash.Add(system.Unlit);
+            hash.Add(system.SceneObject.Layer);
+            foreach (var particle in system.Shown)
+            {
+                AddMatrix(ref hash, particle.World);
+                hash.Add(particle.Color);
+            }
         }
         foreach (var element in runtime.UI.ElementsInDrawOrder()) AddElement(ref hash, element, screen);
         hash.Add(runtime.UI.FocusRing);

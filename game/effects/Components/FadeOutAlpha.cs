@@ -26,8 +26,7 @@ public sealed class FadeOutAlpha : Component
 
     protected override void Awake()
     {
-        // The particles' own pooled solids are tinted by their systems every frame.
-        renderers = SceneObject.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.SceneObject.Name != ParticleSystem.PARTICLE_OBJECT_NAME).ToList();
+        renderers = SceneObject.GetComponentsInChildren<MeshRenderer>(true).ToList();
         alphaArr = renderers.Select(r => r.Tint).ToList();
         _systems = SceneObject.GetComponentsInChildren<ParticleSystem>(true).ToList();
         _systemTints = _systems.Select(s => s.Tint).ToList();

@@ -108,17 +108,24 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Particles_are_drawn_by_pooled_renderers_tinted_with_their_colour()
+    public void Shown_particles_are_placed_in_the_world_at_their_size_and_tinted_with_their_colour()
     {
         var definition = Fountain();
         definition.PlayOnAwake = true;
-        var (runtime, fx) = Spawn(definition);
+        var (runtime, fx) = Spawn(definition, new Vector3(2, 0, 0));
+        fx.SceneObject.Transform.LocalScale = new Vector3(3, 3, 3);
         fx.Tint = new Color(1, 1, 1, 0.5f);
         runtime.Step(0.5);
-        var shown = fx.SceneObject.Children.Where(c => c.Name == ParticleSystem.PARTICLE_OBJECT_NAME && c.ActiveSelf).ToList();
-        Assert.Equal(fx.ParticleCount, shown.Count);
-        Assert.All(shown, p => Assert.Equal(0.5f, p.GetComponent<MeshRenderer>()!.Tint.A, 3));
-        Assert.All(shown, p => Assert.True(p.Transform.Position.Y > -0.5f));
+        var views = fx.Views();
+        Assert.Equal(fx.ParticleCount, fx.Shown.Count);
+        for (var i = 0; i < views.Count; i++)
+        {
+            Assert.Equal(0.5f, fx.Shown[i].Color.A, 3);
+            Assert.Equal(views[i].Position, fx.Shown[i].World.Translation);
+            // A particle's size is its size in the world, whatever the system's object's scale.
+            Assert.Equal(views[i].Size, new Vector3(fx.Shown[i].World.M11, fx.Shown[i].World.M12, fx.Shown[i].World.M13).Length(), 4);
+        }
+        Assert.Empty(fx.SceneObject.Children);
     }
 
     [Fact]
@@ -131,12 +138,12 @@ public class ParticleSystemTests
         var count = fx.ParticleCount;
         var copy = runtime.Instantiate(fx.SceneObject).GetComponent<ParticleSystem>()!;
         Assert.Equal(count, fx.ParticleCount);
-        Assert.DoesNotContain(copy.SceneObject.Children, c => c.Name == ParticleSystem.PARTICLE_OBJECT_NAME);
+        Assert.Empty(copy.Shown);
         Assert.True(copy.IsPlaying);
         Assert.Equal(0, copy.ParticleCount);
         runtime.Step(0.3);
         Assert.InRange(copy.ParticleCount, 1, count - 1);
-        Assert.Equal(copy.ParticleCount, copy.SceneObject.Children.Count(c => c.ActiveSelf));
+        Assert.Equal(copy.ParticleCount, copy.Shown.Count);
     }
 
     [Fact]
