@@ -34,9 +34,10 @@ public sealed partial class RulesGame
         var castling = !PackedMove.IsCastle(packed) ? CastlingSide.None
             : move.To.FileIndex > move.From.FileIndex ? CastlingSide.KingSide : CastlingSide.QueenSide;
         char? promotionLetter = PackedMove.Promotion(packed) is var kind and not 0 ? PieceCode.PromotionLetter(kind) : null;
+        var standardAlgebraic = Notate(packed);
         _position.Make(packed);
         _repetitions.Enter(_position.Placement());
-        _moves.Add(new PlayedMove(move.From, move.To, move.Side, promotionLetter, flags, castling));
+        _moves.Add(new PlayedMove(move.From, move.To, move.Side, promotionLetter, flags, castling) { StandardAlgebraic = standardAlgebraic });
         return flags;
     }
 

@@ -39,6 +39,10 @@ public sealed class ReplyBenchSession(GameConfigModel gameConfig) : IMatchSessio
     {
     }
 
+    public void SaveGame(PlayedGame game)
+    {
+    }
+
     public void UpdateGems(int amtChange, GemTransactionType transactionType, string transactionId)
     {
     }

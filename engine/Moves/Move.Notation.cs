@@ -67,6 +67,13 @@ public static partial class Move
                 toSquare = Square.GetIndex(text[2..4]);
             }
             else if (text.Length == 3) toSquare = Square.GetIndex(text[1..3]);
+            // A whole origin square (Qh4e1, Qh4xe1) tells apart three or more pieces of a kind.
+            else if ((text.Length == 5 && text[2] != 'x') || (text.Length == 6 && text[3] == 'x'))
+            {
+                ReadDisambiguation(text[1], ref fromFile, ref fromRank);
+                ReadDisambiguation(text[2], ref fromFile, ref fromRank);
+                toSquare = Square.GetIndex(text[^2..]);
+            }
             else throw new InvalidOperationException(standardAlgebraic + " move not supported.");
         }
         else throw new InvalidOperationException(standardAlgebraic + " move not supported.");

@@ -121,7 +121,7 @@ public static partial class PrefService
     /// <summary>The local clock read as if it were UTC, in whole seconds since 1970-01-01.</summary>
     private static long CurrentTimeSeconds()
     {
-        var local = LocalClock();
+        var local = LocalNow;
         var asUtc = DateTime.SpecifyKind(local, DateTimeKind.Utc);
         var milliseconds = (long)(asUtc - DateTime.UnixEpoch).TotalMilliseconds;
         return milliseconds / 1000;

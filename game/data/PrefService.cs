@@ -36,8 +36,25 @@ public static partial class PrefService
     /// <summary>The sorted chess-set catalogue that <see cref="SelectedChessSetId"/> is checked against; set at start-up.</summary>
     public static IReadOnlyList<ChessSetNew> ChessSets { get; set; } = [];
 
-    /// <summary>The device's local clock; replaced in tests.</summary>
-    public static Func<DateTime> LocalClock { get; set; } = () => DateTime.Now;
+    // A clock given for a flow (a test and the tasks it starts) is seen by that flow only, so tests
+    // with clocks of their own can run side by side.
+    private static readonly AsyncLocal<Func<DateTime>?> ClockOfFlow = new();
+
+    /// <summary>The device's local clock, or the one this flow was given by <see cref="UseLocalClock"/>.</summary>
+    public static DateTime LocalNow => ClockOfFlow.Value?.Invoke() ?? DateTime.Now;
+
+    /// <summary>Reads <paramref name="clock"/> as the local clock in this flow until the result is disposed.</summary>
+    public static IDisposable UseLocalClock(Func<DateTime> clock)
+    {
+        var previous = ClockOfFlow.Value;
+        ClockOfFlow.Value = clock;
+        return new ClockScope(() => ClockOfFlow.Value = previous);
+    }
+
+    private sealed class ClockScope(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
+    }
 
     private static PreferenceStore Store => _store ??= PreferenceStore.Open(StorePath, System.IO.Path.Combine(DataFolder.Ensure(), KEY_FILE));
 

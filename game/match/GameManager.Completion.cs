@@ -37,6 +37,7 @@ public sealed partial class GameManager
             Records.FinishMatch(status.HasWhiteWon, status.IsGameDraw, _gameConfig);
             AwardGems(status);
         });
+        Records.SaveGame(new PlayedGame(_gameConfig, StartFen, [.. Game.Moves.Select(move => move.StandardAlgebraic)], status));
 
         if (_tileSelector is not null)
             _tileSelector.Enabled = false;

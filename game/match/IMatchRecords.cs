@@ -10,6 +10,10 @@ public interface IMatchRecords
     /// <summary>Closes the record and applies the statistics; <paramref name="hasWhiteWon"/> is false for a draw.</summary>
     void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig);
 
+    /// <summary>Keeps the finished game's score sheet beside the records. A sheet that cannot be written is
+    /// logged and never raised: the stored result does not depend on it.</summary>
+    void SaveGame(PlayedGame game);
+
     /// <summary>Runs the end of a match (its result and its gem award) so that it is stored whole or not at all.</summary>
     void InOneTransaction(Action work) => work();
 }

@@ -1,4 +1,5 @@
 using Kestrix.Game.Data;
+using Kestrix.Game.Data.Pgn;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Catalogues;
@@ -62,6 +63,8 @@ public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGem
 
     public void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig) =>
         DBService.Instance.FinishMatch(hasWhiteWon, isDraw, gameConfig);
+
+    public void SaveGame(PlayedGame game) => GameRecordFolder.Save(game, PrefService.FirstName, DateTime.UtcNow);
 
     public void InOneTransaction(Action work) => DBService.Instance.InOneTransaction(work);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Platform.Animation;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Lines;
 using Kestrix.Platform.Particles;
 using Kestrix.Platform.Physics;
 using Kestrix.Platform.Rendering;
@@ -10,7 +11,7 @@ namespace Kestrix.Platform.Figures;
 /// <summary>
 /// Builds scene-object trees from a <see cref="FigureDefinition"/>: one object per part (named
 /// like it, posed at its rest transform) with a mesh renderer of its merged shapes, one object per
-/// skin with a segment child per joint, colliders, particle systems, and an <see cref="AnimationPlayer"/> on the root
+/// skin with a segment child per joint, colliders, particle systems, trails and lines, and an <see cref="AnimationPlayer"/> on the root
 /// with the figure's clip library. Meshes are built once and shared by every copy.
 /// </summary>
 public sealed class FigureTemplate : Template
@@ -49,6 +50,8 @@ public sealed class FigureTemplate : Template
             AddRenderer(obj, _partMeshes[part]);
             foreach (var collider in part.Colliders) AddCollider(obj, collider);
             if (part.Particles is { } particles) obj.AddComponent(new ParticleSystem { Definition = particles });
+            if (part.Trail is { } trail) obj.AddComponent(Trail(trail));
+            if (part.Line is { } line) obj.AddComponent(Line(line));
             if (!part.Visible) obj.SetActive(false);
             parts[part.Name] = obj;
         }
@@ -91,6 +94,26 @@ public sealed class FigureTemplate : Template
         if (mesh is not { } m) return;
         obj.AddComponent(new MeshRenderer(m.Mesh, new Material(m.Color)));
     }
+
+    private static TrailRenderer Trail(TrailDefinition t) => new()
+    {
+        Lifetime = t.Lifetime,
+        MinVertexDistance = t.MinVertexDistance,
+        StartWidth = t.StartWidth,
+        EndWidth = t.EndWidth,
+        StartColor = Color.FromHex(t.StartColor),
+        EndColor = Color.FromHex(t.EndColor),
+    };
+
+    private static LineRenderer Line(LineDefinition l) => new()
+    {
+        Points = l.Points.Select(p => Vec3(p, Vector3.Zero)).ToList(),
+        UseWorldSpace = l.WorldSpace,
+        StartWidth = l.StartWidth,
+        EndWidth = l.EndWidth,
+        StartColor = Color.FromHex(l.StartColor),
+        EndColor = Color.FromHex(l.EndColor),
+    };
 
     private static void AddCollider(SceneObject obj, ColliderDefinition c)
     {

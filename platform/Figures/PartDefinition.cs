@@ -17,4 +17,10 @@ public sealed class PartDefinition
 
     /// <summary>A particle system emitting from this part (effects).</summary>
     public Particles.ParticleSystemDefinition? Particles { get; set; }
+
+    /// <summary>A trail the part leaves as it moves (projectiles).</summary>
+    public TrailDefinition? Trail { get; set; }
+
+    /// <summary>A line drawn from this part (beams).</summary>
+    public LineDefinition? Line { get; set; }
 }

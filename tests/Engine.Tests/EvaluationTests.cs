@@ -150,7 +150,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void Piece_lists_generate_the_same_moves_as_the_square_scan()
+    public void Generation_by_piece_kind_gives_the_same_moves_as_by_square()
     {
         var random = new Random(11);
         for (var game = 0; game < 20; game++)
@@ -183,7 +183,7 @@ public class EvaluationTests
     {
         var engine = new TestEngine("4k3/8/8/8/8/8/8/4K3 b - - 0 1");
         engine.Position.Squares[Square.a1] = 13;
-        Assert.Equal("13 piece not supported.", Assert.Throws<InvalidOperationException>(() => engine.Evaluation.GetSimpleStaticScore(0)).Message);
+        Assert.Equal("Square a1 holds code 13, no piece.", Assert.Throws<InvalidOperationException>(engine.Board.CheckPosition).Message);
         var cache = new Cache(engine.Board, 16);
         Assert.Equal("13 piece not supported.", Assert.Throws<InvalidOperationException>(() => cache.IsCachedBestMoveValid(Square.a1, Square.a2, 0)).Message);
     }

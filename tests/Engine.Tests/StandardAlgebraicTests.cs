@@ -22,6 +22,9 @@ public class StandardAlgebraicTests
     [InlineData("4k3/8/8/8/8/8/8/RN2K2R w - - 0 1", "Nbd5", null)]
     [InlineData("n1n5/PPPk4/8/8/8/8/4Kppp/5N1N w - - 0 1", "bxa8=N", "b7a8N")]
     [InlineData("n1n5/PPPk4/8/8/8/8/4Kppp/5N1N w - - 0 1", "b8=Q#", "b7b8Q")]
+    [InlineData("8/8/1k6/8/4Q2Q/8/8/K6Q w - - 0 1", "Qh4e1", "h4e1")]
+    [InlineData("8/8/1k6/8/4Q2Q/8/8/K3r2Q w - - 0 1", "Qh4xe1", "h4e1")]
+    [InlineData("n1n5/PPPk4/8/8/8/8/4Kppp/5N1N b - - 0 1", "gxf1=B+", "g2f1B")]
     public void Reads_standard_algebraic_against_the_board(string fen, string standardAlgebraic, string? longAlgebraic)
     {
         var engine = new TestEngine(fen);

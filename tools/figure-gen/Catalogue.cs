@@ -47,6 +47,7 @@ public static class Catalogue
         Figure("figures/arena/decor", Decor.Build());
         foreach (var (path, clips) in EffectFigures.Clips) writer.Write(path, clips);
         foreach (var (path, figure) in EffectFigures.All) Figure(path, figure);
+        foreach (var (path, figure) in HeroSkillEffects.All) Figure(path, figure);
         return report;
     }
 }

@@ -10,7 +10,7 @@ internal sealed class TempDataFolder : IDisposable
     public static readonly DateTime Now = new(2026, 3, 14, 15, 9, 26);
 
     private readonly string? _previous = Environment.GetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE);
-    private readonly Func<DateTime> _previousClock = PrefService.LocalClock;
+    private readonly IDisposable _clock = PrefService.UseLocalClock(() => Now);
 
     public string Path { get; } = Directory.CreateTempSubdirectory("kestrix-data-").FullName;
 
@@ -19,7 +19,6 @@ internal sealed class TempDataFolder : IDisposable
         Environment.SetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE, Path);
         PrefService.Reopen();
         PrefService.ChessSets = TestCatalogue.ChessSets();
-        PrefService.LocalClock = () => Now;
     }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
@@ -27,7 +26,7 @@ internal sealed class TempDataFolder : IDisposable
     public void Dispose()
     {
         PrefService.Reopen();
-        PrefService.LocalClock = _previousClock;
+        _clock.Dispose();
         Environment.SetEnvironmentVariable(UserDataFolder.OVERRIDE_VARIABLE, _previous);
         Directory.Delete(Path, recursive: true);
     }

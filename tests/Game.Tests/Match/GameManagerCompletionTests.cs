@@ -40,6 +40,9 @@ public class GameManagerCompletionTests
         Assert.Equal([new InMemoryMatchRecords.Finish(matchId, whiteWon, draw)], match.Records.Finished);
         Assert.Equal([new GemLedger.Entry(gems, GemTransactionType.FromGame, matchId)], match.Gems.Entries);
         Assert.Equal([gems], match.Session.GemNotices);
+        var saved = Assert.Single(match.Records.Saved);
+        Assert.Equal((fen, matchId, draw ? "Qg6" : lastMove[2..] == "a8" ? "Ra8#" : "Ra1#"), (saved.StartFen, saved.Config.MatchId, Assert.Single(saved.Moves)));
+        Assert.Equal((whiteWon, draw), (saved.Status.HasWhiteWon, saved.Status.IsGameDraw));
         string blackText = draw ? "DRAW" : whiteWon ? "" : "CONGRATULATIONS";
         Assert.Equal((whiteText, blackText), (match.WhiteOutcome.Text, match.BlackOutcome.Text));
         ClipType[] winnerClips = draw ? [] : [ClipType.Victory];

@@ -93,6 +93,32 @@ public class FigureTemplateTests
         Assert.NotNull(first);
     }
 
+    [Fact]
+    public void Trail_and_line_parts_get_their_renderers_with_the_stored_look()
+    {
+        const string beam = """
+            { "name": "beam", "parts": [
+                { "name": "tail", "trail": { "lifetime": 0.3, "startWidth": 0.1, "startColor": "#ff000080" } },
+                { "name": "ray", "line": { "points": [[0, 0, 0], [0, 0, 2]], "worldSpace": false, "endWidth": 0.02, "endColor": "#00ff00" } } ] }
+            """;
+        var runtime = new Runtime();
+        runtime.Scenes.Register("Test", _ => { });
+        runtime.Scenes.Load("Test");
+        var obj = runtime.Instantiate(new FigureTemplate(FigureDefinition.FromJson(beam, "beam.json"), null));
+
+        var trail = obj.FindInChildren("tail")!.GetComponent<Kestrix.Platform.Lines.TrailRenderer>()!;
+        Assert.Equal(0.3f, trail.Lifetime);
+        Assert.Equal(0.1f, trail.StartWidth);
+        Assert.Equal(Color.FromHex("#ff000080"), trail.StartColor);
+        var line = obj.FindInChildren("ray")!.GetComponent<Kestrix.Platform.Lines.LineRenderer>()!;
+        Assert.Equal([Vector3.Zero, new Vector3(0, 0, 2)], line.Points);
+        Assert.False(line.UseWorldSpace);
+        Assert.Equal(0.02f, line.EndWidth);
+        Assert.Equal(Color.FromHex("#00ff00"), line.EndColor);
+        runtime.Step(1 / 60.0);
+        Assert.Equal(1, line.SegmentCount);
+    }
+
     [Theory]
     [InlineData("""{ "parts": [ { "name": "a", "parent": "b" }, { "name": "b" } ] }""", "comes before its parent \"b\"")]
     [InlineData("""{ "parts": [ { "name": "a" }, { "name": "a" } ] }""", "two parts are named \"a\"")]

@@ -34,6 +34,10 @@ internal sealed class EngineGame : IEngineParts
 
     public void Undo() => Board.UndoMove();
 
+    /// <summary>The move that standard algebraic text names in the current position, in lower-case long algebraic notation.</summary>
+    public string ReadStandardAlgebraic(string standardAlgebraic) =>
+        EngineMove.ToLongAlgebraic(EngineMove.ParseStandardAlgebraic(Board, standardAlgebraic)).ToLowerInvariant();
+
     public long Perft(int depth) => Board.CountMoves(0, depth);
 
     private List<ulong> Legal()

@@ -42,8 +42,8 @@ public class GeneratorAgreementTests
         }
     }
 
-    // Plays one random game through both generators, comparing legal move sets, FEN and check
-    // after every move, then takes every move back in both and compares again.
+    // Plays one random game through both generators, comparing legal move sets, FEN, check and the
+    // notation of every move, then takes every move back in both and compares again.
     private static void PlayBoth(string fen, Random random, int maxHalfMoves)
     {
         var rules = RulesGame.FromFen(fen);
@@ -61,6 +61,10 @@ public class GeneratorAgreementTests
                 move.Promotion = "QRBN"[random.Next(4)];
             string before = rules.Fen;
             rules.MakeMove(move);
+            // The rules component writes the notation and the engine reads it back: both must mean the same move.
+            string standardAlgebraic = rules.Moves[^1].StandardAlgebraic;
+            Assert.Equal(move.ToLongAlgebraic(), engine.ReadStandardAlgebraic(standardAlgebraic));
+            Assert.Equal(rules.GetStatus().IsWon, standardAlgebraic.EndsWith('#'));
             engine.Play(move.ToLongAlgebraic());
             Assert.True(rules.Fen == engine.Fen, $"after {move} in {before}: rules {rules.Fen}, engine {engine.Fen}");
             Assert.Equal(rules.IsInCheck(rules.SideToMove), engine.IsInCheck);

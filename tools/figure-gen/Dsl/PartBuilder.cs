@@ -41,6 +41,18 @@ public sealed class PartBuilder : ShapeList
         return this;
     }
 
+    public PartBuilder Trail(TrailDefinition trail)
+    {
+        Definition.Trail = trail;
+        return this;
+    }
+
+    public PartBuilder Line(LineDefinition line)
+    {
+        Definition.Line = line;
+        return this;
+    }
+
     internal PartDefinition Finish()
     {
         Definition.Shapes = Shapes;

@@ -12,6 +12,10 @@ public sealed class InMemoryMatchRecords : IMatchRecords
 
     public List<Finish> Finished { get; } = [];
 
+    public List<PlayedGame> Saved { get; } = [];
+
+    public void SaveGame(PlayedGame game) => Saved.Add(game);
+
     public void CreateMatch(GameConfigModel gameConfig) => Opened.Add(gameConfig.MatchId);
 
     public void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig) =>
