@@ -15,7 +15,7 @@ namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
-/// "@selected", "@selection", "@moved", "@movelist", "@chooser", "@over", "@squares", "@buttons") and answers
+/// "@selected", "@selection", "@moved", "@movelist", "@hint", "@check", "@chooser", "@over", "@squares", "@buttons") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
@@ -35,6 +35,8 @@ public sealed class AutomationReporter : Component
     private string _selection = "";
     private bool _chooserShown;
     private string _moveList = "";
+    private string _hint = "";
+    private Side? _check;
     private string _squares = "";
     private string _squaresLastFrame = "";
     private bool _squaresDue;
@@ -108,6 +110,8 @@ public sealed class AutomationReporter : Component
 
         ReportMoves(game);
         ReportMoveList();
+        ReportHint();
+        ReportCheck();
         ReportChooser();
         ReportSelection(board);
         ReportSquares(board);
@@ -122,6 +126,8 @@ public sealed class AutomationReporter : Component
         _selection = "";
         _chooserShown = false;
         _moveList = "";
+        _hint = "";
+        _check = null;
         _squares = _squaresLastFrame = "";
         _squaresDue = false;
     }
@@ -161,6 +167,24 @@ public sealed class AutomationReporter : Component
         if (text == _moveList) return;
         _moveList = text;
         Write($"movelist {text}".TrimEnd());
+    }
+
+    /// <summary>The hint line, each time it shows a new line: "@hint That's your rival's piece".</summary>
+    private void ReportHint()
+    {
+        var hint = Runtime.FindComponent<MatchHint>()?.Current ?? "";
+        if (hint == _hint) return;
+        _hint = hint;
+        if (hint.Length > 0) Write($"hint {hint}");
+    }
+
+    /// <summary>"Check!" shown over the board: "@check white" names the side whose king is in check.</summary>
+    private void ReportCheck()
+    {
+        var shown = Runtime.FindComponent<CheckBanner>()?.Shown;
+        if (shown == _check) return;
+        _check = shown;
+        if (shown is { } side) Write($"check {side.ToString().ToLowerInvariant()}");
     }
 
     private void ReportChooser()

@@ -30,6 +30,9 @@ internal sealed class InputFeeder(X11ButtonEvents? buttons)
         foreach (var (key, native) in KeyMap.All)
             if (Raylib.IsKeyDown(native)) held.Add(key);
         foreach (var (key, _) in KeyMap.All) input.SetKey(key, held.Contains(key));
+        // A tap of a key quicker than a frame is gone from the held state; the window's queue of presses keeps it.
+        for (var native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+            if (KeyMap.ToKey((KeyboardKey)native) is { } pressed) input.AddKeyPress(pressed);
 
         var text = new StringBuilder();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly HashSet<Key> _heldLastFrame = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
+    private readonly List<Key> _queuedPresses = [];
     private readonly List<Touch> _extraTouches = [];
     private readonly Queue<(bool Held, double? RealTime)> _primaryChanges = new();
     private Vector2 _rawPointer;
@@ -80,6 +81,10 @@ public sealed class InputState
 
     public void AddText(string text) => _rawText += text;
 
+    /// <summary>A key went down since the last frame, however briefly: it counts as pressed in the next frame even
+    /// when it was let go before that frame sampled the keys.</summary>
+    public void AddKeyPress(Key key) => _queuedPresses.Add(key);
+
     public void SetKey(Key key, bool held)
     {
         if (held) _held.Add(key);
@@ -116,6 +121,8 @@ public sealed class InputState
             if (!_heldLastFrame.Contains(key)) _pressed.Add(key);
         foreach (var key in _heldLastFrame)
             if (!_held.Contains(key)) _released.Add(key);
+        _pressed.UnionWith(_queuedPresses);
+        _queuedPresses.Clear();
 
         var touches = new List<Touch>();
         if (PrimaryHeld || PrimaryUp)
