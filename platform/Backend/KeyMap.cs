@@ -8,14 +8,6 @@ internal static class KeyMap
 {
     public static readonly IReadOnlyList<(Key Key, KeyboardKey Native)> All = Build();
 
-    /// <summary>The platform's key for a native key code, or null for a key the game does not read.</summary>
-    public static Key? ToKey(KeyboardKey native)
-    {
-        foreach (var (key, code) in All)
-            if (code == native) return key;
-        return null;
-    }
-
     private static List<(Key, KeyboardKey)> Build()
     {
         var list = new List<(Key, KeyboardKey)>();

@@ -69,7 +69,7 @@ public sealed class KeyboardMoveInput : Component
         }
         if (!game.IsAwaitingPlayer || Tiles is null || Moves is null || !(Tiles.Enabled || Moves.Enabled))
         {
-            if (Input.Text.Length > 0) Feedback?.Say(WAIT);
+            if (Input.Text.Length > 0 && IsRivalsTurn(game)) Feedback?.Say(WAIT);
             Reset();
             return;
         }
@@ -84,11 +84,14 @@ public sealed class KeyboardMoveInput : Component
         if (Input.WasPressed(Key.Right)) Step(1, 0);
         if (Input.WasPressed(Key.Left)) Step(-1, 0);
 
-        // A focused button (moved to with Tab) takes Enter for itself.
-        if (Input.WasPressed(Key.Enter) && Runtime.UI.Selected is null) Enter(rules);
+        // A button the focus ring is on (moved to with Tab) has already taken Enter for itself.
+        if (Input.WasPressed(Key.Enter)) Enter(rules);
         else if (_typed != typedBefore && _typed.Length > 0) Read(rules, final: false);
         ShowTyped();
     }
+
+    private static bool IsRivalsTurn(GameManager game) =>
+        game.Session.GameConfig.IsVsAi && game.BoardEngine!.IsWhiteTurn != game.Session.GameConfig.IsPlayerWhite;
 
     private void Escape()
     {

@@ -108,7 +108,7 @@ public class KeyboardPlayTests
     {
         foreach (var key in keys)
         {
-            match.Runtime.Input.AddKeyPress(key);
+            match.Runtime.Input.TapKey(key);
             match.Step();
         }
         match.Step();
