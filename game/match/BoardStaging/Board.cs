@@ -35,6 +35,12 @@ public sealed partial class Board : Component, IMatchBoard
     private SceneObject? _captureCamRig;
     private int _staging;
 
+    /// <summary>True while a capture is staged: the fight, then any promotion and close-up.</summary>
+    public bool IsStagingCapture { get; private set; }
+
+    /// <summary>Raised when a move's staging has ended, just before the controller is called back.</summary>
+    public event Action? StagingEnded;
+
     public ISquarePicker TileSelector => GetComponent<TileSelector>()
         ?? throw new InvalidOperationException($"Board '{Name}' has no tile selector.");
 
@@ -84,11 +90,14 @@ public sealed partial class Board : Component, IMatchBoard
         else if (move.IsCastle) steps.Add(done => CastleSequence(move, mover, done));
         else if (move.IsPromotion) steps.Add(done => PromotionStep(move, done));
         else steps.Add(done => WalkStep(move, mover, done));
+        IsStagingCapture = move.IsCapture;
         _staging++;
         SceneObject.Runtime?.Pace.Hold();
         StagingSteps.Series(steps, () =>
         {
             _staging--;
+            IsStagingCapture = false;
+            StagingEnded?.Invoke();
             cb();
         });
     }
