@@ -7,10 +7,6 @@ public sealed partial class Evaluation
 {
     private const ulong FileA = 0x0101010101010101;
     private const ulong FileH = 0x8080808080808080;
-    /// <summary>By square: the squares strictly ahead on the two neighbouring files (an outpost's enemy pawns), for White and for Black.</summary>
-    private static readonly ulong[] _whiteOutpostSpans = BuildOutpostSpans(true);
-    private static readonly ulong[] _blackOutpostSpans = BuildOutpostSpans(false);
-
     // Only a file's most advanced pawn can score, and only when no enemy pawn stands ahead of it on its file or
     // beside it. Both are found for all pawns at once: White moves toward lower squares (north is a shift right
     // by 8), Black toward higher ones.
@@ -33,8 +29,11 @@ public sealed partial class Evaluation
         }
     }
 
-    /// <summary>The squares and those one file to either side (nothing wraps from the h-file to the a-file).</summary>
-    private static ulong WithNeighbourFiles(ulong squares) => squares | ((squares << 1) & ~FileA) | ((squares >> 1) & ~FileH);
+    /// <summary>The squares and those one file to either side.</summary>
+    private static ulong WithNeighbourFiles(ulong squares) => squares | NeighbourFiles(squares);
+
+    /// <summary>The squares one file to either side of the given ones (nothing wraps from the h-file to the a-file).</summary>
+    private static ulong NeighbourFiles(ulong squares) => ((squares << 1) & ~FileA) | ((squares >> 1) & ~FileH);
 
     /// <summary>The squares and every square north of them.</summary>
     private static ulong FillNorth(ulong squares)
@@ -50,16 +49,6 @@ public sealed partial class Evaluation
         squares |= squares << 8;
         squares |= squares << 16;
         return squares | (squares << 32);
-    }
-
-    private static ulong[] BuildOutpostSpans(bool white)
-    {
-        var spans = new ulong[64];
-        var ranks = white ? Board.WhiteRanks : Board.BlackRanks;
-        for (var square = 0; square < 64; square++)
-        for (var other = 0; other < 64; other++)
-            if (ranks[other] > ranks[square] && Math.Abs(Board.Files[other] - Board.Files[square]) == 1) spans[square] |= 1UL << other;
-        return spans;
     }
 
     private void AddPassedPawnScore(bool white, (int Middlegame, int Endgame, int KingEscort, int Unstoppable, int Free) score)
