@@ -27,7 +27,7 @@ public static class ChessGameRunningGame
         root.GameConfig ??= new GameConfigModel(root.ConfigSource);
         var theme = root.AvatarAssetList.chessOpponentList.FindRival(root.GameConfig.OpponentData.PlayerId)?.audioAssetPath;
         Jukebox.Instance?.Prepare([theme, .. GameAudioPaths.MatchMusic, GameAudioPaths.VICTORY]);
-        var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic() };
+        var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic(), HeroSkills = true };
         return new ChessGameSetup
         {
             Session = services,

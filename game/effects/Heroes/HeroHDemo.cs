@@ -1,0 +1,37 @@
+namespace Kestrix.Game.Effects.Heroes;
+
+/// <summary>Impacts at the victim, and a ring of twenty shots bursting out all round the hero.</summary>
+public class HeroHDemo : HeroDemo
+{
+    public HeroHDemo() : this(ProjectileKinds.First) { }
+
+    protected HeroHDemo(ProjectileKinds kinds) : base(kinds) { }
+
+    protected override void OnAttack()
+    {
+        Impact(damageEffect1, ImpactPlace.Pivot);
+        Hit();
+    }
+
+    protected override void OnMagic()
+    {
+        Impact(damageEffect2, ImpactPlace.Pivot);
+        if (magicBullet is not null) Ring();
+        Hit();
+    }
+
+    protected override void OnMagic2()
+    {
+        Shot(Kinds.Straight, magic2Bullet, damageEffect2);
+        Impact(damageEffect2, ImpactPlace.Pivot);
+        Hit();
+    }
+
+    protected override void OnUltimate()
+    {
+        Impact(damageEffect3, ImpactPlace.Pivot);
+        Ring();
+    }
+
+    private void Ring() => Fan(ultimateBullet, 20, 0f, 18f, 0.01f, 6);
+}
