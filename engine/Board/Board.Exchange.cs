@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -46,7 +47,8 @@ public sealed partial class Board
         squares[victimSquare] = Piece.None;
         squares[fromSquare] = Piece.None;
         squares[toSquare] = piece;
-        CollectAttackers(squares, toSquare);
+        CollectAttackers(squares, toSquare, position.Occupancy & ~(1UL << fromSquare) & ~(1UL << victimSquare),
+            position.PieceMasks[Piece.WhiteKnight] | position.PieceMasks[Piece.BlackKnight]);
         squares[toSquare] = pieceOnToSquare;
         squares[fromSquare] = piece;
         squares[victimSquare] = victim;
@@ -84,49 +86,52 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// Fills the attacker lists walking out from the square: rays go on behind sliders of their
-    /// kind (batteries) and behind adjacent kings and capturing pawns; any other piece ends a ray.
-    /// Squares come from the neighbour table, whose walks end on <see cref="Square.Illegal"/>, so the reads go unchecked.
+    /// Fills the attacker lists going out from the square: rays go on behind sliders of their kind (batteries)
+    /// and behind adjacent kings and capturing pawns; any other piece ends a ray. The rays come from the masks
+    /// (the occupied squares as the move left them), the pieces from the squares; a knight list holds the knight
+    /// on that step's square, if any.
     /// </summary>
-    private void CollectAttackers(int[] squares, int square)
+    private void CollectAttackers(int[] squares, int square, ulong occupied, ulong knights)
     {
         ref var board = ref MemoryMarshal.GetArrayDataReference(squares);
-        ref var neighbours = ref MemoryMarshal.GetArrayDataReference(_neighbours);
+        ref var rays = ref MemoryMarshal.GetArrayDataReference(_rays);
         ref var attackers = ref MemoryMarshal.GetArrayDataReference(_attackingPieces);
         Array.Clear(_attackingPieceIndices);
-        for (var list = 0; list < AttackerLists; list++)
+        var adjacent = GetKingReach(square);
+        for (var direction = (int)Direction.North; direction <= (int)Direction.NorthWest; direction++)
         {
-            ref var pieces = ref Unsafe.Add(ref attackers, list * AttackerListLength);
+            ref var pieces = ref Unsafe.Add(ref attackers, direction * AttackerListLength);
             var count = 0;
-            var direction = (int)_queenAndKnightDirections[list];
-            if (direction >= (int)Direction.North2East1)
-            {
-                var knightSquare = Unsafe.Add(ref neighbours, square * 16 + direction);
-                if (knightSquare != Square.Illegal && Piece.GetColorlessPiece(Unsafe.Add(ref board, knightSquare)) == Piece.Knight)
-                    Unsafe.Add(ref pieces, count++) = Unsafe.Add(ref board, knightSquare);
-                Unsafe.Add(ref pieces, count) = Piece.None;
-                continue;
-            }
             var diagonal = (direction & 1) == 1;
-            var distance = 0;
-            var toSquare = Unsafe.Add(ref neighbours, square * 16 + direction);
-            while (toSquare != Square.Illegal)
+            var ascending = direction is >= (int)Direction.East and <= (int)Direction.SouthWest;
+            for (var blockers = Unsafe.Add(ref rays, square * 8 + direction) & occupied; blockers != 0;)
             {
-                distance++;
+                var toSquare = ascending ? BitOperations.TrailingZeroCount(blockers) : 63 - BitOperations.LeadingZeroCount(blockers);
+                blockers &= ~(1UL << toSquare);
                 var piece = Unsafe.Add(ref board, toSquare);
-                if (piece != Piece.None)
-                {
-                    var colorlessPiece = Piece.GetColorlessPiece(piece);
-                    var attacks = colorlessPiece == Piece.Queen ||
-                                  colorlessPiece == (diagonal ? Piece.Bishop : Piece.Rook) ||
-                                  (distance == 1 && colorlessPiece == Piece.King) ||
-                                  (distance == 1 && diagonal && IsPawnCapturingToward(piece, (Direction)direction));
-                    if (!attacks) break;
-                    Unsafe.Add(ref pieces, count++) = piece;
-                }
-                toSquare = Unsafe.Add(ref neighbours, toSquare * 16 + direction);
+                var colorlessPiece = Piece.GetColorlessPiece(piece);
+                var near = (adjacent & (1UL << toSquare)) != 0;
+                var attacks = colorlessPiece == Piece.Queen ||
+                              colorlessPiece == (diagonal ? Piece.Bishop : Piece.Rook) ||
+                              (near && colorlessPiece == Piece.King) ||
+                              (near && diagonal && IsPawnCapturingToward(piece, (Direction)direction));
+                if (!attacks) break;
+                Unsafe.Add(ref pieces, count++) = piece;
             }
             Unsafe.Add(ref pieces, count) = Piece.None;
+        }
+        var knightSteps = (knights & GetKnightReach(square)) != 0;
+        for (var direction = (int)Direction.North2East1; direction <= (int)Direction.North2West1; direction++)
+        {
+            ref var pieces = ref Unsafe.Add(ref attackers, direction * AttackerListLength);
+            pieces = Piece.None;
+            if (!knightSteps) continue;
+            var knightSquare = SquareIndices[square][direction];
+            if (knightSquare == Square.Illegal) continue;
+            var piece = Unsafe.Add(ref board, knightSquare);
+            if (Piece.GetColorlessPiece(piece) != Piece.Knight) continue;
+            pieces = piece;
+            Unsafe.Add(ref pieces, 1) = Piece.None;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -6,58 +7,34 @@ namespace Kestrix.Engine;
 /// <summary>Pseudo-legal move generation into the current position's preallocated move list.</summary>
 public sealed partial class Board
 {
+    /// <summary>
+    /// Moves go into the list in one of two orders, which the search's selection of the first few moves depends on:
+    /// right after the position's simple evaluation piece kind by kind (pawns to king), otherwise square by square.
+    /// </summary>
     public void GenerateMoves(bool onlyCaptures)
     {
         var position = CurrentPosition;
         var generation = onlyCaptures ? MoveGeneration.OnlyCaptures : MoveGeneration.AllMoves;
         if (position.MoveGenerationKey == position.Key && position.MoveGeneration == generation) return;
         var index = 0;
-        var evaluation = _owner.Evaluation;
-        if (evaluation.BoardScanKey == position.Key) GenerateFromPieceLists(position, evaluation, onlyCaptures, ref index);
-        else
+        var white = position.WhiteMove;
+        if (_owner.Evaluation.BoardScanKey == position.Key)
         {
-            var squares = position.Squares;
-            var (pieceMinimum, pieceMaximum) = position.WhiteMove ? (Piece.WhitePawn, Piece.WhiteKing) : (Piece.BlackPawn, Piece.BlackKing);
-            for (var square = 0; square < 64; square++)
-            {
-                var piece = squares[square];
-                if (piece >= pieceMinimum && piece <= pieceMaximum) GeneratePieceMoves(position, piece, square, onlyCaptures, ref index);
-            }
+            var firstPiece = white ? Piece.WhitePawn : Piece.BlackPawn;
+            for (var piece = firstPiece; piece <= firstPiece + Piece.King - Piece.Pawn; piece++)
+                GenerateFromMask(position, position.PieceMasks[piece], onlyCaptures, ref index);
         }
+        else GenerateFromMask(position, white ? position.WhiteOccupancy : position.BlackOccupancy, onlyCaptures, ref index);
         position.MoveIndex = index;
         position.MoveGenerationKey = position.Key;
         position.MoveGeneration = generation;
     }
 
-    private void GenerateFromPieceLists(Position position, Evaluation evaluation, bool onlyCaptures, ref int index)
+    private void GenerateFromMask(Position position, ulong pieces, bool onlyCaptures, ref int index)
     {
-        if (position.WhiteMove)
+        for (; pieces != 0; pieces &= pieces - 1)
         {
-            GenerateFromList(position, evaluation.WhitePawnSquares, position.WhitePawns, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.WhiteKnightSquares, position.WhiteKnights, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.WhiteBishopSquares, position.WhiteBishops, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.WhiteRookSquares, position.WhiteRooks, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.WhiteQueenSquares, position.WhiteQueens, onlyCaptures, ref index);
-            if (position.WhiteKingSquare != Square.Illegal)
-                GeneratePieceMoves(position, Piece.WhiteKing, position.WhiteKingSquare, onlyCaptures, ref index);
-        }
-        else
-        {
-            GenerateFromList(position, evaluation.BlackPawnSquares, position.BlackPawns, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.BlackKnightSquares, position.BlackKnights, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.BlackBishopSquares, position.BlackBishops, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.BlackRookSquares, position.BlackRooks, onlyCaptures, ref index);
-            GenerateFromList(position, evaluation.BlackQueenSquares, position.BlackQueens, onlyCaptures, ref index);
-            if (position.BlackKingSquare != Square.Illegal)
-                GeneratePieceMoves(position, Piece.BlackKing, position.BlackKingSquare, onlyCaptures, ref index);
-        }
-    }
-
-    private void GenerateFromList(Position position, int[] squares, int count, bool onlyCaptures, ref int index)
-    {
-        for (var pieceIndex = 0; pieceIndex < count; pieceIndex++)
-        {
-            var square = squares[pieceIndex];
+            var square = BitOperations.TrailingZeroCount(pieces);
             GeneratePieceMoves(position, position.Squares[square], square, onlyCaptures, ref index);
         }
     }
@@ -167,28 +144,38 @@ public sealed partial class Board
         }
     }
 
+    // Each ray from the masks: its empty squares in the order of distance, then the piece that ends it when it is an
+    // enemy's. East to south-west run toward higher squares (nearest is the lowest bit), the other four toward lower ones.
     private static void GenerateSlidingMoves(Position position, int piece, int fromSquare, int firstDirection, int directionStep, bool onlyCaptures,
         ref int index)
     {
-        var white = Piece.IsWhitePiece(piece);
         var moves = position.Moves;
-        ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
-        ref var neighbours = ref MemoryMarshal.GetArrayDataReference(_neighbours);
+        var occupied = position.Occupancy;
+        var enemies = Piece.IsWhitePiece(piece) ? position.BlackOccupancy : position.WhiteOccupancy;
+        var attacker = Piece.GetColorlessPiece(piece);
+        ref var rays = ref MemoryMarshal.GetArrayDataReference(_rays);
         for (var direction = firstDirection; direction <= (int)Direction.NorthWest; direction += directionStep)
         {
-            var toSquare = Unsafe.Add(ref neighbours, fromSquare * 16 + direction);
-            while (toSquare != Square.Illegal)
+            var ray = Unsafe.Add(ref rays, fromSquare * 8 + direction);
+            var blockers = ray & occupied;
+            var ascending = direction is >= (int)Direction.East and <= (int)Direction.SouthWest;
+            var blocker = Square.Illegal;
+            var empty = ray;
+            if (blockers != 0)
             {
-                var victim = Unsafe.Add(ref board, toSquare);
-                if (victim != Piece.None)
-                {
-                    if (Piece.IsWhitePiece(victim) != white)
-                        moves[index++] = CreateCapture(fromSquare, toSquare, Piece.GetColorlessPiece(piece), Piece.GetColorlessPiece(victim));
-                    break;
-                }
-                if (!onlyCaptures) moves[index++] = CreateMove(fromSquare, toSquare);
-                toSquare = Unsafe.Add(ref neighbours, toSquare * 16 + direction);
+                blocker = ascending ? BitOperations.TrailingZeroCount(blockers) : 63 - BitOperations.LeadingZeroCount(blockers);
+                empty = ray & ~Unsafe.Add(ref rays, blocker * 8 + direction) & ~(1UL << blocker);
             }
+            if (!onlyCaptures)
+            {
+                if (ascending)
+                    for (; empty != 0; empty &= empty - 1) moves[index++] = CreateMove(fromSquare, BitOperations.TrailingZeroCount(empty));
+                else
+                    for (; empty != 0; empty &= ~(1UL << (63 - BitOperations.LeadingZeroCount(empty))))
+                        moves[index++] = CreateMove(fromSquare, 63 - BitOperations.LeadingZeroCount(empty));
+            }
+            if (blocker != Square.Illegal && (enemies & (1UL << blocker)) != 0)
+                moves[index++] = CreateCapture(fromSquare, blocker, attacker, Piece.GetColorlessPiece(position.Squares[blocker]));
         }
     }
 

@@ -31,19 +31,6 @@ public sealed partial class Board
         Direction.North2East1, Direction.East2North1, Direction.East2South1, Direction.South2East1,
         Direction.South2West1, Direction.West2South1, Direction.West2North1, Direction.North2West1
     ];
-    private static readonly Direction[] _queenDirections =
-    [
-        Direction.North, Direction.NorthEast, Direction.East, Direction.SouthEast,
-        Direction.South, Direction.SouthWest, Direction.West, Direction.NorthWest
-    ];
-    private static readonly Direction[] _queenAndKnightDirections = [.. _queenDirections, .. _knightDirections];
-    /// <summary>
-    /// [kingSquare * 64 + square]: 1 on the king's outer ring, 1 &lt;&lt; 16 on its inner ring, else 0, so that one sum
-    /// counts both rings; the row of <see cref="Square.Illegal"/> (no king) is all 0.
-    /// </summary>
-    private static readonly int[] _kingRingCounts = new int[65 * 64];
-    private const int InnerRingShift = 16;
-
     /// <summary>[square1 * 64 + square2]: king distance.</summary>
     private static readonly byte[] _distances = new byte[64 * 64];
     /// <summary>[square1 * 64 + square2]: lines shared and nearness, as the bits <see cref="SameRank"/> .. <see cref="DistanceTwo"/>.</summary>
@@ -113,17 +100,7 @@ public sealed partial class Board
                 if (square2 != Square.Illegal) _knightSteps[square1 * 64 + square2] = true;
             }
         }
-        for (var kingSquare = 0; kingSquare <= Square.Illegal; kingSquare++)
-        for (var square = 0; square < 64; square++)
-        {
-            var distance = kingSquare == Square.Illegal ? 0 : GetDistance(kingSquare, square);
-            _kingRingCounts[kingSquare * 64 + square] = distance switch
-            {
-                1 => 1 << InnerRingShift,
-                2 => 1,
-                _ => 0
-            };
-        }
+        BuildMasks();
     }
 
     private static string[] BuildSquareLocations()

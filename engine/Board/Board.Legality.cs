@@ -82,6 +82,7 @@ public sealed partial class Board
             squares[rookToSquare] = squares[rookFromSquare];
             squares[rookFromSquare] = Piece.None;
         }
+        ToggleTrialMasks(position, piece, movedPiece, fromSquare, toSquare, captured, capturedSquare, rookFromSquare, rookToSquare);
         // Counted as a ply played, as the test was once made by playing the move.
         Nodes++;
         var legal = true;
@@ -109,6 +110,7 @@ public sealed partial class Board
             // The enemy king was not in check, so a check comes from the moved piece or through the vacated square.
             else isCheck = DoesPieceAttack(movedPiece, toSquare, enemyKingSquare) || IsSquareAttackedAlongLine(enemyKingSquare, fromSquare, whiteMove);
         }
+        ToggleTrialMasks(position, piece, movedPiece, fromSquare, toSquare, captured, capturedSquare, rookFromSquare, rookToSquare);
         if (castle)
         {
             squares[rookFromSquare] = squares[rookToSquare];
@@ -118,6 +120,33 @@ public sealed partial class Board
         squares[capturedSquare] = captured;
         squares[fromSquare] = piece;
         return (legal, isCheck);
+    }
+
+    /// <summary>
+    /// Makes or takes back (the toggles undo themselves) the trial move in the masks the attack tests read: the
+    /// mover leaves its square and arrives as itself or its promotion, a captured piece leaves, a castling rook moves.
+    /// </summary>
+    private static void ToggleTrialMasks(Position position, int piece, int movedPiece, int fromSquare, int toSquare, int captured, int capturedSquare,
+        int rookFromSquare, int rookToSquare)
+    {
+        var masks = position.PieceMasks;
+        var fromBit = 1UL << fromSquare;
+        var toBit = 1UL << toSquare;
+        masks[piece] ^= fromBit;
+        masks[movedPiece] ^= toBit;
+        ref var own = ref Piece.IsWhitePiece(piece) ? ref position.WhiteOccupancy : ref position.BlackOccupancy;
+        own ^= fromBit | toBit;
+        if (captured != Piece.None)
+        {
+            var capturedBit = 1UL << capturedSquare;
+            masks[captured] ^= capturedBit;
+            if (Piece.IsWhitePiece(captured)) position.WhiteOccupancy ^= capturedBit;
+            else position.BlackOccupancy ^= capturedBit;
+        }
+        if (rookFromSquare == Square.Illegal) return;
+        var rookBits = (1UL << rookFromSquare) | (1UL << rookToSquare);
+        masks[Piece.IsWhitePiece(piece) ? Piece.WhiteRook : Piece.BlackRook] ^= rookBits;
+        own ^= rookBits;
     }
 
     /// <summary>(is a castling move, is legal so far): castling may not start in, or pass through, an attacked square.</summary>

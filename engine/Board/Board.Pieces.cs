@@ -1,6 +1,9 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Kestrix.Engine;
 
-/// <summary>Putting pieces on and taking them off the current position, keeping counts, sliders and key in step.</summary>
+/// <summary>Putting pieces on and taking them off the current position, keeping counts, masks, location sums and key in step.</summary>
 public sealed partial class Board
 {
     public void AddPiece(char pieceCharacter, int square) => AddPiece(Piece.GetCodeFromCharacter(pieceCharacter), square);
@@ -10,8 +13,8 @@ public sealed partial class Board
         var position = CurrentPosition;
         if (!Count(position, piece, square)) throw new ArgumentException($"{piece} piece not supported.", nameof(piece));
         position.Squares[square] = piece;
-        IncrementSliders(position, piece, square);
         UpdatePiecesSquaresKey(piece, square);
+        TogglePiece(position, piece, square, 1);
     }
 
     /// <summary>Counts a piece standing on a square in the position's tallies; false for a code that is no piece.</summary>
@@ -57,8 +60,28 @@ public sealed partial class Board
             default: throw new InvalidOperationException($"{piece} piece not supported");
         }
         position.Squares[square] = Piece.None;
-        DecrementSliders(position, piece, square);
         UpdatePiecesSquaresKey(piece, square);
+        TogglePiece(position, piece, square, -1);
+    }
+
+    /// <summary>Puts the piece's bit into the masks or takes it out, adding or taking away (sign 1 or -1) its location values.</summary>
+    private void TogglePiece(Position position, int piece, int square, int sign)
+    {
+        var bit = 1UL << square;
+        position.PieceMasks[piece] ^= bit;
+        var location = (piece * 64 + square) * 2;
+        if (Piece.IsWhitePiece(piece))
+        {
+            position.WhiteOccupancy ^= bit;
+            position.WhiteMgLocation += sign * _locationScores[location];
+            position.WhiteEgLocation += sign * _locationScores[location + 1];
+        }
+        else
+        {
+            position.BlackOccupancy ^= bit;
+            position.BlackMgLocation += sign * _locationScores[location];
+            position.BlackEgLocation += sign * _locationScores[location + 1];
+        }
     }
 
     /// <summary>Moves a piece between squares without touching its count: the quick path of a move.</summary>
@@ -69,84 +92,25 @@ public sealed partial class Board
         squares[toSquare] = piece;
         var keys = _pieceSquareKeys[piece];
         position.PiecesSquaresKey ^= keys[fromSquare] ^ keys[toSquare];
-        switch (piece)
+        var bits = (1UL << fromSquare) | (1UL << toSquare);
+        position.PieceMasks[piece] ^= bits;
+        ref var locations = ref MemoryMarshal.GetArrayDataReference(_locationScores);
+        // Piece codes are 1..12 and squares 0..63 here: both came off the board.
+        ref var from = ref Unsafe.Add(ref locations, (piece * 64 + fromSquare) * 2);
+        ref var to = ref Unsafe.Add(ref locations, (piece * 64 + toSquare) * 2);
+        if (Piece.IsWhitePiece(piece))
         {
-            case Piece.WhiteKing: position.WhiteKingSquare = toSquare; return;
-            case Piece.BlackKing: position.BlackKingSquare = toSquare; return;
-            case Piece.WhiteBishop or Piece.WhiteRook or Piece.WhiteQueen or Piece.BlackBishop or Piece.BlackRook or Piece.BlackQueen:
-                DecrementSliders(position, piece, fromSquare);
-                IncrementSliders(position, piece, toSquare);
-                return;
+            position.WhiteOccupancy ^= bits;
+            position.WhiteMgLocation += to - from;
+            position.WhiteEgLocation += Unsafe.Add(ref to, 1) - Unsafe.Add(ref from, 1);
         }
-    }
-
-    private static void IncrementSliders(Position position, int piece, int square)
-    {
-        switch (piece)
+        else
         {
-            case Piece.WhiteBishop:
-                position.IncrementWhiteUpDiagonalSliders(_upDiagonals[square]);
-                position.IncrementWhiteDownDiagonalSliders(_downDiagonals[square]);
-                return;
-            case Piece.WhiteRook:
-                position.IncrementWhiteRankSliders(WhiteRanks[square]);
-                position.IncrementWhiteFileSliders(Files[square]);
-                return;
-            case Piece.WhiteQueen:
-                position.IncrementWhiteUpDiagonalSliders(_upDiagonals[square]);
-                position.IncrementWhiteDownDiagonalSliders(_downDiagonals[square]);
-                position.IncrementWhiteRankSliders(WhiteRanks[square]);
-                position.IncrementWhiteFileSliders(Files[square]);
-                return;
-            case Piece.BlackBishop:
-                position.IncrementBlackUpDiagonalSliders(_upDiagonals[square]);
-                position.IncrementBlackDownDiagonalSliders(_downDiagonals[square]);
-                return;
-            case Piece.BlackRook:
-                position.IncrementBlackRankSliders(WhiteRanks[square]);
-                position.IncrementBlackFileSliders(Files[square]);
-                return;
-            case Piece.BlackQueen:
-                position.IncrementBlackUpDiagonalSliders(_upDiagonals[square]);
-                position.IncrementBlackDownDiagonalSliders(_downDiagonals[square]);
-                position.IncrementBlackRankSliders(WhiteRanks[square]);
-                position.IncrementBlackFileSliders(Files[square]);
-                return;
+            position.BlackOccupancy ^= bits;
+            position.BlackMgLocation += to - from;
+            position.BlackEgLocation += Unsafe.Add(ref to, 1) - Unsafe.Add(ref from, 1);
         }
-    }
-
-    private static void DecrementSliders(Position position, int piece, int square)
-    {
-        switch (piece)
-        {
-            case Piece.WhiteBishop:
-                position.DecrementWhiteUpDiagonalSliders(_upDiagonals[square]);
-                position.DecrementWhiteDownDiagonalSliders(_downDiagonals[square]);
-                return;
-            case Piece.WhiteRook:
-                position.DecrementWhiteRankSliders(WhiteRanks[square]);
-                position.DecrementWhiteFileSliders(Files[square]);
-                return;
-            case Piece.WhiteQueen:
-                position.DecrementWhiteUpDiagonalSliders(_upDiagonals[square]);
-                position.DecrementWhiteDownDiagonalSliders(_downDiagonals[square]);
-                position.DecrementWhiteRankSliders(WhiteRanks[square]);
-                position.DecrementWhiteFileSliders(Files[square]);
-                return;
-            case Piece.BlackBishop:
-                position.DecrementBlackUpDiagonalSliders(_upDiagonals[square]);
-                position.DecrementBlackDownDiagonalSliders(_downDiagonals[square]);
-                return;
-            case Piece.BlackRook:
-                position.DecrementBlackRankSliders(WhiteRanks[square]);
-                position.DecrementBlackFileSliders(Files[square]);
-                return;
-            case Piece.BlackQueen:
-                position.DecrementBlackUpDiagonalSliders(_upDiagonals[square]);
-                position.DecrementBlackDownDiagonalSliders(_downDiagonals[square]);
-                position.DecrementBlackRankSliders(WhiteRanks[square]);
-                position.DecrementBlackFileSliders(Files[square]);
-                return;
-        }
+        if (piece == Piece.WhiteKing) position.WhiteKingSquare = toSquare;
+        else if (piece == Piece.BlackKing) position.BlackKingSquare = toSquare;
     }
 }

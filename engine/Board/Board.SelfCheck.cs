@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Kestrix.Engine;
 
 /// <summary>
-/// The position's agreement with itself: what play and undo keep incrementally (counts, king squares, slider
-/// counts, keys) against what the squares say. Debug builds check after every play and undo. Legality and the
+/// The position's agreement with itself: what play and undo keep incrementally (counts, king squares, piece
+/// masks, location sums, keys) against what the squares say. Debug builds check after every play and undo. Legality and the
 /// check flag are not asked: tests play pseudo-legal moves on purpose to judge the legality test.
 /// </summary>
 public sealed partial class Board
@@ -22,10 +22,11 @@ public sealed partial class Board
         {
             var piece = position.Squares[square];
             if (piece == Piece.None) continue;
-            if (piece is < Piece.WhitePawn or > Piece.BlackKing) Fail($"square {SquareLocations[square]} holds code {piece}");
+            // No FEN for this one: it cannot be written with such a code on the board.
+            if (piece is < Piece.WhitePawn or > Piece.BlackKing) throw new InvalidOperationException($"Square {SquareLocations[square]} holds code {piece}, no piece.");
             Count(rebuilt, piece, square);
-            IncrementSliders(rebuilt, piece, square);
             piecesSquaresKey ^= _pieceSquareKeys[piece][square];
+            TogglePiece(rebuilt, piece, square, 1);
         }
         if ((position.WhitePawns, position.WhiteKnights, position.WhiteBishops, position.WhiteRooks, position.WhiteQueens) !=
             (rebuilt.WhitePawns, rebuilt.WhiteKnights, rebuilt.WhiteBishops, rebuilt.WhiteRooks, rebuilt.WhiteQueens) ||
@@ -34,7 +35,12 @@ public sealed partial class Board
             Fail("piece counts differ from the squares");
         if (position.WhiteKingSquare != rebuilt.WhiteKingSquare || position.BlackKingSquare != rebuilt.BlackKingSquare)
             Fail("king squares differ from the squares");
-        if (!position.HasSameSliders(rebuilt)) Fail("slider counts differ from the squares");
+        if (!position.PieceMasks.AsSpan().SequenceEqual(rebuilt.PieceMasks) || position.WhiteOccupancy != rebuilt.WhiteOccupancy ||
+            position.BlackOccupancy != rebuilt.BlackOccupancy)
+            Fail("piece masks differ from the squares");
+        if ((position.WhiteMgLocation, position.WhiteEgLocation, position.BlackMgLocation, position.BlackEgLocation) !=
+            (rebuilt.WhiteMgLocation, rebuilt.WhiteEgLocation, rebuilt.BlackMgLocation, rebuilt.BlackEgLocation))
+            Fail("location sums differ from the squares");
         if (position.PiecesSquaresKey != piecesSquaresKey) Fail("the piece-square key differs from the squares");
         if (position.Key != GetPositionKey()) Fail("the key differs from its parts");
     }

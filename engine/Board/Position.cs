@@ -10,11 +10,19 @@ public sealed partial class Position
     public const int MaxMoves = 324;
 
     private readonly Board _board;
-    private readonly int[] _sliders = new int[92];
 
     public readonly int[] Squares = new int[64];
     public readonly ulong[] Moves = new ulong[MaxMoves];
     public readonly ulong[] PlayedQuietMoves = new ulong[MaxMoves];
+    /// <summary>By piece code: bit n set when square n holds that piece (entry 0 stays empty).</summary>
+    public readonly ulong[] PieceMasks = new ulong[13];
+    public ulong WhiteOccupancy;
+    public ulong BlackOccupancy;
+    /// <summary>Sums of the evaluation's location values of each colour's pieces, kept by every piece placed, moved or taken.</summary>
+    public int WhiteMgLocation;
+    public int WhiteEgLocation;
+    public int BlackMgLocation;
+    public int BlackEgLocation;
     public int WhitePawns;
     public int WhiteKnights;
     public int WhiteBishops;
@@ -50,11 +58,14 @@ public sealed partial class Position
     public int WhiteMajorPieces => WhiteRooks + WhiteQueens;
     public int BlackMinorPieces => BlackKnights + BlackBishops;
     public int BlackMajorPieces => BlackRooks + BlackQueens;
+    public ulong Occupancy => WhiteOccupancy | BlackOccupancy;
 
     public void Reset()
     {
         Array.Clear(Squares);
-        Array.Clear(_sliders);
+        Array.Clear(PieceMasks);
+        WhiteOccupancy = BlackOccupancy = 0;
+        WhiteMgLocation = WhiteEgLocation = BlackMgLocation = BlackEgLocation = 0;
         WhitePawns = WhiteKnights = WhiteBishops = WhiteRooks = WhiteQueens = 0;
         BlackPawns = BlackKnights = BlackBishops = BlackRooks = BlackQueens = 0;
         WhiteKingSquare = BlackKingSquare = Square.Illegal;
@@ -72,9 +83,6 @@ public sealed partial class Position
         PlayedMove = Move.Null;
     }
 
-    /// <summary>Whether both positions count the same sliders on every line.</summary>
-    public bool HasSameSliders(Position other) => _sliders.AsSpan().SequenceEqual(other._sliders);
-
     /// <summary>
     /// Starts a new ply as a copy of the one below. Key, check state, the move list and the
     /// played move are the caller's to set.
@@ -82,7 +90,13 @@ public sealed partial class Position
     public void Set(Position copyFromPosition)
     {
         copyFromPosition.Squares.AsSpan().CopyTo(Squares);
-        copyFromPosition._sliders.AsSpan().CopyTo(_sliders);
+        copyFromPosition.PieceMasks.AsSpan().CopyTo(PieceMasks);
+        WhiteOccupancy = copyFromPosition.WhiteOccupancy;
+        BlackOccupancy = copyFromPosition.BlackOccupancy;
+        WhiteMgLocation = copyFromPosition.WhiteMgLocation;
+        WhiteEgLocation = copyFromPosition.WhiteEgLocation;
+        BlackMgLocation = copyFromPosition.BlackMgLocation;
+        BlackEgLocation = copyFromPosition.BlackEgLocation;
         WhitePawns = copyFromPosition.WhitePawns;
         WhiteKnights = copyFromPosition.WhiteKnights;
         WhiteBishops = copyFromPosition.WhiteBishops;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kestrix.Engine;
 
 /// <summary>The complex stage (mobility, threats, king safety) and the combined static score.</summary>
@@ -42,64 +44,89 @@ public sealed partial class Evaluation
         }
     }
 
-    /// <summary>Mobility and threats of one colour's pieces into the record; returns the attack units on the enemy king.</summary>
+    /// <summary>
+    /// Mobility and threats of one colour's pieces into the record; returns the attack units on the enemy king.
+    /// Mobility counts the empty squares a piece reaches, threats the material by which enemy pieces reached
+    /// outweigh it (queens count none: nearly every victim is worth less), and every square reached on the
+    /// enemy king's inner and outer ring adds attack units.
+    /// </summary>
     private int CountPieces(Position position, bool white)
     {
         var score = _staticScore;
         var parameters = Parameters;
-        var materialScores = _pieceMaterialScores;
+        var masks = position.PieceMasks;
+        var occupied = position.Occupancy;
+        var empty = ~occupied;
+        var enemies = white ? position.BlackOccupancy : position.WhiteOccupancy;
+        var (inner, outer) = Board.GetKingRings(white ? position.BlackKingSquare : position.WhiteKingSquare);
+        var (knight, bishop, rook, queen) = white
+            ? (Piece.WhiteKnight, Piece.WhiteBishop, Piece.WhiteRook, Piece.WhiteQueen)
+            : (Piece.BlackKnight, Piece.BlackBishop, Piece.BlackRook, Piece.BlackQueen);
         var attackUnits = 0;
-        var (knights, bishops, rooks, queens) = white
-            ? (position.WhiteKnights, position.WhiteBishops, position.WhiteRooks, position.WhiteQueens)
-            : (position.BlackKnights, position.BlackBishops, position.BlackRooks, position.BlackQueens);
         int mgMobility = 0, egMobility = 0, threats = 0;
-        var squares = white ? WhiteKnightSquares : BlackKnightSquares;
-        for (var index = 0; index < knights; index++)
+        for (var pieces = masks[knight]; pieces != 0; pieces &= pieces - 1)
         {
-            var (mobility, pieceThreats, outer, inner) = _board.CountKnightMovesAndThreats(squares[index], materialScores);
+            var reach = Board.GetKnightReach(BitOperations.TrailingZeroCount(pieces));
+            var mobility = BitOperations.PopCount(reach & empty);
             mgMobility += MgKnightMobility[mobility];
             egMobility += EgKnightMobility[mobility];
-            threats += pieceThreats;
-            attackUnits += outer * parameters.KingSafetyMinorAttackOuterRing + inner * parameters.KingSafetyMinorAttackInnerRing;
+            threats += CountThreats(position, reach & enemies, knight);
+            attackUnits += BitOperations.PopCount(reach & outer) * parameters.KingSafetyMinorAttackOuterRing +
+                           BitOperations.PopCount(reach & inner) * parameters.KingSafetyMinorAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityKnights, score.WhiteEgMobilityKnights) = (mgMobility, egMobility);
         else (score.BlackMgMobilityKnights, score.BlackEgMobilityKnights) = (mgMobility, egMobility);
         mgMobility = egMobility = 0;
-        squares = white ? WhiteBishopSquares : BlackBishopSquares;
-        for (var index = 0; index < bishops; index++)
+        for (var pieces = masks[bishop]; pieces != 0; pieces &= pieces - 1)
         {
-            var (mobility, pieceThreats, outer, inner) = _board.CountBishopMovesAndThreats(squares[index], materialScores);
+            var reach = Board.GetBishopReach(BitOperations.TrailingZeroCount(pieces), occupied);
+            var mobility = BitOperations.PopCount(reach & empty);
             mgMobility += MgBishopMobility[mobility];
             egMobility += EgBishopMobility[mobility];
-            threats += pieceThreats;
-            attackUnits += outer * parameters.KingSafetyMinorAttackOuterRing + inner * parameters.KingSafetyMinorAttackInnerRing;
+            threats += CountThreats(position, reach & enemies, bishop);
+            attackUnits += BitOperations.PopCount(reach & outer) * parameters.KingSafetyMinorAttackOuterRing +
+                           BitOperations.PopCount(reach & inner) * parameters.KingSafetyMinorAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityBishops, score.WhiteEgMobilityBishops) = (mgMobility, egMobility);
         else (score.BlackMgMobilityBishops, score.BlackEgMobilityBishops) = (mgMobility, egMobility);
         mgMobility = egMobility = 0;
-        squares = white ? WhiteRookSquares : BlackRookSquares;
-        for (var index = 0; index < rooks; index++)
+        for (var pieces = masks[rook]; pieces != 0; pieces &= pieces - 1)
         {
-            var (mobility, pieceThreats, outer, inner) = _board.CountRookMovesAndThreats(squares[index], materialScores);
+            var reach = Board.GetRookReach(BitOperations.TrailingZeroCount(pieces), occupied);
+            var mobility = BitOperations.PopCount(reach & empty);
             mgMobility += MgRookMobility[mobility];
             egMobility += EgRookMobility[mobility];
-            threats += pieceThreats;
-            attackUnits += outer * parameters.KingSafetyRookAttackOuterRing + inner * parameters.KingSafetyRookAttackInnerRing;
+            threats += CountThreats(position, reach & enemies, rook);
+            attackUnits += BitOperations.PopCount(reach & outer) * parameters.KingSafetyRookAttackOuterRing +
+                           BitOperations.PopCount(reach & inner) * parameters.KingSafetyRookAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityRooks, score.WhiteEgMobilityRooks) = (mgMobility, egMobility);
         else (score.BlackMgMobilityRooks, score.BlackEgMobilityRooks) = (mgMobility, egMobility);
         mgMobility = egMobility = 0;
-        squares = white ? WhiteQueenSquares : BlackQueenSquares;
-        for (var index = 0; index < queens; index++)
+        for (var pieces = masks[queen]; pieces != 0; pieces &= pieces - 1)
         {
-            var (mobility, _, outer, inner) = _board.CountQueenMovesAndThreats(squares[index], materialScores);
+            var square = BitOperations.TrailingZeroCount(pieces);
+            var reach = Board.GetBishopReach(square, occupied) | Board.GetRookReach(square, occupied);
+            var mobility = BitOperations.PopCount(reach & empty);
             mgMobility += MgQueenMobility[mobility];
             egMobility += EgQueenMobility[mobility];
-            attackUnits += outer * parameters.KingSafetyQueenAttackOuterRing + inner * parameters.KingSafetyQueenAttackInnerRing;
+            attackUnits += BitOperations.PopCount(reach & outer) * parameters.KingSafetyQueenAttackOuterRing +
+                           BitOperations.PopCount(reach & inner) * parameters.KingSafetyQueenAttackInnerRing;
         }
         if (white) (score.WhiteMgMobilityQueens, score.WhiteEgMobilityQueens, score.WhiteThreats) = (mgMobility, egMobility, threats);
         else (score.BlackMgMobilityQueens, score.BlackEgMobilityQueens, score.BlackThreats) = (mgMobility, egMobility, threats);
         return attackUnits;
+    }
+
+    /// <summary>The material by which each reached enemy piece outweighs the attacker, summed.</summary>
+    private int CountThreats(Position position, ulong victims, int attacker)
+    {
+        var materialScores = _pieceMaterialScores;
+        var attackerMaterial = materialScores[attacker];
+        var threats = 0;
+        for (; victims != 0; victims &= victims - 1)
+            threats += Math.Max(materialScores[position.Squares[BitOperations.TrailingZeroCount(victims)]] - attackerMaterial, 0);
+        return threats;
     }
 
     /// <summary>(Mg, Eg) king safety of one side: the enemy's attack units, worsened in the middlegame by a thin pawn shield and open files.</summary>

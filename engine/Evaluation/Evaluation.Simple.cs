@@ -63,19 +63,6 @@ public sealed partial class Evaluation
         return position.WhiteMove ? whiteScore : -whiteScore;
     }
 
-    /// <summary>Bit n set when square n holds a piece.</summary>
-    private static ulong GetOccupiedSquares(int[] squares)
-    {
-        ref var first = ref MemoryMarshal.GetArrayDataReference(squares);
-        ulong empty = 0;
-        for (var offset = 0; offset < 64; offset += Vector256<int>.Count)
-        {
-            var group = Vector256.LoadUnsafe(ref first, (nuint)offset);
-            empty |= (ulong)Vector256.Equals(group, Vector256<int>.Zero).ExtractMostSignificantBits() << offset;
-        }
-        return ~empty;
-    }
-
     // The same values as GetMaterialScore(piece), written without its per-piece switch.
     private void RefreshPieceMaterialScores()
     {
@@ -87,10 +74,11 @@ public sealed partial class Evaluation
         scores[Piece.WhiteQueen] = scores[Piece.BlackQueen] = Parameters.QueenMaterialScore;
     }
 
-    // Every index below is a square (0..63), a piece code checked to lie in 1..12, or a file (1..8) of
-    // 10-entry tables, so the reads go unchecked: this scan runs at every node that is scored.
+    // Material comes from the counts, location from the sums the board keeps as pieces move, and the
+    // piece lists (in square order) and pawn-file tables from the piece masks: no square is visited.
     private void ScanBoard(Position position)
     {
+        var masks = position.PieceMasks;
         ref var whiteLeast = ref MemoryMarshal.GetArrayDataReference(_whiteLeastAdvancedPawns);
         ref var whiteMost = ref MemoryMarshal.GetArrayDataReference(_whiteMostAdvancedPawns);
         ref var blackLeast = ref MemoryMarshal.GetArrayDataReference(_blackLeastAdvancedPawns);
@@ -99,71 +87,49 @@ public sealed partial class Evaluation
         FillFiles(ref blackLeast, 9);
         FillFiles(ref whiteMost, 0);
         FillFiles(ref blackMost, 0);
-        int whitePawns = 0, whiteKnights = 0, whiteBishops = 0, whiteRooks = 0, whiteQueens = 0;
-        int blackPawns = 0, blackKnights = 0, blackBishops = 0, blackRooks = 0, blackQueens = 0;
-        int whiteMaterial = 0, whiteMgLocation = 0, whiteEgLocation = 0, blackMaterial = 0, blackMgLocation = 0, blackEgLocation = 0;
-        var squares = position.Squares;
-        ref var board = ref MemoryMarshal.GetArrayDataReference(squares);
-        ref var materialScores = ref MemoryMarshal.GetArrayDataReference(_pieceMaterialScores);
-        ref var locationScores = ref MemoryMarshal.GetArrayDataReference(_locationScoresByPieceSquare);
+        ListPawns(masks[Piece.WhitePawn], WhitePawnSquares, Board.WhiteRanks, ref whiteLeast, ref whiteMost);
+        ListPawns(masks[Piece.BlackPawn], BlackPawnSquares, Board.BlackRanks, ref blackLeast, ref blackMost);
+        ListPieces(masks[Piece.WhiteKnight], WhiteKnightSquares);
+        ListPieces(masks[Piece.WhiteBishop], WhiteBishopSquares);
+        ListPieces(masks[Piece.WhiteRook], WhiteRookSquares);
+        ListPieces(masks[Piece.WhiteQueen], WhiteQueenSquares);
+        ListPieces(masks[Piece.BlackKnight], BlackKnightSquares);
+        ListPieces(masks[Piece.BlackBishop], BlackBishopSquares);
+        ListPieces(masks[Piece.BlackRook], BlackRookSquares);
+        ListPieces(masks[Piece.BlackQueen], BlackQueenSquares);
+        var scores = _pieceMaterialScores;
+        _staticScore.WhiteMaterial = position.WhitePawns * scores[Piece.WhitePawn] + position.WhiteKnights * scores[Piece.WhiteKnight] +
+                                     position.WhiteBishops * scores[Piece.WhiteBishop] + position.WhiteRooks * scores[Piece.WhiteRook] +
+                                     position.WhiteQueens * scores[Piece.WhiteQueen];
+        _staticScore.BlackMaterial = position.BlackPawns * scores[Piece.BlackPawn] + position.BlackKnights * scores[Piece.BlackKnight] +
+                                     position.BlackBishops * scores[Piece.BlackBishop] + position.BlackRooks * scores[Piece.BlackRook] +
+                                     position.BlackQueens * scores[Piece.BlackQueen];
+        _staticScore.WhiteMgPieceLocation = position.WhiteMgLocation;
+        _staticScore.WhiteEgPieceLocation = position.WhiteEgLocation;
+        _staticScore.BlackMgPieceLocation = position.BlackMgLocation;
+        _staticScore.BlackEgPieceLocation = position.BlackEgLocation;
+    }
+
+    private static void ListPieces(ulong mask, int[] squares)
+    {
+        for (var index = 0; mask != 0; mask &= mask - 1) squares[index++] = BitOperations.TrailingZeroCount(mask);
+    }
+
+    /// <summary>The pawn list, and per file (1..8) the least and most advanced pawn's rank counted from its side.</summary>
+    private static void ListPawns(ulong mask, int[] squares, int[] ranks, ref int leastAdvanced, ref int mostAdvanced)
+    {
         ref var files = ref MemoryMarshal.GetArrayDataReference(Board.Files);
-        // Only the occupied squares, in square order: most of the board is empty.
-        for (var occupied = GetOccupiedSquares(squares); occupied != 0; occupied &= occupied - 1)
+        for (var index = 0; mask != 0; mask &= mask - 1)
         {
-            var square = BitOperations.TrailingZeroCount(occupied) & 63;
-            var piece = Unsafe.Add(ref board, square);
-            if (piece > Piece.BlackKing || piece < Piece.None) throw new InvalidOperationException($"{piece} piece not supported.");
+            var square = BitOperations.TrailingZeroCount(mask);
+            squares[index++] = square;
+            var rank = ranks[square];
             var file = Unsafe.Add(ref files, square);
-            ref var location = ref Unsafe.Add(ref locationScores, (piece * 64 + square) * 2);
-            if (Piece.IsWhitePiece(piece))
-            {
-                whiteMaterial += Unsafe.Add(ref materialScores, piece);
-                whiteMgLocation += location;
-                whiteEgLocation += Unsafe.Add(ref location, 1);
-                switch (piece)
-                {
-                    case Piece.WhitePawn:
-                        WhitePawnSquares[whitePawns++] = square;
-                        var rank = Board.WhiteRanks[square];
-                        ref var least = ref Unsafe.Add(ref whiteLeast, file);
-                        ref var most = ref Unsafe.Add(ref whiteMost, file);
-                        least = Math.Min(least, rank);
-                        most = Math.Max(most, rank);
-                        break;
-                    case Piece.WhiteKnight: WhiteKnightSquares[whiteKnights++] = square; break;
-                    case Piece.WhiteBishop: WhiteBishopSquares[whiteBishops++] = square; break;
-                    case Piece.WhiteRook: WhiteRookSquares[whiteRooks++] = square; break;
-                    case Piece.WhiteQueen: WhiteQueenSquares[whiteQueens++] = square; break;
-                }
-            }
-            else
-            {
-                blackMaterial += Unsafe.Add(ref materialScores, piece);
-                blackMgLocation += location;
-                blackEgLocation += Unsafe.Add(ref location, 1);
-                switch (piece)
-                {
-                    case Piece.BlackPawn:
-                        BlackPawnSquares[blackPawns++] = square;
-                        var rank = Board.BlackRanks[square];
-                        ref var least = ref Unsafe.Add(ref blackLeast, file);
-                        ref var most = ref Unsafe.Add(ref blackMost, file);
-                        least = Math.Min(least, rank);
-                        most = Math.Max(most, rank);
-                        break;
-                    case Piece.BlackKnight: BlackKnightSquares[blackKnights++] = square; break;
-                    case Piece.BlackBishop: BlackBishopSquares[blackBishops++] = square; break;
-                    case Piece.BlackRook: BlackRookSquares[blackRooks++] = square; break;
-                    case Piece.BlackQueen: BlackQueenSquares[blackQueens++] = square; break;
-                }
-            }
+            ref var least = ref Unsafe.Add(ref leastAdvanced, file);
+            ref var most = ref Unsafe.Add(ref mostAdvanced, file);
+            least = Math.Min(least, rank);
+            most = Math.Max(most, rank);
         }
-        _staticScore.WhiteMaterial = whiteMaterial;
-        _staticScore.WhiteMgPieceLocation = whiteMgLocation;
-        _staticScore.WhiteEgPieceLocation = whiteEgLocation;
-        _staticScore.BlackMaterial = blackMaterial;
-        _staticScore.BlackMgPieceLocation = blackMgLocation;
-        _staticScore.BlackEgPieceLocation = blackEgLocation;
     }
 
     // The pawn-file tables hold 10 entries (files 1..8 and a guard on each side): one vector store and two more.

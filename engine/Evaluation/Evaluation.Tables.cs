@@ -87,6 +87,7 @@ public sealed partial class Evaluation
             _locationScoresByPieceSquare[(piece * 64 + square) * 2] = _mgLocationScores[piece][square];
             _locationScoresByPieceSquare[(piece * 64 + square) * 2 + 1] = _egLocationScores[piece][square];
         }
+        _board.UseLocationScores(_locationScoresByPieceSquare);
         for (var rank = 2; rank <= 7; rank++)
         {
             MgPassedPawns[rank] = GetNonLinearBonus(rank, Parameters.MgPassedPawnScalePercent / 100d, PassedPawnPower, Parameters.MgPassedPawnConstant);

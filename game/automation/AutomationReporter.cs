@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Kestrix.Game.Match;
 using Kestrix.Game.Match.BoardStaging;
+using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
 using Kestrix.Platform.Core;
@@ -14,7 +15,7 @@ namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
-/// "@selected", "@selection", "@moved", "@chooser", "@over", "@squares", "@buttons") and answers
+/// "@selected", "@selection", "@moved", "@movelist", "@chooser", "@over", "@squares", "@buttons") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
@@ -33,6 +34,7 @@ public sealed class AutomationReporter : Component
     private int _moveCount;
     private string _selection = "";
     private bool _chooserShown;
+    private string _moveList = "";
     private string _squares = "";
     private string _squaresLastFrame = "";
     private bool _squaresDue;
@@ -105,6 +107,7 @@ public sealed class AutomationReporter : Component
         if (manager?.BoardEngine is not { } game || manager.Board is not Board board) return;
 
         ReportMoves(game);
+        ReportMoveList();
         ReportChooser();
         ReportSelection(board);
         ReportSquares(board);
@@ -118,6 +121,7 @@ public sealed class AutomationReporter : Component
         _moveCount = 0;
         _selection = "";
         _chooserShown = false;
+        _moveList = "";
         _squares = _squaresLastFrame = "";
         _squaresDue = false;
     }
@@ -147,6 +151,16 @@ public sealed class AutomationReporter : Component
         if (game.Moves.Count <= _moveCount) return;
         _moveCount = game.Moves.Count;
         Write($"moved {game.Moves[^1].LongAlgebraic} fen {game.Fen}");
+    }
+
+    /// <summary>What the move list beside the board reads, whenever it changes: "@movelist 1. e4 e5 2. Nf3".</summary>
+    private void ReportMoveList()
+    {
+        if (Runtime.FindComponent<MoveListController>() is not { } list) return;
+        var text = list.Text();
+        if (text == _moveList) return;
+        _moveList = text;
+        Write($"movelist {text}".TrimEnd());
     }
 
     private void ReportChooser()

@@ -35,6 +35,9 @@ public static partial class ChessGameScene
         var toggleButton = RoundButton.Build(canvas, "PieceSetToggle", "", new Vector2(1f, 0f), new Vector2(-18f, 18f), new Vector2(250f, 56f), new Vector2(1f, 0f));
         var toggle = toggleButton.SceneObject.AddComponent(new PieceSetToggleButton { Label = toggleButton.SceneObject.GetComponentInChildren<UIText>() });
 
+        // Below the panels and the chooser, which dim everything under them.
+        BuildYourTurnCue(scene, canvas);
+        BuildMoveList(scene, canvas);
         var (quit, yes, no) = BuildQuitPanel(canvas);
         var promotion = BuildPromotionOverlay(canvas);
         return new Hud(canvas, turn, home, toggle, quit, yes, no, promotion);

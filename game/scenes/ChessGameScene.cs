@@ -140,6 +140,7 @@ public static partial class ChessGameScene
             LoadFigure = setup.LoadFigure,
         });
         scene.Create("ChessGameGUI").AddComponent(new ChessGameGUI { TextDisplayTurn = hud.TurnLabel });
+        BuildLastMoveMarks(boardObject);
         KeepClear(whiteOutcome, avatars.WhitePlayerNameText);
         KeepClear(blackOutcome, avatars.BlackPlayerNameText);
 

@@ -73,13 +73,27 @@ public class EvaluationTableTests
     [Fact]
     public void Changed_parameters_take_effect_when_the_tables_are_rebuilt()
     {
-        _evaluation.Parameters.MgKnightCentrality = 20;
-        Assert.Equal(33, _evaluation.MgWhiteKnightLocationScores[Square.d4]);
-        _evaluation.CalculateScoreIndices();
-        Assert.Equal(60, _evaluation.MgWhiteKnightLocationScores[Square.d4]);
-        _evaluation.SetDefaultParameters();
-        _evaluation.CalculateScoreIndices();
-        Assert.Equal(33, _evaluation.MgWhiteKnightLocationScores[Square.d4]);
+        // The board keeps location sums as pieces move; a rebuilt table sums every position of the line anew.
+        var engine = new TestEngine("4k3/8/8/8/3N4/8/8/4K3 w - - 0 1");
+        engine.Play("e1d1");
+        var evaluation = engine.Evaluation;
+        int KnightAndKing()
+        {
+            evaluation.GetSimpleStaticScore(evaluation.GetMaterialScore());
+            return evaluation.StaticScore.WhiteMgPieceLocation;
+        }
+        var before = KnightAndKing();
+        evaluation.Parameters.MgKnightCentrality = 20;
+        Assert.Equal(33, evaluation.MgWhiteKnightLocationScores[Square.d4]);
+        evaluation.CalculateScoreIndices();
+        Assert.Equal(60, evaluation.MgWhiteKnightLocationScores[Square.d4]);
+        Assert.Equal(before + 27, KnightAndKing());
+        engine.Board.UndoMove();
+        Assert.Equal(60 + evaluation.MgWhiteKingLocationScores[Square.e1], KnightAndKing());
+        evaluation.SetDefaultParameters();
+        evaluation.CalculateScoreIndices();
+        Assert.Equal(33, evaluation.MgWhiteKnightLocationScores[Square.d4]);
+        Assert.Equal(33 + evaluation.MgWhiteKingLocationScores[Square.e1], KnightAndKing());
     }
 
     [Fact]

@@ -183,7 +183,7 @@ public class EvaluationTests
     {
         var engine = new TestEngine("4k3/8/8/8/8/8/8/4K3 b - - 0 1");
         engine.Position.Squares[Square.a1] = 13;
-        Assert.Equal("13 piece not supported.", Assert.Throws<InvalidOperationException>(() => engine.Evaluation.GetSimpleStaticScore(0)).Message);
+        Assert.Equal("Square a1 holds code 13, no piece.", Assert.Throws<InvalidOperationException>(engine.Board.CheckPosition).Message);
         var cache = new Cache(engine.Board, 16);
         Assert.Equal("13 piece not supported.", Assert.Throws<InvalidOperationException>(() => cache.IsCachedBestMoveValid(Square.a1, Square.a2, 0)).Message);
     }

@@ -57,16 +57,11 @@ public class PositionKeyTests
         }
     }
 
-    private static string Counts(Position position)
-    {
-        var lines = Enumerable.Range(1, 15).Select(line =>
-            $"{position.GetWhiteUpDiagonalSliders(line)},{position.GetWhiteDownDiagonalSliders(line)},{position.GetBlackUpDiagonalSliders(line)},{position.GetBlackDownDiagonalSliders(line)}");
-        var ranksAndFiles = Enumerable.Range(1, 8).Select(line =>
-            $"{position.GetWhiteRankSliders(line)},{position.GetWhiteFileSliders(line)},{position.GetBlackRankSliders(line)},{position.GetBlackFileSliders(line)}");
-        return string.Join(' ', [position.WhitePawns, position.WhiteKnights, position.WhiteBishops, position.WhiteRooks, position.WhiteQueens,
+    private static string Counts(Position position) =>
+        string.Join(' ', [position.WhitePawns, position.WhiteKnights, position.WhiteBishops, position.WhiteRooks, position.WhiteQueens,
             position.WhiteKingSquare, position.BlackPawns, position.BlackKnights, position.BlackBishops, position.BlackRooks, position.BlackQueens,
-            position.BlackKingSquare, .. lines, .. ranksAndFiles]);
-    }
+            position.BlackKingSquare, position.WhiteOccupancy, position.BlackOccupancy, .. position.PieceMasks, position.WhiteMgLocation,
+            position.WhiteEgLocation, position.BlackMgLocation, position.BlackEgLocation]);
 
     [Fact]
     public void Incremental_key_equals_the_key_of_the_same_position_read_from_fen()

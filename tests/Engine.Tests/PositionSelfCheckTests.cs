@@ -55,6 +55,8 @@ public sealed class PositionSelfCheckTests
     [InlineData("square", "piece counts differ from the squares")]
     [InlineData("king", "king squares differ from the squares")]
     [InlineData("key", "the key differs from its parts")]
+    [InlineData("mask", "piece masks differ from the squares")]
+    [InlineData("location", "location sums differ from the squares")]
     public void A_position_out_of_step_with_its_squares_is_named(string fault, string message)
     {
         var engine = new TestEngine("4k3/8/8/8/8/8/4R3/4K3 b - - 0 1");
@@ -64,6 +66,8 @@ public sealed class PositionSelfCheckTests
             case "square": position.Squares[Square.a1] = Piece.WhiteQueen; break;
             case "king": position.BlackKingSquare = Square.d8; break;
             case "key": position.Key ^= 1; break;
+            case "mask": position.PieceMasks[Piece.WhiteRook] ^= 1UL << Square.e3; break;
+            case "location": position.BlackEgLocation++; break;
         }
 
         var error = Assert.Throws<InvalidOperationException>(engine.Board.CheckPosition);

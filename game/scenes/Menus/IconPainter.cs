@@ -10,20 +10,23 @@ public static class IconPainter
 {
     public const int SIZE = 128;
 
-    public static Texture Paint(Func<Vector2, Color> paint)
+    public static Texture Paint(Func<Vector2, Color> paint) => Paint(SIZE, paint);
+
+    /// <summary>An icon of <paramref name="size"/> pixels, the colour function taking pixel units centred on the icon.</summary>
+    public static Texture Paint(int size, Func<Vector2, Color> paint)
     {
-        var pixels = new byte[SIZE * SIZE * 4];
-        for (var y = 0; y < SIZE; y++)
-        for (var x = 0; x < SIZE; x++)
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
         {
-            var (r, g, b, a) = paint(new Vector2(x + 0.5f - SIZE / 2f, y + 0.5f - SIZE / 2f)).ToBytes();
-            var i = (y * SIZE + x) * 4;
+            var (r, g, b, a) = paint(new Vector2(x + 0.5f - size / 2f, y + 0.5f - size / 2f)).ToBytes();
+            var i = (y * size + x) * 4;
             pixels[i] = r;
             pixels[i + 1] = g;
             pixels[i + 2] = b;
             pixels[i + 3] = a;
         }
-        return Texture.FromPixels(SIZE, SIZE, pixels);
+        return Texture.FromPixels(size, size, pixels);
     }
 
     public static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0, 1);

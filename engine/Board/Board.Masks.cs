@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Kestrix.Engine;
+
+/// <summary>
+/// Square sets as 64-bit masks (bit n for square n): the reach of each piece kind from each square,
+/// built once from the neighbour table, so a piece's attacks are a few look-ups instead of a walk.
+/// </summary>
+public sealed partial class Board
+{
+    /// <summary>[square * 8 + direction]: every square from the square (itself excluded) to the edge along a king direction.</summary>
+    private static readonly ulong[] _rays = new ulong[64 * 8];
+    private static readonly ulong[] _knightReach = new ulong[64];
+    private static readonly ulong[] _kingReach = new ulong[64];
+    /// <summary>Squares a pawn on the square captures toward: White's to the north, Black's to the south.</summary>
+    private static readonly ulong[] _whitePawnReach = new ulong[64];
+    private static readonly ulong[] _blackPawnReach = new ulong[64];
+    /// <summary>By king square (64: no king, empty): the squares at distance 1 and at distance 2.</summary>
+    private static readonly ulong[] _innerKingRings = new ulong[65];
+    private static readonly ulong[] _outerKingRings = new ulong[65];
+
+    private static void BuildMasks()
+    {
+        for (var square = 0; square < 64; square++)
+        {
+            for (var direction = 0; direction < 8; direction++)
+            {
+                var ray = 0UL;
+                for (var toSquare = SquareIndices[square][direction]; toSquare != Square.Illegal; toSquare = SquareIndices[toSquare][direction])
+                    ray |= 1UL << toSquare;
+                _rays[square * 8 + direction] = ray;
+                var step = SquareIndices[square][direction];
+                if (step != Square.Illegal) _kingReach[square] |= 1UL << step;
+            }
+            foreach (var direction in _knightDirections)
+            {
+                var step = SquareIndices[square][(int)direction];
+                if (step != Square.Illegal) _knightReach[square] |= 1UL << step;
+            }
+            foreach (var direction in _whitePawnCaptureDirections)
+            {
+                var step = SquareIndices[square][(int)direction];
+                if (step != Square.Illegal) _whitePawnReach[square] |= 1UL << step;
+            }
+            foreach (var direction in _blackPawnCaptureDirections)
+            {
+                var step = SquareIndices[square][(int)direction];
+                if (step != Square.Illegal) _blackPawnReach[square] |= 1UL << step;
+            }
+            for (var other = 0; other < 64; other++)
+            {
+                var distance = GetDistance(square, other);
+                if (distance == 1) _innerKingRings[square] |= 1UL << other;
+                else if (distance == 2) _outerKingRings[square] |= 1UL << other;
+            }
+        }
+    }
+
+    public static ulong GetKnightReach(int square) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_knightReach), square & 63);
+
+    public static ulong GetKingReach(int square) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_kingReach), square & 63);
+
+    /// <summary>The squares a pawn of the colour on the square captures toward.</summary>
+    public static ulong GetPawnReach(int square, bool white) =>
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(white ? _whitePawnReach : _blackPawnReach), square & 63);
+
+    public static ulong GetBishopReach(int square, ulong occupied) =>
+        GetRayReach(square, (int)Direction.NorthEast, occupied) | GetRayReach(square, (int)Direction.SouthEast, occupied) |
+        GetRayReach(square, (int)Direction.SouthWest, occupied) | GetRayReach(square, (int)Direction.NorthWest, occupied);
+
+    public static ulong GetRookReach(int square, ulong occupied) =>
+        GetRayReach(square, (int)Direction.North, occupied) | GetRayReach(square, (int)Direction.East, occupied) |
+        GetRayReach(square, (int)Direction.South, occupied) | GetRayReach(square, (int)Direction.West, occupied);
+
+    /// <summary>The inner (distance 1) and outer (distance 2) ring of a king square; both empty for <see cref="Square.Illegal"/>.</summary>
+    public static (ulong Inner, ulong Outer) GetKingRings(int kingSquare)
+    {
+        var index = (uint)kingSquare <= Square.Illegal ? kingSquare : Square.Illegal;
+        return (Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_innerKingRings), index),
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_outerKingRings), index));
+    }
+
+    /// <summary>
+    /// The ray up to and including the first occupied square. East, south-east, south and south-west run
+    /// toward higher squares, so their first blocker is the lowest bit; the other four, the highest.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong GetRayReach(int square, int direction, ulong occupied)
+    {
+        ref var rays = ref MemoryMarshal.GetArrayDataReference(_rays);
+        var ray = Unsafe.Add(ref rays, (square & 63) * 8 + direction);
+        var blockers = ray & occupied;
+        if (blockers == 0) return ray;
+        var blocker = direction is >= (int)Direction.East and <= (int)Direction.SouthWest
+            ? BitOperations.TrailingZeroCount(blockers)
+            : 63 - BitOperations.LeadingZeroCount(blockers);
+        return ray ^ Unsafe.Add(ref rays, blocker * 8 + direction);
+    }
+}
