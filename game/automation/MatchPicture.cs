@@ -54,17 +54,26 @@ public sealed class MatchPicture
                 scenario.Steps[50] = () => scenario.MoveTo("h5");
                 return new MatchPicture(scenario, 50 + 300);
             case var skill when skill.StartsWith(SKILL_PICTURE, StringComparison.Ordinal) && Names.Contains(skill):
-                scenario = new MatchScenario(runtime, "4k3/8/8/8/8/3p4/4K3/8 w - - 0 1", playerSet: skill[SKILL_PICTURE.Length..]);
-                scenario.Steps[40] = () => scenario.Select("e2");
-                scenario.Steps[50] = () =>
-                {
-                    scenario.StrikeWith("e2", "Magic");
-                    scenario.MoveTo("d3");
-                };
-                return new MatchPicture(scenario, 50 + 76);
+                return new MatchPicture(SkillFight(runtime, skill[SKILL_PICTURE.Length..]), SKILL_MOVE_FRAME + 76);
             default:
                 throw new ArgumentException($"No picture named '{name}': {string.Join(", ", Names)}.", nameof(name));
         }
+    }
+
+    /// <summary>The frame at which <see cref="SkillFight"/>'s king captures.</summary>
+    public const int SKILL_MOVE_FRAME = 50;
+
+    /// <summary>A match in which the player's king of <paramref name="army"/> captures a pawn with its magic skill at <see cref="SKILL_MOVE_FRAME"/>.</summary>
+    public static MatchScenario SkillFight(Runtime runtime, string army, bool heroSkills = true)
+    {
+        var scenario = new MatchScenario(runtime, "4k3/8/8/8/8/3p4/4K3/8 w - - 0 1", playerSet: army, heroSkills: heroSkills);
+        scenario.Steps[SKILL_MOVE_FRAME - 10] = () => scenario.Select("e2");
+        scenario.Steps[SKILL_MOVE_FRAME] = () =>
+        {
+            scenario.StrikeWith("e2", "Magic");
+            scenario.MoveTo("d3");
+        };
+        return scenario;
     }
 
     /// <summary>What the scene showed in the last frame, one "what: value" line each.</summary>

@@ -15,13 +15,13 @@ public sealed class MatchScenario
 
     private const int RIVAL_DEPTH = 4;
 
-    public MatchScenario(Runtime runtime, string? fen = null, bool intro = false, string playerSet = "kingdom")
+    public MatchScenario(Runtime runtime, string? fen = null, bool intro = false, string playerSet = "kingdom", bool heroSkills = true)
     {
         Runtime = runtime;
         runtime.Scenes.Register(SCENE, scene =>
         {
             // A shallow search keeps the rival's replies quick, so pieces keep moving.
-            var setup = ChessGameRunningGame.Setup(runtime, owner => new ChessEngine(owner, RIVAL_DEPTH)) with { PlayIntro = intro };
+            var setup = ChessGameRunningGame.Setup(runtime, owner => new ChessEngine(owner, RIVAL_DEPTH), heroSkills) with { PlayIntro = intro };
             // The player leads an army too, so all 32 pieces are animated characters.
             PrefService.SelectedChessSetId = playerSet;
             PersistentObjects.Instance.GameConfig = new GameConfigModel(true, PersistentObjects.Instance.ConfigSource);
