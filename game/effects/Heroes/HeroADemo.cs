@@ -9,32 +9,19 @@ public class HeroADemo : HeroDemo
 
     protected HeroADemo(ProjectileKinds kinds) : base(kinds) { }
 
-    protected override void OnAttack()
-    {
-        Impact(damageEffect1, ImpactPlace.Pivot);
-        Hit();
-    }
+    protected override void OnAttack() => Blow(damageEffect1, ImpactPlace.Pivot);
 
     protected override void OnMagic()
     {
-        Shot(Kinds.Straight, magicBullet, damageEffect1);
-        Impact(damageEffect2, ImpactPlace.Pivot);
-        Hit();
+        ShotAndBlow(Kinds.Straight, magicBullet, damageEffect1, damageEffect2, ImpactPlace.Pivot);
         SkyVolley();
     }
 
-    protected override void OnMagic2()
-    {
-        Shot(Kinds.Straight, magic2Bullet, damageEffect2);
-        Impact(damageEffect3, ImpactPlace.Root);
-        Hit();
-    }
+    protected override void OnMagic2() => ShotAndBlow(Kinds.Straight, magic2Bullet, damageEffect2, damageEffect3, ImpactPlace.Root);
 
     protected override void OnUltimate()
     {
-        Shot(Kinds.SecondBeam, ultimateBullet, damageEffect3);
-        Impact(damageEffect3, ImpactPlace.Root);
-        Hit();
+        ShotAndBlow(Kinds.SecondBeam, ultimateBullet, damageEffect3, damageEffect3, ImpactPlace.Root);
         SkyVolley();
     }
 

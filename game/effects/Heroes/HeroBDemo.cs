@@ -5,23 +5,11 @@ public class HeroBDemo : HeroDemo
 {
     public HeroBDemo() : base(ProjectileKinds.First) { }
 
-    protected override void OnAttack()
-    {
-        Impact(damageEffect1, ImpactPlace.Pivot);
-        Hit();
-    }
+    protected override void OnAttack() => Blow(damageEffect1, ImpactPlace.Pivot);
 
-    protected override void OnMagic()
-    {
-        Impact(damageEffect2, ImpactPlace.Pivot);
-        Hit();
-    }
+    protected override void OnMagic() => Blow(damageEffect2, ImpactPlace.Pivot);
 
     protected override void OnMagic2() => OnMagic();
 
-    protected override void OnUltimate()
-    {
-        Impact(damageEffect3, ImpactPlace.Root, turned: true);
-        Hit();
-    }
+    protected override void OnUltimate() => Blow(damageEffect3, ImpactPlace.Root, turned: true);
 }

@@ -15,29 +15,25 @@ public class HeroDDemo : HeroDemo
 
     protected override void OnAttack()
     {
-        Impact(damageEffect1, ImpactPlace.Root);
-        Hit();
+        Blow(damageEffect1, ImpactPlace.Root);
         Drop(damageEffect5, 1, 0.5f, padding);
     }
 
     protected override void OnMagic()
     {
-        Impact(damageEffect2, ImpactPlace.Pivot);
-        Hit();
+        Blow(damageEffect2, ImpactPlace.Pivot);
         Drop(damageEffect5, 2, 0.3f, padding);
     }
 
     protected override void OnMagic2()
     {
-        Impact(damageEffect3, ImpactPlace.Pivot);
-        Hit();
+        Blow(damageEffect3, ImpactPlace.Pivot);
         Drop(damageEffect5, 4, 0.2f, padding);
     }
 
     protected override void OnUltimate()
     {
-        Impact(damageEffect4, ImpactPlace.Root, turned: true);
-        Hit();
+        Blow(damageEffect4, ImpactPlace.Root, turned: true);
         Drop(damageEffect5, 6, 0.05f, padding);
     }
 }

@@ -40,6 +40,20 @@ public abstract partial class HeroDemo
     /// <summary>Stops every volley still running (the match calls it when the fight is over).</summary>
     public virtual void StopSkills() => StopAllTasks();
 
+    /// <summary>Impact and Hit together: the blow lands at once.</summary>
+    protected void Blow(Template? effect, ImpactPlace place, bool turned = false, float life = -1f)
+    {
+        Impact(effect, place, turned, life);
+        Hit();
+    }
+
+    /// <summary>A shot, and a blow that lands at once.</summary>
+    protected void ShotAndBlow<T>(Func<SceneObject, T> kind, Template? bullet, Template? impact, Template? blow, ImpactPlace place) where T : Bullet
+    {
+        Shot(kind, bullet, impact);
+        Blow(blow, place);
+    }
+
     /// <summary>Makes the victim flinch.</summary>
     protected void Hit()
     {

@@ -15,8 +15,7 @@ public class HeroEDemo : HeroDemo
 
     protected override void OnUltimate()
     {
-        Impact(damageEffect3, ImpactPlace.Pivot);
-        Hit();
+        Blow(damageEffect3, ImpactPlace.Pivot);
         Fan(ultimateBullet, 20, -50f, 10f, SHOT_INTERVAL, 6);
         DelayedHit(2f);
     }

@@ -33,30 +33,23 @@ public class HeroGDemo : HeroDemo
 
     protected override void OnAttack()
     {
-        Impact(damageEffect1, ImpactPlace.Pivot);
-        Hit();
+        Blow(damageEffect1, ImpactPlace.Pivot);
         StartTask(Gather(3, 2f));
     }
 
     protected override void OnMagic()
     {
-        Impact(damageEffect3, ImpactPlace.Pivot);
-        Hit();
+        Blow(damageEffect3, ImpactPlace.Pivot);
         StartTask(GatherAndRelease());
     }
 
     protected override void OnMagic2()
     {
-        Impact(damageEffect2, ImpactPlace.Root);
-        Hit();
+        Blow(damageEffect2, ImpactPlace.Root);
         StartTask(Gather(9, 3f));
     }
 
-    protected override void OnUltimate()
-    {
-        Impact(damageEffect3, ImpactPlace.Root, life: 2f);
-        Hit();
-    }
+    protected override void OnUltimate() => Blow(damageEffect3, ImpactPlace.Root, life: 2f);
 
     private IEnumerator GatherAndRelease()
     {

@@ -7,11 +7,7 @@ public class HeroHDemo : HeroDemo
 
     protected HeroHDemo(ProjectileKinds kinds) : base(kinds) { }
 
-    protected override void OnAttack()
-    {
-        Impact(damageEffect1, ImpactPlace.Pivot);
-        Hit();
-    }
+    protected override void OnAttack() => Blow(damageEffect1, ImpactPlace.Pivot);
 
     protected override void OnMagic()
     {
@@ -20,12 +16,7 @@ public class HeroHDemo : HeroDemo
         Hit();
     }
 
-    protected override void OnMagic2()
-    {
-        Shot(Kinds.Straight, magic2Bullet, damageEffect2);
-        Impact(damageEffect2, ImpactPlace.Pivot);
-        Hit();
-    }
+    protected override void OnMagic2() => ShotAndBlow(Kinds.Straight, magic2Bullet, damageEffect2, damageEffect2, ImpactPlace.Pivot);
 
     protected override void OnUltimate()
     {

@@ -37,11 +37,7 @@ public class HeroMDemo : HeroDemo
         StartTask(HeroRing(0.6f, 0.15f, 0f));
     }
 
-    protected override void OnUltimate()
-    {
-        Impact(damageEffect3, ImpactPlace.Pivot);
-        Hit();
-    }
+    protected override void OnUltimate() => Blow(damageEffect3, ImpactPlace.Pivot);
 
     private IEnumerator HeroRing(float height, float interval, float releaseAfter)
     {

@@ -11,9 +11,7 @@ public class HeroNDemo : HeroDemo
 
     protected override void OnUltimate()
     {
-        Shot(Kinds.Beam, ultimateBullet, damageEffect3);
-        Impact(damageEffect3, ImpactPlace.Pivot);
-        Hit();
+        ShotAndBlow(Kinds.Beam, ultimateBullet, damageEffect3, damageEffect3, ImpactPlace.Pivot);
         DelayedHit(2f);
     }
 }

@@ -12,12 +12,4 @@ public class HeroPDemo : HeroDemo
     protected override void OnMagic2() => ShotAndBlow(Kinds.Straight, magic2Bullet, damageEffect2, damageEffect2, ImpactPlace.Root);
 
     protected override void OnUltimate() => ShotAndBlow(Kinds.Beam, ultimateBullet, damageEffect3, damageEffect2, ImpactPlace.Root);
-
-    private void ShotAndBlow<T>(Func<Kestrix.Platform.Core.SceneObject, T> kind, Kestrix.Platform.Core.Template? bullet,
-        Kestrix.Platform.Core.Template? impact, Kestrix.Platform.Core.Template? blow, ImpactPlace place) where T : Projectiles.Bullet
-    {
-        Shot(kind, bullet, impact);
-        Impact(blow, place);
-        Hit();
-    }
 }

@@ -7,32 +7,19 @@ public class HeroRDemo : HeroDemo
 {
     public HeroRDemo() : base(ProjectileKinds.First) { }
 
-    protected override void OnAttack()
-    {
-        Impact(damageEffect1, ImpactPlace.Pivot);
-        Hit();
-    }
+    protected override void OnAttack() => Blow(damageEffect1, ImpactPlace.Pivot);
 
     protected override void OnMagic()
     {
-        Shot(Kinds.Straight, magicBullet, damageEffect1);
-        Impact(damageEffect2, ImpactPlace.Pivot);
-        Hit();
+        ShotAndBlow(Kinds.Straight, magicBullet, damageEffect1, damageEffect2, ImpactPlace.Pivot);
         Spears();
     }
 
-    protected override void OnMagic2()
-    {
-        Shot(Kinds.Straight, magic2Bullet, damageEffect2);
-        Impact(damageEffect2, ImpactPlace.Root);
-        Hit();
-    }
+    protected override void OnMagic2() => ShotAndBlow(Kinds.Straight, magic2Bullet, damageEffect2, damageEffect2, ImpactPlace.Root);
 
     protected override void OnUltimate()
     {
-        Shot(Kinds.Beam, ultimateBullet, damageEffect3);
-        Impact(damageEffect3, ImpactPlace.Root);
-        Hit();
+        ShotAndBlow(Kinds.Beam, ultimateBullet, damageEffect3, damageEffect3, ImpactPlace.Root);
         Spears();
     }
 

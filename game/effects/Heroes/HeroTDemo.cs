@@ -16,9 +16,5 @@ public class HeroTDemo : HeroDemo
 
     protected override void OnMagic2() => Shot(Kinds.Straight, magic2Bullet, damageEffect2);
 
-    protected override void OnUltimate()
-    {
-        Impact(damageEffect3, ImpactPlace.Pivot);
-        Hit();
-    }
+    protected override void OnUltimate() => Blow(damageEffect3, ImpactPlace.Pivot);
 }
