@@ -43,6 +43,14 @@ public sealed class ReplyBenchSession(GameConfigModel gameConfig) : IMatchSessio
     {
     }
 
+    public void StoreMoves(string matchId, string startFen, IReadOnlyList<string> moves)
+    {
+    }
+
+    public void MarkUnfinished(string matchId)
+    {
+    }
+
     public void UpdateGems(int amtChange, GemTransactionType transactionType, string transactionId)
     {
     }

@@ -49,7 +49,7 @@ public sealed partial class Board
         Piece.Pawn => Piece.IsWhitePiece(piece)
             ? targetSquare == SquareIndices[square][(int)Direction.NorthWest] || targetSquare == SquareIndices[square][(int)Direction.NorthEast]
             : targetSquare == SquareIndices[square][(int)Direction.SouthWest] || targetSquare == SquareIndices[square][(int)Direction.SouthEast],
-        Piece.Knight => _knightSteps[square * 64 + targetSquare],
+        Piece.Knight => (GetKnightReach(square) & (1UL << targetSquare)) != 0,
         Piece.King => _distances[square * 64 + targetSquare] == 1,
         _ => IsSquareAttackedAlongLine(targetSquare, square, Piece.IsWhitePiece(piece))
     };

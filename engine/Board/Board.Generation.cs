@@ -47,7 +47,7 @@ public sealed partial class Board
                 GeneratePawnMoves(position, piece, fromSquare, onlyCaptures, ref index);
                 return;
             case Piece.WhiteKnight or Piece.BlackKnight:
-                GenerateStepMoves(position, piece, fromSquare, (int)Direction.North2East1, (int)Direction.North2West1, 1, onlyCaptures, ref index);
+                GenerateStepMoves(position, piece, fromSquare, _knightSteps, _knightStepCounts, _knightReach[fromSquare], onlyCaptures, ref index);
                 return;
             case Piece.WhiteBishop or Piece.BlackBishop:
                 GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.NorthEast, 2, onlyCaptures, ref index);
@@ -59,7 +59,7 @@ public sealed partial class Board
                 GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.North, 1, onlyCaptures, ref index);
                 return;
             case Piece.WhiteKing or Piece.BlackKing:
-                GenerateStepMoves(position, piece, fromSquare, (int)Direction.North, (int)Direction.NorthWest, 1, onlyCaptures, ref index);
+                GenerateStepMoves(position, piece, fromSquare, _kingSteps, _kingStepCounts, _kingReach[fromSquare], onlyCaptures, ref index);
                 if (!onlyCaptures) GenerateCastling(position, fromSquare, ref index);
                 return;
             default:
@@ -67,48 +67,43 @@ public sealed partial class Board
         }
     }
 
+    // A pawn stands on its second to seventh rank, so the square ahead is on the board; it captures toward the
+    // a-file first, then toward the h-file (one square across from the square ahead).
     private static void GeneratePawnMoves(Position position, int piece, int fromSquare, bool onlyCaptures, ref int index)
     {
         var white = piece == Piece.WhitePawn;
-        var squares = position.Squares;
         var moves = position.Moves;
-        var neighbours = _neighbours;
-        var ranks = white ? WhiteRanks : BlackRanks;
-        var rank = ranks[fromSquare];
+        ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
+        var rank = white ? WhiteRanks[fromSquare] : BlackRanks[fromSquare];
         var promotes = rank == 7;
-        var ahead = white ? (int)Direction.North : (int)Direction.South;
-        if (!onlyCaptures)
+        var step = white ? -8 : 8;
+        var aheadSquare = fromSquare + step;
+        if (!onlyCaptures && Unsafe.Add(ref board, aheadSquare) == Piece.None)
         {
-            var aheadSquare = neighbours[fromSquare * 16 + ahead];
-            if (aheadSquare != Square.Illegal && squares[aheadSquare] == Piece.None)
+            if (promotes) AddPromotions(moves, CreateMove(fromSquare, aheadSquare), ref index);
+            else
             {
-                if (promotes) AddPromotions(moves, CreateMove(fromSquare, aheadSquare), ref index);
-                else
-                {
-                    moves[index++] = CreateMove(fromSquare, aheadSquare);
-                    if (rank == 2)
-                    {
-                        var beyondSquare = neighbours[aheadSquare * 16 + ahead];
-                        if (squares[beyondSquare] == Piece.None) moves[index++] = CreateMove(fromSquare, beyondSquare);
-                    }
-                }
+                moves[index++] = CreateMove(fromSquare, aheadSquare);
+                if (rank == 2 && Unsafe.Add(ref board, aheadSquare + step) == Piece.None) moves[index++] = CreateMove(fromSquare, aheadSquare + step);
             }
         }
-        foreach (var direction in white ? _whitePawnCaptureDirections : _blackPawnCaptureDirections)
+        var file = Files[fromSquare];
+        if (file > 1) AddPawnCapture(position, white, fromSquare, aheadSquare - 1, promotes, ref index);
+        if (file < 8) AddPawnCapture(position, white, fromSquare, aheadSquare + 1, promotes, ref index);
+    }
+
+    private static void AddPawnCapture(Position position, bool white, int fromSquare, int toSquare, bool promotes, ref int index)
+    {
+        var victim = position.Squares[toSquare];
+        if (victim == Piece.None)
         {
-            var toSquare = neighbours[fromSquare * 16 + (int)direction];
-            if (toSquare == Square.Illegal) continue;
-            var victim = squares[toSquare];
-            if (victim == Piece.None)
-            {
-                if (toSquare == position.EnPassantSquare) moves[index++] = CreateCapture(fromSquare, toSquare, Piece.Pawn, Piece.Pawn);
-                continue;
-            }
-            if (Piece.IsWhitePiece(victim) == white) continue;
-            var capture = CreateCapture(fromSquare, toSquare, Piece.Pawn, Piece.GetColorlessPiece(victim));
-            if (promotes) AddPromotions(moves, capture, ref index);
-            else moves[index++] = capture;
+            if (toSquare == position.EnPassantSquare) position.Moves[index++] = CreateCapture(fromSquare, toSquare, Piece.Pawn, Piece.Pawn);
+            return;
         }
+        if (Piece.IsWhitePiece(victim) == white) return;
+        var capture = CreateCapture(fromSquare, toSquare, Piece.Pawn, Piece.GetColorlessPiece(victim));
+        if (promotes) AddPromotions(position.Moves, capture, ref index);
+        else position.Moves[index++] = capture;
     }
 
     private static void AddPromotions(ulong[] moves, ulong move, ref int index)
@@ -123,24 +118,27 @@ public sealed partial class Board
 
     // Directions run from the first to the last, every step-th, in the order of Direction. The walks read
     // the neighbour table and the squares unchecked: every index is a square or the off-board mark.
-    private static void GenerateStepMoves(Position position, int piece, int fromSquare, int firstDirection, int lastDirection, int directionStep,
-        bool onlyCaptures, ref int index)
+    // The on-board steps of each square come as a list in the order of Direction; when only captures are wanted
+    // and no enemy piece is within reach, nothing is walked.
+    private static void GenerateStepMoves(Position position, int piece, int fromSquare, int[] steps, byte[] stepCounts, ulong reach, bool onlyCaptures,
+        ref int index)
     {
         var white = Piece.IsWhitePiece(piece);
+        if (onlyCaptures && (reach & (white ? position.BlackOccupancy : position.WhiteOccupancy)) == 0) return;
         var moves = position.Moves;
+        var attacker = Piece.GetColorlessPiece(piece);
         ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
-        ref var neighbours = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_neighbours), fromSquare * 16);
-        for (var direction = firstDirection; direction <= lastDirection; direction += directionStep)
+        ref var targets = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(steps), fromSquare * 8);
+        var count = stepCounts[fromSquare];
+        for (var step = 0; step < count; step++)
         {
-            var toSquare = Unsafe.Add(ref neighbours, direction);
-            if (toSquare == Square.Illegal) continue;
+            var toSquare = Unsafe.Add(ref targets, step);
             var victim = Unsafe.Add(ref board, toSquare);
             if (victim == Piece.None)
             {
                 if (!onlyCaptures) moves[index++] = CreateMove(fromSquare, toSquare);
             }
-            else if (Piece.IsWhitePiece(victim) != white)
-                moves[index++] = CreateCapture(fromSquare, toSquare, Piece.GetColorlessPiece(piece), Piece.GetColorlessPiece(victim));
+            else if (Piece.IsWhitePiece(victim) != white) moves[index++] = CreateCapture(fromSquare, toSquare, attacker, Piece.GetColorlessPiece(victim));
         }
     }
 

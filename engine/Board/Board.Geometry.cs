@@ -37,8 +37,6 @@ public sealed partial class Board
     private static readonly byte[] _squareRelations = new byte[64 * 64];
     /// <summary>[square1 * 64 + square2]: the sliding direction from square1 to square2, <see cref="Direction.Unknown"/> off any line.</summary>
     private static readonly Direction[] _slidingDirections = new Direction[64 * 64];
-    /// <summary>[square1 * 64 + square2]: a knight on square1 attacks square2.</summary>
-    private static readonly bool[] _knightSteps = new bool[64 * 64];
     private const byte SameRank = 1;
     private const byte SameFile = 2;
     private const byte SameUpDiagonal = 4;
@@ -94,11 +92,6 @@ public sealed partial class Board
         {
             for (var square2 = 0; square2 < 64; square2++)
                 _slidingDirections[square1 * 64 + square2] = square1 == square2 ? Direction.Unknown : GetSlidingDirection(square1, square2);
-            foreach (var direction in _knightDirections)
-            {
-                var square2 = SquareIndices[square1][(int)direction];
-                if (square2 != Square.Illegal) _knightSteps[square1 * 64 + square2] = true;
-            }
         }
         BuildMasks();
     }

@@ -20,6 +20,13 @@ public sealed partial class Board
     /// <summary>By king square (64: no king, empty): the squares at distance 1 and at distance 2.</summary>
     private static readonly ulong[] _innerKingRings = new ulong[65];
     private static readonly ulong[] _outerKingRings = new ulong[65];
+    /// <summary>[square * 8 + n]: the n-th on-board knight or king step from the square, in the order of <see cref="Direction"/>.</summary>
+    private static readonly int[] _knightSteps = new int[64 * 8];
+    private static readonly int[] _kingSteps = new int[64 * 8];
+    private static readonly byte[] _knightStepCounts = new byte[64];
+    private static readonly byte[] _kingStepCounts = new byte[64];
+    /// <summary>By square: every square of its file.</summary>
+    private static readonly ulong[] _fileMasks = new ulong[64];
 
     private static void BuildMasks()
     {
@@ -32,12 +39,16 @@ public sealed partial class Board
                     ray |= 1UL << toSquare;
                 _rays[square * 8 + direction] = ray;
                 var step = SquareIndices[square][direction];
-                if (step != Square.Illegal) _kingReach[square] |= 1UL << step;
+                if (step == Square.Illegal) continue;
+                _kingReach[square] |= 1UL << step;
+                _kingSteps[square * 8 + _kingStepCounts[square]++] = step;
             }
             foreach (var direction in _knightDirections)
             {
                 var step = SquareIndices[square][(int)direction];
-                if (step != Square.Illegal) _knightReach[square] |= 1UL << step;
+                if (step == Square.Illegal) continue;
+                _knightReach[square] |= 1UL << step;
+                _knightSteps[square * 8 + _knightStepCounts[square]++] = step;
             }
             foreach (var direction in _whitePawnCaptureDirections)
             {
@@ -51,12 +62,15 @@ public sealed partial class Board
             }
             for (var other = 0; other < 64; other++)
             {
+                if (Files[other] == Files[square]) _fileMasks[square] |= 1UL << other;
                 var distance = GetDistance(square, other);
                 if (distance == 1) _innerKingRings[square] |= 1UL << other;
                 else if (distance == 2) _outerKingRings[square] |= 1UL << other;
             }
         }
     }
+
+    public static ulong GetFileMask(int square) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_fileMasks), square & 63);
 
     public static ulong GetKnightReach(int square) => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_knightReach), square & 63);
 

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Kestrix.Engine;
 
@@ -49,13 +50,15 @@ public sealed partial class Position
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool HasBlackSlidersOnLine(int square1, int square2) => HasSlidersOnLine(square1, square2, Piece.BlackBishop);
 
+    // Both squares are 0..63 and the line number indexes its table, so the reads go unchecked: this runs for most
+    // moves tested for legality.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool HasSlidersOnLine(int square1, int square2, int bishop)
     {
-        var line = _lineNumbers[square1 * 64 + square2];
-        var masks = PieceMasks;
+        var line = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_lineNumbers), (square1 & 63) * 64 + (square2 & 63));
+        ref var masks = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(PieceMasks), bishop);
         // Bishop, rook and queen codes follow one another.
-        var sliders = (line > LastFileLine ? masks[bishop] : masks[bishop + 1]) | masks[bishop + 2];
-        return (_lineMasks[line] & sliders) != 0;
+        var sliders = (line > LastFileLine ? masks : Unsafe.Add(ref masks, 1)) | Unsafe.Add(ref masks, 2);
+        return (Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_lineMasks), line) & sliders) != 0;
     }
 }

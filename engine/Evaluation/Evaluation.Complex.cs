@@ -134,18 +134,14 @@ public sealed partial class Evaluation
     {
         var kingSquare = white ? position.WhiteKingSquare : position.BlackKingSquare;
         if (kingSquare == Square.Illegal) return (0, 0);
-        var ownPawn = white ? Piece.WhitePawn : Piece.BlackPawn;
-        var missingShield = 0;
-        foreach (var direction in white ? _whitePawnShieldDirections : _blackPawnShieldDirections)
-        {
-            var shieldSquare = Board.SquareIndices[kingSquare][(int)direction];
-            if (shieldSquare != Square.Illegal && position.Squares[shieldSquare] != ownPawn) missingShield++;
-        }
-        var ownMostAdvancedPawns = white ? _whiteMostAdvancedPawns : _blackMostAdvancedPawns;
+        var ownPawns = position.PieceMasks[white ? Piece.WhitePawn : Piece.BlackPawn];
+        var missingShield = BitOperations.PopCount((white ? _whitePawnShields : _blackPawnShields)[kingSquare] & ~ownPawns);
         var kingFile = Board.Files[kingSquare];
         var semiOpenFiles = 0;
-        for (var file = Math.Max(kingFile - 1, 1); file <= Math.Min(kingFile + 1, 8); file++)
-            if (ownMostAdvancedPawns[file] == 0) semiOpenFiles++;
+        // The king's file and those beside it that hold no own pawn; the square beside the king stands for its file.
+        if ((ownPawns & Board.GetFileMask(kingSquare)) == 0) semiOpenFiles++;
+        if (kingFile > 1 && (ownPawns & Board.GetFileMask(kingSquare - 1)) == 0) semiOpenFiles++;
+        if (kingFile < 8 && (ownPawns & Board.GetFileMask(kingSquare + 1)) == 0) semiOpenFiles++;
         var middlegameUnits = Math.Min(enemyAttackUnits + missingShield * Parameters.MgKingSafetyMissingPawn + semiOpenFiles * Parameters.MgKingSafetySemiOpenFile,
             KingSafetyPieceCoordinationLength - 1);
         var endgameUnits = Math.Min(enemyAttackUnits, KingSafetyPieceCoordinationLength - 1);

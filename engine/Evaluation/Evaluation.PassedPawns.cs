@@ -1,24 +1,51 @@
+using System.Numerics;
+
 namespace Kestrix.Engine;
 
 /// <summary>Passed pawns: their rank bonus, the escort of the own king, free and unstoppable pawns.</summary>
 public sealed partial class Evaluation
 {
+    /// <summary>By square: the squares strictly ahead of a pawn there on its file and both neighbouring files, for White and for Black.</summary>
+    private static readonly ulong[] _whitePassedSpans = BuildSpans(true, true);
+    private static readonly ulong[] _blackPassedSpans = BuildSpans(false, true);
+    /// <summary>By square: the squares strictly ahead on the two neighbouring files only (an outpost's enemy pawns).</summary>
+    private static readonly ulong[] _whiteOutpostSpans = BuildSpans(true, false);
+    private static readonly ulong[] _blackOutpostSpans = BuildSpans(false, false);
+
+    // Only a file's most advanced pawn can score: White's is the lowest square of its file, Black's the highest. It
+    // is passed when no enemy pawn stands ahead of it on its file or beside it.
     private void EvaluatePassedPawns(Position position)
     {
-        for (var file = 1; file <= 8; file++)
+        var whitePawns = position.PieceMasks[Piece.WhitePawn];
+        var blackPawns = position.PieceMasks[Piece.BlackPawn];
+        for (var pawns = whitePawns; pawns != 0;)
         {
-            var whiteRank = _whiteMostAdvancedPawns[file];
-            if (whiteRank > 0 && IsPassed(_blackLeastAdvancedPawns, file, whiteRank))
-                AddPassedPawnScore(true, GetPassedPawnScore(Piece.WhitePawn, whiteRank, file));
-            var blackRank = _blackMostAdvancedPawns[file];
-            if (blackRank > 0 && IsPassed(_whiteLeastAdvancedPawns, file, blackRank))
-                AddPassedPawnScore(false, GetPassedPawnScore(Piece.BlackPawn, blackRank, file));
+            var square = BitOperations.TrailingZeroCount(pawns);
+            pawns &= ~Board.GetFileMask(square);
+            if ((blackPawns & _whitePassedSpans[square]) == 0)
+                AddPassedPawnScore(true, GetPassedPawnScore(Piece.WhitePawn, Board.WhiteRanks[square], Board.Files[square]));
+        }
+        for (var pawns = blackPawns; pawns != 0;)
+        {
+            var square = 63 - BitOperations.LeadingZeroCount(pawns);
+            pawns &= ~Board.GetFileMask(square);
+            if ((whitePawns & _blackPassedSpans[square]) == 0)
+                AddPassedPawnScore(false, GetPassedPawnScore(Piece.BlackPawn, Board.BlackRanks[square], Board.Files[square]));
         }
     }
 
-    /// <summary>No enemy pawn on the file or beside it stands in front: all have a rank (from their side) above 8 - rank.</summary>
-    private static bool IsPassed(int[] enemyLeastAdvancedPawns, int file, int rank) =>
-        enemyLeastAdvancedPawns[file - 1] > 8 - rank && enemyLeastAdvancedPawns[file] > 8 - rank && enemyLeastAdvancedPawns[file + 1] > 8 - rank;
+    private static ulong[] BuildSpans(bool white, bool ownFile)
+    {
+        var spans = new ulong[64];
+        var ranks = white ? Board.WhiteRanks : Board.BlackRanks;
+        for (var square = 0; square < 64; square++)
+        for (var other = 0; other < 64; other++)
+        {
+            var fileDistance = Math.Abs(Board.Files[other] - Board.Files[square]);
+            if (ranks[other] > ranks[square] && (fileDistance == 1 || (ownFile && fileDistance == 0))) spans[square] |= 1UL << other;
+        }
+        return spans;
+    }
 
     private void AddPassedPawnScore(bool white, (int Middlegame, int Endgame, int KingEscort, int Unstoppable, int Free) score)
     {

@@ -1,11 +1,6 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
-
 namespace Kestrix.Engine;
 
-/// <summary>The simple stage: one scan for material and location, then passed pawns, outposts, bishop pair, seventh rank and trades.</summary>
+/// <summary>The simple stage: material and location, then passed pawns, outposts, bishop pair, seventh rank and trades.</summary>
 public sealed partial class Evaluation
 {
     public int GetMaterialScore(int piece) => piece switch
@@ -74,29 +69,9 @@ public sealed partial class Evaluation
         scores[Piece.WhiteQueen] = scores[Piece.BlackQueen] = Parameters.QueenMaterialScore;
     }
 
-    // Material comes from the counts, location from the sums the board keeps as pieces move, and the
-    // piece lists (in square order) and pawn-file tables from the piece masks: no square is visited.
+    // Material comes from the counts and location from the sums the board keeps as pieces move: no square is visited.
     private void ScanBoard(Position position)
     {
-        var masks = position.PieceMasks;
-        ref var whiteLeast = ref MemoryMarshal.GetArrayDataReference(_whiteLeastAdvancedPawns);
-        ref var whiteMost = ref MemoryMarshal.GetArrayDataReference(_whiteMostAdvancedPawns);
-        ref var blackLeast = ref MemoryMarshal.GetArrayDataReference(_blackLeastAdvancedPawns);
-        ref var blackMost = ref MemoryMarshal.GetArrayDataReference(_blackMostAdvancedPawns);
-        FillFiles(ref whiteLeast, 9);
-        FillFiles(ref blackLeast, 9);
-        FillFiles(ref whiteMost, 0);
-        FillFiles(ref blackMost, 0);
-        ListPawns(masks[Piece.WhitePawn], WhitePawnSquares, Board.WhiteRanks, ref whiteLeast, ref whiteMost);
-        ListPawns(masks[Piece.BlackPawn], BlackPawnSquares, Board.BlackRanks, ref blackLeast, ref blackMost);
-        ListPieces(masks[Piece.WhiteKnight], WhiteKnightSquares);
-        ListPieces(masks[Piece.WhiteBishop], WhiteBishopSquares);
-        ListPieces(masks[Piece.WhiteRook], WhiteRookSquares);
-        ListPieces(masks[Piece.WhiteQueen], WhiteQueenSquares);
-        ListPieces(masks[Piece.BlackKnight], BlackKnightSquares);
-        ListPieces(masks[Piece.BlackBishop], BlackBishopSquares);
-        ListPieces(masks[Piece.BlackRook], BlackRookSquares);
-        ListPieces(masks[Piece.BlackQueen], BlackQueenSquares);
         var scores = _pieceMaterialScores;
         _staticScore.WhiteMaterial = position.WhitePawns * scores[Piece.WhitePawn] + position.WhiteKnights * scores[Piece.WhiteKnight] +
                                      position.WhiteBishops * scores[Piece.WhiteBishop] + position.WhiteRooks * scores[Piece.WhiteRook] +
@@ -108,35 +83,5 @@ public sealed partial class Evaluation
         _staticScore.WhiteEgPieceLocation = position.WhiteEgLocation;
         _staticScore.BlackMgPieceLocation = position.BlackMgLocation;
         _staticScore.BlackEgPieceLocation = position.BlackEgLocation;
-    }
-
-    private static void ListPieces(ulong mask, int[] squares)
-    {
-        for (var index = 0; mask != 0; mask &= mask - 1) squares[index++] = BitOperations.TrailingZeroCount(mask);
-    }
-
-    /// <summary>The pawn list, and per file (1..8) the least and most advanced pawn's rank counted from its side.</summary>
-    private static void ListPawns(ulong mask, int[] squares, int[] ranks, ref int leastAdvanced, ref int mostAdvanced)
-    {
-        ref var files = ref MemoryMarshal.GetArrayDataReference(Board.Files);
-        for (var index = 0; mask != 0; mask &= mask - 1)
-        {
-            var square = BitOperations.TrailingZeroCount(mask);
-            squares[index++] = square;
-            var rank = ranks[square];
-            var file = Unsafe.Add(ref files, square);
-            ref var least = ref Unsafe.Add(ref leastAdvanced, file);
-            ref var most = ref Unsafe.Add(ref mostAdvanced, file);
-            least = Math.Min(least, rank);
-            most = Math.Max(most, rank);
-        }
-    }
-
-    // The pawn-file tables hold 10 entries (files 1..8 and a guard on each side): one vector store and two more.
-    private static void FillFiles(ref int first, int value)
-    {
-        Vector256.Create(value).StoreUnsafe(ref first);
-        Unsafe.Add(ref first, 8) = value;
-        Unsafe.Add(ref first, 9) = value;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Kestrix.Engine;
 
 /// <summary>The simple stage's piece terms: knight outposts, the bishop pair, the seventh rank, material trades.</summary>
@@ -5,14 +7,14 @@ public sealed partial class Evaluation
 {
     private void EvaluateKnightOutposts(Position position)
     {
-        for (var index = 0; index < position.WhiteKnights; index++)
-            if (IsOutpost(position, WhiteKnightSquares[index], true))
+        for (var knights = position.PieceMasks[Piece.WhiteKnight]; knights != 0; knights &= knights - 1)
+            if (IsOutpost(position, BitOperations.TrailingZeroCount(knights), true))
             {
                 _staticScore.WhiteMgKnightOutposts += Parameters.MgKnightOutpost;
                 _staticScore.WhiteEgKnightOutposts += Parameters.EgKnightOutpost;
             }
-        for (var index = 0; index < position.BlackKnights; index++)
-            if (IsOutpost(position, BlackKnightSquares[index], false))
+        for (var knights = position.PieceMasks[Piece.BlackKnight]; knights != 0; knights &= knights - 1)
+            if (IsOutpost(position, BitOperations.TrailingZeroCount(knights), false))
             {
                 _staticScore.BlackMgKnightOutposts += Parameters.MgKnightOutpost;
                 _staticScore.BlackEgKnightOutposts += Parameters.EgKnightOutpost;
@@ -20,13 +22,14 @@ public sealed partial class Evaluation
     }
 
     /// <summary>On its fifth rank or beyond, out of reach of every enemy pawn beside it, and protected by an own pawn.</summary>
-    private bool IsOutpost(Position position, int square, bool white)
+    private static bool IsOutpost(Position position, int square, bool white)
     {
         var rank = white ? Board.WhiteRanks[square] : Board.BlackRanks[square];
         if (rank < 5) return false;
-        var file = Board.Files[square];
-        var enemyLeastAdvancedPawns = white ? _blackLeastAdvancedPawns : _whiteLeastAdvancedPawns;
-        if (enemyLeastAdvancedPawns[file - 1] <= 8 - rank || enemyLeastAdvancedPawns[file + 1] <= 8 - rank) return false;
+        var (enemyPawns, spans) = white
+            ? (position.PieceMasks[Piece.BlackPawn], _whiteOutpostSpans)
+            : (position.PieceMasks[Piece.WhitePawn], _blackOutpostSpans);
+        if ((enemyPawns & spans[square]) != 0) return false;
         var (ownPawn, left, right) = white
             ? (Piece.WhitePawn, Direction.SouthWest, Direction.SouthEast)
             : (Piece.BlackPawn, Direction.NorthWest, Direction.NorthEast);
@@ -50,38 +53,30 @@ public sealed partial class Evaluation
         }
     }
 
+    private const ulong WhiteSeventhRank = 0x000000000000FF00;
+    private const ulong BlackSeventhRank = 0x00FF000000000000;
+
     /// <summary>Rooks and queens on their seventh rank count only while the enemy king is on its first.</summary>
     private void EvaluateSeventhRank(Position position)
     {
+        var masks = position.PieceMasks;
         if (position.BlackKingSquare != Square.Illegal && Board.BlackRanks[position.BlackKingSquare] == 1)
         {
-            for (var index = 0; index < position.WhiteRooks; index++)
-                if (Board.WhiteRanks[WhiteRookSquares[index]] == 7)
-                {
-                    _staticScore.WhiteMgRookOn7thRank += Parameters.MgRookOn7thRank;
-                    _staticScore.WhiteEgRookOn7thRank += Parameters.EgRookOn7thRank;
-                }
-            for (var index = 0; index < position.WhiteQueens; index++)
-                if (Board.WhiteRanks[WhiteQueenSquares[index]] == 7)
-                {
-                    _staticScore.WhiteMgQueenOn7thRank += Parameters.MgQueenOn7thRank;
-                    _staticScore.WhiteEgQueenOn7thRank += Parameters.EgQueenOn7thRank;
-                }
+            var rooks = BitOperations.PopCount(masks[Piece.WhiteRook] & WhiteSeventhRank);
+            var queens = BitOperations.PopCount(masks[Piece.WhiteQueen] & WhiteSeventhRank);
+            _staticScore.WhiteMgRookOn7thRank += rooks * Parameters.MgRookOn7thRank;
+            _staticScore.WhiteEgRookOn7thRank += rooks * Parameters.EgRookOn7thRank;
+            _staticScore.WhiteMgQueenOn7thRank += queens * Parameters.MgQueenOn7thRank;
+            _staticScore.WhiteEgQueenOn7thRank += queens * Parameters.EgQueenOn7thRank;
         }
         if (position.WhiteKingSquare != Square.Illegal && Board.WhiteRanks[position.WhiteKingSquare] == 1)
         {
-            for (var index = 0; index < position.BlackRooks; index++)
-                if (Board.BlackRanks[BlackRookSquares[index]] == 7)
-                {
-                    _staticScore.BlackMgRookOn7thRank += Parameters.MgRookOn7thRank;
-                    _staticScore.BlackEgRookOn7thRank += Parameters.EgRookOn7thRank;
-                }
-            for (var index = 0; index < position.BlackQueens; index++)
-                if (Board.BlackRanks[BlackQueenSquares[index]] == 7)
-                {
-                    _staticScore.BlackMgQueenOn7thRank += Parameters.MgQueenOn7thRank;
-                    _staticScore.BlackEgQueenOn7thRank += Parameters.EgQueenOn7thRank;
-                }
+            var rooks = BitOperations.PopCount(masks[Piece.BlackRook] & BlackSeventhRank);
+            var queens = BitOperations.PopCount(masks[Piece.BlackQueen] & BlackSeventhRank);
+            _staticScore.BlackMgRookOn7thRank += rooks * Parameters.MgRookOn7thRank;
+            _staticScore.BlackEgRookOn7thRank += rooks * Parameters.EgRookOn7thRank;
+            _staticScore.BlackMgQueenOn7thRank += queens * Parameters.MgQueenOn7thRank;
+            _staticScore.BlackEgQueenOn7thRank += queens * Parameters.EgQueenOn7thRank;
         }
     }
 

@@ -2,10 +2,9 @@ namespace Kestrix.Engine;
 
 /// <summary>
 /// The static score of the board's current position, in centipawns for the side to move: a
-/// tapered blend of middlegame and endgame terms in two stages, a cheap simple one (one scan
-/// of the board) and an expensive complex one (mobility, threats, king safety). The scan's
-/// piece lists then serve the next move generation of the same position, while
-/// <see cref="BoardScanKey"/> equals the position's key.
+/// tapered blend of middlegame and endgame terms in two stages, a cheap simple one (material,
+/// location, pawn and piece terms) and an expensive complex one (mobility, threats, king safety). Both read the
+/// piece masks and sums the board keeps as pieces move.
 /// </summary>
 public sealed partial class Evaluation
 {
@@ -41,30 +40,15 @@ public sealed partial class Evaluation
     public long SimpleEvaluations;
     public long ComplexEvaluations;
 
-    // Scan state, refilled by every simple evaluation; piece lists in square order.
-    public readonly int[] WhitePawnSquares = new int[8];
-    public readonly int[] WhiteKnightSquares = new int[10];
-    public readonly int[] WhiteBishopSquares = new int[10];
-    public readonly int[] WhiteRookSquares = new int[10];
-    public readonly int[] WhiteQueenSquares = new int[9];
-    public readonly int[] BlackPawnSquares = new int[8];
-    public readonly int[] BlackKnightSquares = new int[10];
-    public readonly int[] BlackBishopSquares = new int[10];
-    public readonly int[] BlackRookSquares = new int[10];
-    public readonly int[] BlackQueenSquares = new int[9];
-    /// <summary>Per file 1..8 (0 and 9 are sentinels): pawn ranks counted from the pawn's side; 9 and 0 mean no pawn.</summary>
-    private readonly int[] _whiteLeastAdvancedPawns = new int[10];
-    private readonly int[] _whiteMostAdvancedPawns = new int[10];
-    private readonly int[] _blackLeastAdvancedPawns = new int[10];
-    private readonly int[] _blackMostAdvancedPawns = new int[10];
-    /// <summary>The key of the position the piece lists were filled for; 0 when they are invalid.</summary>
+    /// <summary>The key of the position the last simple stage scored; 0 while it is being scored. Move generation orders by it.</summary>
     public ulong BoardScanKey;
     private int _middlegamePercent;
     /// <summary>Set when the last simple stage ended on an endgame rule's verdict.</summary>
     private bool _simpleScoreIsEndgameVerdict;
 
-    private static readonly Direction[] _whitePawnShieldDirections = [Direction.NorthWest, Direction.North, Direction.NorthEast];
-    private static readonly Direction[] _blackPawnShieldDirections = [Direction.SouthWest, Direction.South, Direction.SouthEast];
+    /// <summary>By king square: the (up to three) squares in front of the king where its own pawns shield it, for White and for Black.</summary>
+    private static readonly ulong[] _whitePawnShields = BuildPawnShields([Direction.NorthWest, Direction.North, Direction.NorthEast]);
+    private static readonly ulong[] _blackPawnShields = BuildPawnShields([Direction.SouthWest, Direction.South, Direction.SouthEast]);
 
     public Evaluation(IEngineParts owner)
     {
@@ -90,6 +74,18 @@ public sealed partial class Evaluation
     public StaticScore StaticScore => _staticScore;
 
     public int MiddlegamePercent => _middlegamePercent;
+
+    private static ulong[] BuildPawnShields(Direction[] directions)
+    {
+        var shields = new ulong[64];
+        for (var square = 0; square < 64; square++)
+        foreach (var direction in directions)
+        {
+            var shieldSquare = Board.SquareIndices[square][(int)direction];
+            if (shieldSquare != Square.Illegal) shields[square] |= 1UL << shieldSquare;
+        }
+        return shields;
+    }
 
     public void ResetStats()
     {

@@ -17,8 +17,12 @@ public sealed partial class DBService
     /// <summary>Label of the copy kept before an outdated file is rebuilt: "user.db.v{N}-{time}.bak".</summary>
     public const string BACKUP_EXTENSION = ".bak";
 
-    /// <summary>Creates the schema on a new file and rebuilds it, empty, when the stored version is older,
-    /// after keeping a copy of the old file. A version table without its row is damage and is left alone.</summary>
+    /// <summary>The oldest version brought up to date in place; older files are rebuilt.</summary>
+    public const int FIRST_MIGRATED_VERSION = 7;
+
+    /// <summary>Creates the schema on a new file, brings a version-7 file up to date keeping every row, and
+    /// rebuilds an older one, empty; either change first keeps a copy of the old file. A version table
+    /// without its row is damage and is left alone.</summary>
     public void CreateOrUpgradeDB()
     {
         if (_db.GetTableInfo(nameof(Meta)).Count == 0)
@@ -32,6 +36,14 @@ public sealed partial class DBService
         if (meta.DbVersion >= curDBVersion)
         {
             CheckTables(DatabasePath);
+            return;
+        }
+        if (meta.DbVersion >= FIRST_MIGRATED_VERSION)
+        {
+            CheckTables(DatabasePath);
+            var copy = KeepCopyBeforeRebuild(meta.DbVersion);
+            Log.Info($"Stored db version {meta.DbVersion} is brought up to {curDBVersion}; a copy is kept as {copy}.");
+            Atomically(() => MigrateFrom(meta.DbVersion));
             return;
         }
         var backup = KeepCopyBeforeRebuild(meta.DbVersion);
@@ -53,6 +65,21 @@ public sealed partial class DBService
         for (var n = 2; File.Exists(backup); n++) backup = $"{DatabasePath}.v{version}-{stamp}-{n}{BACKUP_EXTENSION}";
         KeptAside.Copy(DatabasePath, backup);
         return backup;
+    }
+
+    // Version 8 keeps each match's moves and start for a resume, and marks matches closed without a result.
+    // Matches an older build left open have no moves to resume from: they are marked unfinished, their
+    // end time unknown.
+    private void MigrateFrom(int version)
+    {
+        if (version == 7)
+        {
+            _db.Execute("ALTER TABLE Result ADD COLUMN Moves varchar");
+            _db.Execute("ALTER TABLE Result ADD COLUMN StartFen varchar");
+            _db.Execute("ALTER TABLE Result ADD COLUMN Unfinished integer not null default 0");
+            _db.Execute("UPDATE Result SET Unfinished = 1 WHERE Ended IS NULL");
+        }
+        _db.Execute("UPDATE Meta SET DbVersion = ?", curDBVersion);
     }
 
     /// <summary>Creates each missing table with its indexes, then records the schema version.</summary>

@@ -35,7 +35,7 @@ public sealed partial class DBService
         if (chessSets.Count == 0) throw new ArgumentException("The chess-set catalogue is empty.", nameof(chessSets));
         _chessSets = chessSets;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
-        curDBVersion = 7;
+        curDBVersion = 8;
         var path = PathOf(DB_NAME);
         _db = Checked(path, () => CreateConnection(DB_NAME));
         try

@@ -37,7 +37,7 @@ public sealed partial class GameManager
     private void InitialChessSetSetup()
     {
         var sets = Session.ChessSets;
-        int playerIndex = SetIndex(sets, Session.SelectedChessSetId);
+        int playerIndex = SetIndex(sets, PlayerChessSetId);
         if (playerIndex == 0 && !_gameConfig.IsPlayerWhite)
             playerIndex = 1;
         int rivalIndex = SetIndex(sets, _gameConfig.OpponentData.SelectedChessSetId);

@@ -30,6 +30,7 @@ public sealed partial class GameManager
         if (_tileSelector is not null)
             _tileSelector.Enabled = false;
         Game.Undo(TAKE_BACK_HALF_MOVES);
+        StoreMoves();
         ResetChessPieces();
         Board.Clear();
         var side = Game.SideToMove;

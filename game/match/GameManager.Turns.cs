@@ -148,6 +148,7 @@ public sealed partial class GameManager
         };
 
         var flags = Game.MakeMove(RulesConversions.ToMove(from, to, RulesConversions.ToSide(isWhitesMove), promotion));
+        StoreMoves();
         var sideToMove = Game.SideToMove;
         if (Game.IsInCheck(sideToMove))
             movePair.KingInCheckPiecePair = PiecePairAtGrid(RulesConversions.ToGridPos(Game.KingSquare(sideToMove)));

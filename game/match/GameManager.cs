@@ -40,6 +40,9 @@ public sealed partial class GameManager : CustomBehaviour
     /// <summary>Where the game starts; a match always starts from the initial position, tests may set up another.</summary>
     public string StartFen { get; set; } = EngineQuery.INITIAL_FEN;
 
+    /// <summary>The id of the army the student plays with: the one the match was begun with when it is taken up again.</summary>
+    public string PlayerChessSetId => _gameConfig.Resume?.PlayerChessSetId ?? Session.SelectedChessSetId;
+
     /// <summary>The source of the computer's coin flips and random moves.</summary>
     public RandomSource Random { get; set; } = RandomSource.Shared;
 
@@ -54,8 +57,17 @@ public sealed partial class GameManager : CustomBehaviour
         Log.Info("Current Player Rating - " + Session.CurRating);
         Instance = this;
         _gameConfig = Session.GameConfig;
-        Records.CreateMatch(_gameConfig);
-        BoardEngine = StartFen == EngineQuery.INITIAL_FEN ? new RulesGame() : RulesGame.FromFen(StartFen);
+        if (_gameConfig.Resume is { } resume)
+        {
+            StartFen = resume.StartFen;
+            BoardEngine = Replay(resume);
+        }
+        else
+        {
+            Records.CreateMatch(_gameConfig);
+            BoardEngine = StartFen == EngineQuery.INITIAL_FEN ? new RulesGame() : RulesGame.FromFen(StartFen);
+        }
+        StoreMoves();
         _aiEngine = CreateEngineHost(this);
         _pieces = new SceneObject?[BOARD_SIZE, BOARD_SIZE];
         _plainPieces = new SceneObject?[BOARD_SIZE, BOARD_SIZE];
@@ -74,6 +86,7 @@ public sealed partial class GameManager : CustomBehaviour
         base.Start();
         _tileSelector = Board.TileSelector;
         _tileSelector.Enabled = false;
+        MarkCheckOnResume();
         if (IntroVersusTimeline is null)
             OnGameReadyToStart();
         else

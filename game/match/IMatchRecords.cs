@@ -7,6 +7,13 @@ public interface IMatchRecords
 {
     void CreateMatch(GameConfigModel gameConfig);
 
+    /// <summary>Keeps the match's moves so far (long algebraic notation) and its start, committed at once, so that a
+    /// match left by a closed window or a crash can be taken up again. A failure is logged, never raised.</summary>
+    void StoreMoves(string matchId, string startFen, IReadOnlyList<string> moves);
+
+    /// <summary>Closes a match left before its end as unfinished: no result, no statistics, no gems.</summary>
+    void MarkUnfinished(string matchId);
+
     /// <summary>Closes the record and applies the statistics; <paramref name="hasWhiteWon"/> is false for a draw.</summary>
     void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig);
 

@@ -150,7 +150,7 @@ public class EvaluationTests
     }
 
     [Fact]
-    public void Piece_lists_generate_the_same_moves_as_the_square_scan()
+    public void Generation_by_piece_kind_gives_the_same_moves_as_by_square()
     {
         var random = new Random(11);
         for (var game = 0; game < 20; game++)

@@ -41,4 +41,16 @@ public class Result
 
     [NotNull, Indexed]
     public bool IsSynced { get; set; }
+
+    /// <summary>The moves played so far in long algebraic notation, one space between; stored after every move,
+    /// so a match left by a closed window or a crash can be taken up again. Null for a match of an older build.</summary>
+    public string? Moves { get; set; }
+
+    /// <summary>The FEN the match started from; null for the initial position.</summary>
+    public string? StartFen { get; set; }
+
+    /// <summary>Closed without a result (declined when offered again, or left through the home button): it
+    /// counts as no win, loss or draw.</summary>
+    [NotNull]
+    public bool Unfinished { get; set; }
 }

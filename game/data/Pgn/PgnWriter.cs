@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Kestrix.Game.Match;
 
 namespace Kestrix.Game.Data.Pgn;
 
@@ -14,8 +15,6 @@ public static class PgnWriter
     /// <summary>Longest tag value kept, so that a tag line stays within the line length even fully escaped.</summary>
     public const int MAX_TAG_VALUE_LENGTH = 30;
 
-    public const string INITIAL_FEN = "rnbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR w KQkq - 0 1";
-
     /// <param name="tags">Tag names and values in order; the caller puts the seven-tag roster first.</param>
     /// <param name="startFen">The position the moves start from; another than the initial one adds SetUp and FEN.</param>
     /// <param name="moves">The moves in standard algebraic notation.</param>
@@ -24,7 +23,7 @@ public static class PgnWriter
     {
         var text = new StringBuilder();
         foreach (var (name, value) in tags) AppendTag(text, name, value);
-        if (startFen != INITIAL_FEN)
+        if (startFen != EngineQuery.INITIAL_FEN)
         {
             AppendTag(text, "SetUp", "1");
             text.Append("[FEN \"").Append(startFen).Append("\"]\n");

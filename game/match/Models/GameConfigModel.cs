@@ -41,6 +41,9 @@ public sealed class GameConfigModel
     /// <summary>A random GUID in its canonical lower-case text form.</summary>
     public string MatchId { get; set; } = "";
 
+    /// <summary>Set when this configuration takes up a match left before its end; null for a new match.</summary>
+    public ResumedGame? Resume { get; set; }
+
     public float AiRandomness => RANDOMNESS_SETTING[AiLv - 1];
 
     public bool IsSelfPlay => !IsVsAi && !IsOnline;

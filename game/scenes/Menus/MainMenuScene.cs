@@ -69,6 +69,7 @@ public static class MainMenuScene
         });
         var settings = menuObject.AddComponent(new SettingsController { SettingsContainer = settingsContainer, SoundLabel = soundLabel, Menu = menu });
         menuObject.AddComponent(new ScreenFadeIn { Interface = uiElement, Stage = spot });
+        ResumeCard.Build(canvas, menuObject, menu);
 
         play.Clicked += menu.PlayGame;
         armies.Clicked += menu.GoToArmySelection;

@@ -14,7 +14,8 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
             "TransactionId varchar", "IsSynced integer notnull idx", "Created datetime"],
         ["Result"] = ["MatchId varchar pk", "UserId integer", "Player1Id varchar idx", "Player2Id varchar idx", "Player1Score integer notnull",
             "Player2Score integer notnull", "Player1SetId varchar notnull", "Player2SetId varchar notnull", "GameOverride integer notnull",
-            "Started datetime", "Ended datetime", "AiRating integer", "IsSynced integer notnull idx"],
+            "Started datetime", "Ended datetime", "AiRating integer", "IsSynced integer notnull idx", "Moves varchar", "StartFen varchar",
+            "Unfinished integer notnull"],
         ["PointHistory"] = ["Id integer pk auto", "UserId integer idx", "GameId varchar idx", "Points integer", "Type varchar notnull",
             "IsSynced integer notnull idx"],
         ["PlayerStat"] = ["UserId integer pk", "CurRating integer", "CurRatingWinStreak integer", "CurRatingLoseStreak integer",
@@ -28,7 +29,7 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
     };
 
     [Fact]
-    public void First_start_creates_the_ten_tables_with_their_columns_keys_and_indexes_and_version_7()
+    public void First_start_creates_the_ten_tables_with_their_columns_keys_and_indexes_and_version_8()
     {
         using var raw = OpenRaw();
         var tables = raw.QueryScalars<string>("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'");
@@ -56,13 +57,13 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
             Assert.All(indexes, i => Assert.Equal(0, i.unique));
         }
 
-        Assert.Equal([7], raw.QueryScalars<int>("SELECT DbVersion FROM Meta"));
+        Assert.Equal([8], raw.QueryScalars<int>("SELECT DbVersion FROM Meta"));
     }
 
     [Theory]
     [InlineData(6)]
     [InlineData(1)]
-    public void An_older_file_is_copied_aside_then_loses_every_table_and_comes_back_empty_at_version_7(int storedVersion)
+    public void An_older_file_is_copied_aside_then_loses_every_table_and_comes_back_empty_at_version_8(int storedVersion)
     {
         StoreProgressAndSetVersion(storedVersion);
         var original = File.ReadAllBytes(DatabaseFile);
@@ -77,13 +78,13 @@ public sealed class DatabaseSchemaTests : PlayerDataTest
         Assert.Equal(10, raw.ExecuteScalar<int>("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'"));
         foreach (var table in Expected.Keys.Where(t => t != "Meta"))
             Assert.Equal(0, raw.ExecuteScalar<int>($"SELECT count(*) FROM \"{table}\""));
-        Assert.Equal([7], raw.QueryScalars<int>("SELECT DbVersion FROM Meta"));
+        Assert.Equal([8], raw.QueryScalars<int>("SELECT DbVersion FROM Meta"));
     }
 
     [Theory]
-    [InlineData(7)]
     [InlineData(8)]
-    public void A_file_at_version_7_or_later_is_used_unchanged(int storedVersion)
+    [InlineData(9)]
+    public void A_file_at_version_8_or_later_is_used_unchanged(int storedVersion)
     {
         StoreProgressAndSetVersion(storedVersion);
         var before = DatabaseSnapshot.Of(DatabaseFile);

@@ -52,6 +52,7 @@ public class GameManagerCompletionTests
         Assert.Equal(1, match.Board.Clears);
         Assert.False(match.ArmyPieceAt("g1")!.ActiveSelf);
         Assert.Equal([GameManager.MAIN_MENU_SCENE], match.Session.LoadedScenes);
+        Assert.Empty(match.Records.Unfinished);
         Assert.Equal(1, match.Session.MusicStops);
     }
 
@@ -71,14 +72,15 @@ public class GameManagerCompletionTests
     }
 
     [Fact]
-    public void Leaving_early_awards_nothing_and_leaves_the_record_open()
+    public void Leaving_early_awards_nothing_and_closes_the_record_as_unfinished()
     {
         var host = new ScriptedEngineHost();
         var match = MatchHarness.Create(new() { Engine = _ => host });
         match.StepUntilHumanTurnOrEnd();
         match.Manager.GoHome();
 
-        Assert.Single(match.Records.Opened);
+        Assert.Equal([match.Session.GameConfig.MatchId], match.Records.Opened);
+        Assert.Equal(match.Records.Opened, match.Records.Unfinished);
         Assert.Empty(match.Records.Finished);
         Assert.Empty(match.Gems.Entries);
         Assert.Equal([GameManager.MAIN_MENU_SCENE], match.Session.LoadedScenes);

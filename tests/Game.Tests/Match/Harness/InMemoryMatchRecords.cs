@@ -14,6 +14,15 @@ public sealed class InMemoryMatchRecords : IMatchRecords
 
     public List<PlayedGame> Saved { get; } = [];
 
+    /// <summary>The moves each match last stored, by match id.</summary>
+    public Dictionary<string, (string StartFen, List<string> Moves)> Stored { get; } = [];
+
+    public List<string> Unfinished { get; } = [];
+
+    public void StoreMoves(string matchId, string startFen, IReadOnlyList<string> moves) => Stored[matchId] = (startFen, [.. moves]);
+
+    public void MarkUnfinished(string matchId) => Unfinished.Add(matchId);
+
     public void SaveGame(PlayedGame game) => Saved.Add(game);
 
     public void CreateMatch(GameConfigModel gameConfig) => Opened.Add(gameConfig.MatchId);

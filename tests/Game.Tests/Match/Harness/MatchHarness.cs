@@ -27,6 +27,7 @@ public sealed class MatchHarness
         };
         var config = new GameConfigModel(options.PlayerWhite, source);
         config.OpponentData.SelectedChessSetId = options.RivalSet;
+        config.Resume = options.Resume;
         Session = new TestMatchSession(config) { SelectedChessSetId = options.PlayerSet, CurRating = options.Level };
 
         var scene = Runtime.Scenes.ActiveScene;
@@ -66,6 +67,8 @@ public sealed class MatchHarness
         public string RivalSet { get; init; } = TestMatchSession.ARMY_B;
         public string StartFen { get; init; } = EngineQuery.INITIAL_FEN;
         public Func<Component, IEngineHost>? Engine { get; init; }
+        /// <summary>Takes up a match left before its end instead of opening a new one.</summary>
+        public ResumedGame? Resume { get; init; }
     }
 
     public Runtime Runtime { get; } = new();

@@ -1,0 +1,65 @@
+using System.Text.RegularExpressions;
+using Kestrix.Game.Data;
+
+namespace Kestrix.Game.Tests.Window;
+
+/// <summary>A match stopped by a crash between two moves is offered again at the next start and, taken up
+/// with real clicks, stands in the same position with the same rival, army, side and turn.</summary>
+public class ResumeWindowTests
+{
+    private static readonly Regex MatchLine = new(@"^@match rival (\S+) level (\d+) side (\w+) army (\S+) rivalarmy (\S+) (new|resumed) moves (\d+) fen (.+)$");
+
+    [SkippableFact]
+    public void A_match_killed_between_two_moves_is_taken_up_again_where_it_stopped()
+    {
+        Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
+        var folder = Directory.CreateTempSubdirectory("kestrix-resume-").FullName;
+        try
+        {
+            System.Text.RegularExpressions.Match before;
+            string fen;
+            using (var game = GameWindow.StartIn(folder, "--side", "white", "--scene", LoadingController.MAIN_MENU))
+            {
+                game.WaitFor("^@buttons .*PlayBtn=");
+                Assert.DoesNotContain("ResumeYesBtn", game.Buttons().Keys);
+                game.Click("PlayBtn");
+                game.WaitFor("^@scene ChessGame$");
+                before = MatchLine.Match(game.WaitFor("^@match "));
+                Assert.Equal(("white", "new"), (before.Groups[3].Value, before.Groups[6].Value));
+                game.WaitForTurn("white student");
+                game.TapSquare("e2");
+                game.WaitFor("^@selected e2 to ");
+                game.TapSquare("e4");
+                game.WaitFor("^@moved e2e4 fen ");
+                fen = game.WaitFor("^@moved ").Split(" fen ")[1];
+                game.WaitForTurn("white student");
+
+                game.Crash();
+            }
+
+            // Started as Black this time: a match taken up keeps the side it was begun with.
+            using (var game = GameWindow.StartIn(folder, "--side", "black", "--scene", LoadingController.MAIN_MENU))
+            {
+                game.WaitFor("^@buttons .*ResumeYesBtn=");
+                game.Settle();
+                game.Screenshot("resume-card");
+                game.Click("ResumeYesBtn");
+                game.WaitFor("^@scene ChessGame$");
+                var after = MatchLine.Match(game.WaitFor("^@match "));
+
+                Assert.True(after.Success, after.Value);
+                Assert.Equal([.. before.Groups.Values.Skip(1).Take(5).Select(g => g.Value), "resumed", "2", fen],
+                    after.Groups.Values.Skip(1).Select(g => g.Value));
+                game.WaitForTurn("white student");
+                game.TapSquare("d2");
+                game.WaitFor("^@selected d2 to d3 d4$");
+                game.TapSquare("d4");
+                game.WaitFor("^@moved d2d4 fen ");
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
