@@ -8,8 +8,8 @@ namespace Kestrix.FigureGen.Effects;
 /// <summary>
 /// The heroes' skills, one set per army under effects/heroes/{army}/: shots that fly along +z with a
 /// ribbon and a sparkle trail (shot, bolt, dart, orbit), a beam, and the bursts where blows land
-/// (hit, burst at the chest; blast and drop on the ground). Particle counts stay small, since a
-/// volley puts twenty shots in the air at once.
+/// (hit, burst at the chest; blast and drop on the ground). Particle counts and ribbon points stay few
+/// (each particle and each ribbon segment is a draw), since a volley puts twenty shots in the air at once.
 /// </summary>
 public static class HeroSkillEffects
 {
@@ -116,7 +116,7 @@ public static class HeroSkillEffects
                 head.Sphere(0.08f, look.Deep, scale: P(0.6f, 0.12f, 1f), segments: 8);
                 break;
         }
-        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.22f, StartWidth = 0.09f, StartColor = look.Deep, EndColor = look.Light + "00" });
+        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.22f, MinVertexDistance = 0.2f, StartWidth = 0.09f, StartColor = look.Deep, EndColor = look.Light + "00" });
         return f;
     }
 
@@ -127,7 +127,7 @@ public static class HeroSkillEffects
         f.Part("head")
             .Sphere(0.09f, look.Light, scale: P(1, 1.4f, 1), segments: 6, rings: 3)
             .Sphere(0.13f, look.Deep + "55", segments: 8);
-        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.3f, StartWidth = 0.08f, StartColor = look.Deep, EndColor = look.Accent + "00" });
+        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.3f, MinVertexDistance = 0.15f, StartWidth = 0.08f, StartColor = look.Deep, EndColor = look.Accent + "00" });
         return f;
     }
 
@@ -208,8 +208,8 @@ public static class HeroSkillEffects
     // A ribbon and a fading trail of motes behind a flying shot.
     private static void Glide(FigureBuilder f, SkillLook look, string color, float width)
     {
-        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.3f, StartWidth = width * 1.5f, StartColor = color, EndColor = look.Light + "00" });
-        var motes = Fx.Stream(24, [0.05f, 0.25f], [0.3f, 0.45f], [0.07f, 0.12f], look.Motes, color, look.Light);
+        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.3f, MinVertexDistance = 0.2f, StartWidth = width * 1.5f, StartColor = color, EndColor = look.Light + "00" });
+        var motes = Fx.Stream(16, [0.05f, 0.25f], [0.3f, 0.45f], [0.07f, 0.12f], look.Motes, color, look.Light);
         motes.Shape = EmitterShape.Sphere; motes.Radius = 0.06f; motes.Spin = [200, 600];
         motes.ColorOverLife = Fx.Fade((0, "#ffffffff"), (1, "#ffffff00"));
         motes.SizeOverLife = Fx.Sizes((0, 1), (1, 0.2f));
