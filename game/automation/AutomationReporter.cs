@@ -15,7 +15,8 @@ namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
-/// "@match", "@selected", "@selection", "@moved", "@movelist", "@chooser", "@over", "@squares", "@buttons") and answers
+/// "@match", "@selected", "@selection", "@moved", "@movelist", "@hint", "@check", "@chooser", "@over", "@squares", "@buttons",
+/// "@focus", "@result") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
@@ -35,6 +36,8 @@ public sealed class AutomationReporter : Component
     private string _selection = "";
     private bool _chooserShown;
     private string _moveList = "";
+    private string _hint = "";
+    private Side? _check;
     private string _squares = "";
     private string _squaresLastFrame = "";
     private bool _squaresDue;
@@ -44,6 +47,8 @@ public sealed class AutomationReporter : Component
     /// <summary>Frames with the button up and the view still that "settle" waits for.</summary>
     public const int SETTLE_FRAMES = 3;
     private string _buttons = "";
+    private string _focus = "focus none";
+    private MatchOutcome? _result;
 
     /// <summary>Queues a request as if it had been read from standard input.</summary>
     public void Request(string line) => _requests.Enqueue(line.Trim());
@@ -70,6 +75,8 @@ public sealed class AutomationReporter : Component
     {
         ReportMatch();
         ReportButtons(force: false);
+        ReportFocus();
+        ReportResult();
         Settle();
         while (_requests.TryDequeue(out var request)) Answer(request);
     }
@@ -108,6 +115,8 @@ public sealed class AutomationReporter : Component
 
         ReportMoves(game);
         ReportMoveList();
+        ReportHint();
+        ReportCheck();
         ReportChooser();
         ReportSelection(board);
         ReportSquares(board);
@@ -122,6 +131,8 @@ public sealed class AutomationReporter : Component
         _selection = "";
         _chooserShown = false;
         _moveList = "";
+        _hint = "";
+        _check = null;
         _squares = _squaresLastFrame = "";
         _squaresDue = false;
         if (manager?.BoardEngine is { } game) ReportMatchStart(manager, game);
@@ -172,6 +183,24 @@ public sealed class AutomationReporter : Component
         if (text == _moveList) return;
         _moveList = text;
         Write($"movelist {text}".TrimEnd());
+    }
+
+    /// <summary>The hint line, each time it shows a new line: "@hint That's your rival's piece".</summary>
+    private void ReportHint()
+    {
+        var hint = Runtime.FindComponent<MatchHint>()?.Current ?? "";
+        if (hint == _hint) return;
+        _hint = hint;
+        if (hint.Length > 0) Write($"hint {hint}");
+    }
+
+    /// <summary>"Check!" shown over the board: "@check white" names the side whose king is in check.</summary>
+    private void ReportCheck()
+    {
+        var shown = Runtime.FindComponent<CheckBanner>()?.Shown;
+        if (shown == _check) return;
+        _check = shown;
+        if (shown is { } side) Write($"check {side.ToString().ToLowerInvariant()}");
     }
 
     private void ReportChooser()
@@ -233,6 +262,30 @@ public sealed class AutomationReporter : Component
         if (buttons == _buttons && !force) return;
         _buttons = buttons;
         Write(buttons);
+    }
+
+    /// <summary>The control the keyboard focus ring is on ("@focus NAME"), or "@focus none" once it is gone.</summary>
+    private void ReportFocus()
+    {
+        var focus = Runtime.UI.FocusRing is not null && Runtime.UI.Focused is Component { SceneObject: var focused }
+            ? $"focus {focused.Name}"
+            : "focus none";
+        if (focus == _focus) return;
+        _focus = focus;
+        Write(focus);
+    }
+
+    /// <summary>"@result won|lost|draw ENDING gems N balance N rating A->B", once, when the result card has come up and holds still.</summary>
+    private void ReportResult()
+    {
+        var card = Runtime.FindComponent<ResultCardController>();
+        var shown = card is { IsSettled: true } ? card.Shown : null;
+        if (shown is null || ReferenceEquals(shown, _result)) return;
+        _result = shown;
+        var who = shown.IsDraw ? "draw" : shown.PlayerWon ? "won" : "lost";
+        var ending = shown.DrawReason == GameCompleteDrawReason.None ? "checkmate" : shown.DrawReason.ToString().ToLowerInvariant();
+        var stored = shown.Stored is { } s ? $" gems {s.GemsEarned} balance {s.GemBalance} rating {s.RatingBefore}->{s.RatingAfter}" : "";
+        Write($"result {who} {ending}{stored}");
     }
 
     private static string Notation(GridPoint grid) => RulesConversions.GetSquareNotation(grid);

@@ -39,6 +39,7 @@ public static class FrameFingerprint
             AddMatrix(ref hash, renderer.Transform.WorldMatrix);
         }
         foreach (var element in runtime.UI.ElementsInDrawOrder()) AddElement(ref hash, element, screen);
+        hash.Add(runtime.UI.FocusRing);
         return hash.ToHashCode();
     }
 
