@@ -8,16 +8,22 @@ public static class DrawOrder
 {
     public static IEnumerable<MeshRenderer> Arrange(IReadOnlyList<MeshRenderer> visible, Vector3 eye)
     {
-        foreach (var queue in visible.Select(r => r.Material.RenderQueue).Distinct().Order())
+        var (lowest, highest) = (int.MaxValue, int.MinValue);
+        foreach (var renderer in visible)
         {
-            foreach (var renderer in visible)
-                if (renderer.Material.RenderQueue == queue && !IsTransparent(renderer)) yield return renderer;
-            foreach (var renderer in visible.Where(r => r.Material.RenderQueue == queue && IsTransparent(r))
-                         .OrderByDescending(r => Vector3.DistanceSquared(r.Transform.Position, eye)))
-                yield return renderer;
+            lowest = Math.Min(lowest, renderer.Material.RenderQueue);
+            highest = Math.Max(highest, renderer.Material.RenderQueue);
         }
+        // Nearly always every material is in the one queue.
+        if (lowest == highest) return Queue(visible, eye);
+        return visible.Select(r => r.Material.RenderQueue).Distinct().Order()
+            .SelectMany(queue => Queue(visible.Where(r => r.Material.RenderQueue == queue).ToList(), eye));
     }
 
     /// <summary>Drawn with blending: its colour with the renderer's tint is not fully opaque.</summary>
     public static bool IsTransparent(MeshRenderer renderer) => renderer.EffectiveColor.A < 0.999f;
+
+    private static IEnumerable<MeshRenderer> Queue(IReadOnlyList<MeshRenderer> renderers, Vector3 eye) =>
+        renderers.Where(r => !IsTransparent(r))
+            .Concat(renderers.Where(IsTransparent).OrderByDescending(r => Vector3.DistanceSquared(r.Transform.Position, eye)));
 }

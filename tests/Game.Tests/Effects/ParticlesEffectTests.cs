@@ -1,10 +1,11 @@
 using System.Numerics;
 using Kestrix.Game.Effects;
 using Kestrix.Game.Match;
+using Kestrix.Game.Tests.BoardStaging;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Particles;
 
-namespace Kestrix.Game.Tests.BoardStaging;
+namespace Kestrix.Game.Tests.Effects;
 
 public class ParticlesEffectTests
 {
