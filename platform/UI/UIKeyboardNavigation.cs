@@ -48,6 +48,14 @@ internal sealed class UIKeyboardNavigation(Runtime runtime, UIEventSystem events
             return;
         }
         if (Focused is null || !RingShown || Focused.TakesTyping) return;
+        // Typing or the arrow keys mean the keyboard now drives something else (a typed move, a board's cursor):
+        // the ring steps aside, so the Enter that ends it is not taken for a press of the button.
+        if (input.Text.Any(c => !char.IsWhiteSpace(c) && !char.IsControl(c))
+            || input.WasPressed(Key.Left) || input.WasPressed(Key.Right) || input.WasPressed(Key.Up) || input.WasPressed(Key.Down))
+        {
+            RingShown = false;
+            return;
+        }
         foreach (var key in (ReadOnlySpan<Key>)[Key.Enter, Key.Space])
             if (input.WasPressed(key))
             {

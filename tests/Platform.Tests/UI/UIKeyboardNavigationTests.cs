@@ -176,6 +176,24 @@ public class UIKeyboardNavigationTests
     }
 
     [Fact]
+    public void Typing_or_an_arrow_key_puts_the_ring_aside_so_the_Enter_after_it_presses_nothing()
+    {
+        Button("Home", 640, 300);
+        _runtime.Step(FRAME);
+        Press(Key.Tab);
+        _runtime.Input.AddText("e4");
+        _runtime.Step(FRAME);
+        Assert.Null(_runtime.UI.FocusRing);
+        Press(Key.Enter);
+
+        Press(Key.Tab);
+        Press(Key.Left);
+        Assert.Null(_runtime.UI.FocusRing);
+        Press(Key.Space);
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
     public void Enter_flips_a_focused_toggle()
     {
         var obj = _canvas.CreateChild("Sound");
