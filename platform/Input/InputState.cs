@@ -122,8 +122,9 @@ public sealed class InputState
         _released.Clear();
         foreach (var key in _held)
             if (!_heldLastFrame.Contains(key)) _pressed.Add(key);
-        foreach (var key in _tapped)
-            if (!_heldLastFrame.Contains(key)) _pressed.Add(key);
+        // The window queues a press only after a release, so a queued press of a key held last frame is the
+        // key let go and pressed again between two frames: a press of its own.
+        _pressed.UnionWith(_tapped);
         _tapped.Clear();
         foreach (var key in _heldLastFrame)
             if (!_held.Contains(key)) _released.Add(key);
