@@ -122,8 +122,7 @@ public sealed class InputState
         _released.Clear();
         foreach (var key in _held)
             if (!_heldLastFrame.Contains(key)) _pressed.Add(key);
-        // The window queues a press only after a release, so a queued press of a key held last frame is the
-        // key let go and pressed again between two frames: a press of its own.
+        // Every queued tap is a press of its own, even of a key held last frame: it went up and down again in between.
         _pressed.UnionWith(_tapped);
         _tapped.Clear();
         foreach (var key in _heldLastFrame)

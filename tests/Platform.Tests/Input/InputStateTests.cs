@@ -57,7 +57,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void A_key_tapped_between_two_frames_is_pressed_in_the_next_one_only_even_when_it_was_held_before()
+    public void A_key_tapped_between_two_frames_is_pressed_in_the_next_one_only_even_when_it_was_held()
     {
         var runtime = new Runtime();
         runtime.Step(0.02);
@@ -68,14 +68,14 @@ public class InputStateTests
         runtime.Step(0.02);
         Assert.False(runtime.Input.WasPressed(Key.A));
 
-        // A key held, let go and pressed again between two frames looks held all along; the queue's press counts.
+        // Held in one frame, up and down again before the next: the queue's tap is a second press.
         runtime.Input.SetKey(Key.B, true);
-        runtime.Step(0.02);
-        Assert.True(runtime.Input.WasPressed(Key.B));
-        runtime.Input.TapKey(Key.B);
         runtime.Step(0.02);
         Assert.True(runtime.Input.WasPressed(Key.B));
         runtime.Step(0.02);
         Assert.False(runtime.Input.WasPressed(Key.B));
+        runtime.Input.TapKey(Key.B);
+        runtime.Step(0.02);
+        Assert.True(runtime.Input.WasPressed(Key.B));
     }
 }
