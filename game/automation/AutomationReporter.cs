@@ -17,7 +17,7 @@ namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
-/// "@match", "@selected", "@selection", "@moved", "@movelist", "@hint", "@check", "@chooser", "@over", "@squares", "@buttons",
+/// "@match", "@selected", "@selection", "@moved", "@movelist", "@hint", "@check", "@skip", "@chooser", "@over", "@squares", "@buttons",
 /// "@focus", "@result", "@review") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE", "frames"). It only reads the game;
 /// nothing it does changes what the game does.
@@ -43,6 +43,7 @@ public sealed class AutomationReporter : Component
     private string _moveList = "";
     private string _hint = "";
     private Side? _check;
+    private string _skip = "";
     private string _squares = "";
     private string _squaresLastFrame = "";
     private bool _squaresDue;
@@ -142,6 +143,7 @@ public sealed class AutomationReporter : Component
         ReportMoveList();
         ReportHint();
         ReportCheck();
+        ReportSkip();
         ReportChooser();
         ReportSelection(board);
         ReportSquares(board);
@@ -158,6 +160,7 @@ public sealed class AutomationReporter : Component
         _moveList = "";
         _hint = "";
         _check = null;
+        _skip = "";
         _squares = _squaresLastFrame = "";
         _squaresDue = false;
         if (manager?.BoardEngine is { } game) ReportMatchStart(manager, game);
@@ -226,6 +229,15 @@ public sealed class AutomationReporter : Component
         if (shown == _check) return;
         _check = shown;
         if (shown is { } side) Write($"check {side.ToString().ToLowerInvariant()}");
+    }
+
+    /// <summary>"@skip offered" when "Tap to skip" comes up over a capture, "@skip hurried" when a tap takes it.</summary>
+    private void ReportSkip()
+    {
+        var skip = Runtime.FindComponent<FightFastForward>() is { } forward ? forward.IsHurrying ? "hurried" : forward.IsOffered ? "offered" : "" : "";
+        if (skip == _skip) return;
+        _skip = skip;
+        if (skip.Length > 0) Write($"skip {skip}");
     }
 
     private void ReportChooser()

@@ -8,6 +8,9 @@ public sealed class MatchHint : Component
 {
     public const float SHOW_SECONDS = 2.8f, FADE_SECONDS = 0.4f;
 
+    /// <summary>Design units a character of the line takes, and the pill's room round the text and its limits.</summary>
+    public const float CHARACTER_WIDTH = 13.5f, PADDING = 70f, MIN_WIDTH = 260f, MAX_WIDTH = 1000f;
+
     public SceneObject? Container;
     public UIText? Label;
 
@@ -23,6 +26,9 @@ public sealed class MatchHint : Component
     {
         if (Container is null || Label is null) return;
         Label.Text = text;
+        // The pill fits its line: a short answer is a small pill, a question a long one.
+        if (Container.GetComponent<UIElement>() is { } pill)
+            pill.Size = pill.Size with { X = Math.Clamp(text.Length * CHARACTER_WIDTH + PADDING, MIN_WIDTH, MAX_WIDTH) };
         Container.SetActive(true);
         SetAlpha(1f);
         _until = Time.RealTime + seconds;

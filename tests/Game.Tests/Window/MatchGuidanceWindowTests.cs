@@ -49,6 +49,46 @@ public class MatchGuidanceWindowTests
     }
 
     [SkippableFact]
+    public void The_arrow_keys_and_Enter_play_a_move_and_the_chooser_takes_a_letter()
+    {
+        Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
+        // Whatever the rival answers, the pawn on a7 can still be promoted next turn.
+        using var game = GameWindow.Start("--side", "white", "--scene", "ChessGame", "--fen", "1n2k3/P7/8/8/8/8/8/4K1N1 w - - 0 1");
+        game.WaitForTurn("white student");
+        foreach (var key in new[] { "Up", "Right", "Right", "Down", "Return" }) game.Press(key);
+        game.WaitFor("^@selected g1 to ");
+        foreach (var key in new[] { "Up", "Up", "Left", "Return" }) game.Press(key);
+        game.WaitFor("^@moved g1f3 fen ");
+
+        game.WaitForTurn("white student");
+        game.Type("a8");
+        game.WaitFor("^@hint Press Enter to play a8$");
+        game.Press("Return");
+        game.WaitFor("^@chooser shown$");
+        game.Type("n");
+        game.WaitFor("^@moved a7a8n fen ");
+        game.WaitFor("^@chooser hidden$");
+    }
+
+    [SkippableFact]
+    public void A_tap_skips_a_capture_fight_once_it_is_offered()
+    {
+        Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
+        using var game = GameWindow.Start("--side", "white", "--scene", "ChessGame", "--fen", "r1bqkbnr/pppp1ppp/2n5/4p3/4P3/5N2/PPPP1PPP/RNBQKB1R w KQkq - 2 3");
+        game.WaitForTurn("white student");
+        game.TapSquare("f3");
+        game.WaitFor("^@selected f3 to ");
+        game.TapSquare("e5");
+        game.WaitFor("^@moved f3e5 fen ");
+        game.WaitFor("^@skip offered$");
+        game.Screenshot("match-tap-to-skip");
+        // A tap in the middle of the fight, where the board is.
+        game.Tap(new System.Numerics.Vector2(640, 400));
+        game.WaitFor("^@skip hurried$");
+        game.WaitFor("^@turn black computer$");
+    }
+
+    [SkippableFact]
     public void A_checking_move_shows_Check()
     {
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
