@@ -134,14 +134,8 @@ public sealed partial class Evaluation
     {
         var kingSquare = white ? position.WhiteKingSquare : position.BlackKingSquare;
         if (kingSquare == Square.Illegal) return (0, 0);
-        var ownPawn = white ? Piece.WhitePawn : Piece.BlackPawn;
-        var missingShield = 0;
-        foreach (var direction in white ? _whitePawnShieldDirections : _blackPawnShieldDirections)
-        {
-            var shieldSquare = Board.SquareIndices[kingSquare][(int)direction];
-            if (shieldSquare != Square.Illegal && position.Squares[shieldSquare] != ownPawn) missingShield++;
-        }
-        var ownPawns = position.PieceMasks[ownPawn];
+        var ownPawns = position.PieceMasks[white ? Piece.WhitePawn : Piece.BlackPawn];
+        var missingShield = BitOperations.PopCount((white ? _whitePawnShields : _blackPawnShields)[kingSquare] & ~ownPawns);
         var kingFile = Board.Files[kingSquare];
         var semiOpenFiles = 0;
         // The king's file and those beside it that hold no own pawn; the square beside the king stands for its file.

@@ -46,8 +46,9 @@ public sealed partial class Evaluation
     /// <summary>Set when the last simple stage ended on an endgame rule's verdict.</summary>
     private bool _simpleScoreIsEndgameVerdict;
 
-    private static readonly Direction[] _whitePawnShieldDirections = [Direction.NorthWest, Direction.North, Direction.NorthEast];
-    private static readonly Direction[] _blackPawnShieldDirections = [Direction.SouthWest, Direction.South, Direction.SouthEast];
+    /// <summary>By king square: the (up to three) squares in front of the king where its own pawns shield it, for White and for Black.</summary>
+    private static readonly ulong[] _whitePawnShields = BuildPawnShields([Direction.NorthWest, Direction.North, Direction.NorthEast]);
+    private static readonly ulong[] _blackPawnShields = BuildPawnShields([Direction.SouthWest, Direction.South, Direction.SouthEast]);
 
     public Evaluation(IEngineParts owner)
     {
@@ -73,6 +74,18 @@ public sealed partial class Evaluation
     public StaticScore StaticScore => _staticScore;
 
     public int MiddlegamePercent => _middlegamePercent;
+
+    private static ulong[] BuildPawnShields(Direction[] directions)
+    {
+        var shields = new ulong[64];
+        for (var square = 0; square < 64; square++)
+        foreach (var direction in directions)
+        {
+            var shieldSquare = Board.SquareIndices[square][(int)direction];
+            if (shieldSquare != Square.Illegal) shields[square] |= 1UL << shieldSquare;
+        }
+        return shields;
+    }
 
     public void ResetStats()
     {

@@ -19,6 +19,14 @@ public sealed class KillerMoves
 
     public KillerMove GetKillerMove(int depth, int rank) => _killerMoves[depth][rank];
 
+    /// <summary>The ply's two killers, newest first; beyond the table two empty ones, which match no move.</summary>
+    public (KillerMove First, KillerMove Second) GetKillers(int depth)
+    {
+        if (depth > MaxDepth) return (KillerMove.Empty, KillerMove.Empty);
+        var killers = _killerMoves[depth];
+        return (killers[0], killers[1]);
+    }
+
     /// <summary>2 for the first killer of the ply, 1 for the second, 0 otherwise (and beyond the table).</summary>
     public int GetValue(int depth, ulong move)
     {

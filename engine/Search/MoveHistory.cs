@@ -16,6 +16,9 @@ public sealed class MoveHistory
 
     public int GetValue(ulong move) => _history[_board.CurrentPosition.Squares[Move.From(move)]][Move.To(move)];
 
+    /// <summary>The history of a piece (by code, from the board) moving to a square.</summary>
+    public int GetValue(int piece, int toSquare) => _history[piece][toSquare];
+
     public void UpdateValue(ulong move, int increment)
     {
         ref var entry = ref _history[_board.CurrentPosition.Squares[Move.From(move)]][Move.To(move)];

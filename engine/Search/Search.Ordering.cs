@@ -5,12 +5,19 @@ public sealed partial class Search
     /// <summary>Marks each move with its best-move flag, killer rank and history score, the fields it is sorted by.</summary>
     public void PrioritizeMoves(ulong[] moves, int lastMoveIndex, ulong bestMove, int depth)
     {
+        // Killers and history know a move by the piece that makes it and its to-square: read the piece once.
+        var squares = _board.CurrentPosition.Squares;
+        var (firstKiller, secondKiller) = _killerMoves.GetKillers(depth);
         for (var index = 0; index <= lastMoveIndex; index++)
         {
             ref var move = ref moves[index];
+            var piece = squares[Move.From(move)];
+            var toSquare = Move.To(move);
+            var killer = firstKiller.Piece == piece && firstKiller.ToSquare == toSquare ? 2
+                : secondKiller.Piece == piece && secondKiller.ToSquare == toSquare ? 1 : 0;
             Move.SetIsBest(ref move, Move.Equals(move, bestMove));
-            Move.SetKiller(ref move, _killerMoves.GetValue(depth, move));
-            Move.SetHistory(ref move, _moveHistory.GetValue(move));
+            Move.SetKiller(ref move, killer);
+            Move.SetHistory(ref move, _moveHistory.GetValue(piece, toSquare));
         }
     }
 

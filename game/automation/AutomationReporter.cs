@@ -15,7 +15,7 @@ namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
-/// "@match", "@selected", "@selection", "@moved", "@movelist", "@chooser", "@over", "@squares", "@buttons") and answers
+/// "@match", "@selected", "@selection", "@moved", "@movelist", "@chooser", "@over", "@squares", "@buttons", "@focus", "@result") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
@@ -44,6 +44,8 @@ public sealed class AutomationReporter : Component
     /// <summary>Frames with the button up and the view still that "settle" waits for.</summary>
     public const int SETTLE_FRAMES = 3;
     private string _buttons = "";
+    private string _focus = "focus none";
+    private MatchOutcome? _result;
 
     /// <summary>Queues a request as if it had been read from standard input.</summary>
     public void Request(string line) => _requests.Enqueue(line.Trim());
@@ -70,6 +72,8 @@ public sealed class AutomationReporter : Component
     {
         ReportMatch();
         ReportButtons(force: false);
+        ReportFocus();
+        ReportResult();
         Settle();
         while (_requests.TryDequeue(out var request)) Answer(request);
     }
@@ -233,6 +237,30 @@ public sealed class AutomationReporter : Component
         if (buttons == _buttons && !force) return;
         _buttons = buttons;
         Write(buttons);
+    }
+
+    /// <summary>The control the keyboard focus ring is on ("@focus NAME"), or "@focus none" once it is gone.</summary>
+    private void ReportFocus()
+    {
+        var focus = Runtime.UI.FocusRing is not null && Runtime.UI.Focused is Component { SceneObject: var focused }
+            ? $"focus {focused.Name}"
+            : "focus none";
+        if (focus == _focus) return;
+        _focus = focus;
+        Write(focus);
+    }
+
+    /// <summary>"@result won|lost|draw ENDING gems N balance N rating A->B", once, when the result card has come up and holds still.</summary>
+    private void ReportResult()
+    {
+        var card = Runtime.FindComponent<ResultCardController>();
+        var shown = card is { IsSettled: true } ? card.Shown : null;
+        if (shown is null || ReferenceEquals(shown, _result)) return;
+        _result = shown;
+        var who = shown.IsDraw ? "draw" : shown.PlayerWon ? "won" : "lost";
+        var ending = shown.DrawReason == GameCompleteDrawReason.None ? "checkmate" : shown.DrawReason.ToString().ToLowerInvariant();
+        var stored = shown.Stored is { } s ? $" gems {s.GemsEarned} balance {s.GemBalance} rating {s.RatingBefore}->{s.RatingAfter}" : "";
+        Write($"result {who} {ending}{stored}");
     }
 
     private static string Notation(GridPoint grid) => RulesConversions.GetSquareNotation(grid);

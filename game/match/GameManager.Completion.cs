@@ -13,8 +13,15 @@ public sealed partial class GameManager
 
     private const float AUDIO_FADE_SECONDS = 0.5f;
 
-    /// <summary>The end of the outro.</summary>
-    public void OnOutroComplete() => GoHome();
+    /// <summary>The finished match, once its result is stored; null while it is being played.</summary>
+    public MatchOutcome? Outcome { get; private set; }
+
+    /// <summary>The end of the outro: home, after the result card when the scene has one.</summary>
+    public void OnOutroComplete()
+    {
+        if (ResultCard is not null && Outcome is not null) ResultCard.Show(Outcome, GoHome);
+        else GoHome();
+    }
 
     /// <summary>Leaves for the main menu. A match left before its end is closed as unfinished and awards nothing.</summary>
     public void GoHome()
@@ -40,6 +47,7 @@ public sealed partial class GameManager
             AwardGems(status);
         });
         Records.SaveGame(new PlayedGame(_gameConfig, StartFen, [.. Game.Moves.Select(move => move.StandardAlgebraic)], status));
+        Outcome = BuildOutcome(status);
 
         if (_tileSelector is not null)
             _tileSelector.Enabled = false;
@@ -52,6 +60,16 @@ public sealed partial class GameManager
         else
             AmbientAudio.FadeOut(AUDIO_FADE_SECONDS, false, () => ShowOutcome(status));
     }
+
+    // The card shows what the records stored, read back after they were written.
+    private MatchOutcome BuildOutcome(GameStatusModel status) => new(
+        status.WinningPlayer,
+        status.DrawReason,
+        _gameConfig.IsPlayerWhite,
+        _gameConfig.OpponentData.Name,
+        StartFen,
+        [.. Game.Moves.Select(move => move.LongAlgebraic)],
+        Results?.ReadResult(_gameConfig.MatchId));
 
     private void AwardGems(GameStatusModel status)
     {

@@ -44,6 +44,12 @@ public sealed partial class GameManager
 
     public IVictoryMusic? MusicPlayer { get; set; }
 
+    /// <summary>Reads back the stored reward and rating change for the result card.</summary>
+    public IMatchResults? Results { get; set; }
+
+    /// <summary>Shown at the end of the outro; the way home waits for the student to go on from it.</summary>
+    public IResultCard? ResultCard { get; set; }
+
     /// <summary>The match's ambient audio, faded out when the game ends.</summary>
     public IAmbientAudio? AmbientAudio { get; set; }
 }

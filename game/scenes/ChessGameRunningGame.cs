@@ -33,6 +33,7 @@ public static class ChessGameRunningGame
             Session = services,
             Records = services,
             Gems = services,
+            Results = services,
             CreateEngineHost = engineHost,
             LoadFigure = PersistentMatchServices.LoadFigure,
             Players = root.AvatarAssetList,

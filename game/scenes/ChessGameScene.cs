@@ -38,7 +38,8 @@ public static partial class ChessGameScene
         ChessPlayerAvatarsController Avatars,
         UIText TurnLabel,
         UIText WhiteOutcome,
-        UIText BlackOutcome);
+        UIText BlackOutcome,
+        ResultCardController ResultCard);
 
     /// <summary>The builder of the registered scene: a match of the running game.</summary>
     public static void Build(Scene scene) => Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new ChessEngine(owner)));
@@ -144,9 +145,14 @@ public static partial class ChessGameScene
         KeepClear(whiteOutcome, avatars.WhitePlayerNameText);
         KeepClear(blackOutcome, avatars.BlackPlayerNameText);
 
+        // Last, so the card lies over every label and panel of the overlay.
+        var resultCard = BuildResultCard(hud.Canvas);
+        manager.Results = setup.Results;
+        manager.ResultCard = resultCard;
+
         cameras.Director.Cut(setup.PlayIntro ? intro.Stops[0].View : cameras.GamePlay.SceneObject);
         return new Refs(manager, board, tileSelector, moveSelector, hud.Promotion, cameras.Main, cameras.Director,
-            cameras.Control, avatars, hud.TurnLabel, whiteOutcome, blackOutcome);
+            cameras.Control, avatars, hud.TurnLabel, whiteOutcome, blackOutcome, resultCard);
     }
 
     /// <summary>The outcome line keeps under the name label when both hang below the figure.</summary>

@@ -14,6 +14,9 @@ public sealed record ChessGameSetup
     public required IGemAwards Gems { get; init; }
     public required Func<Component, IEngineHost> CreateEngineHost { get; init; }
 
+    /// <summary>Reads back what the records stored for the result card; without it the card shows no gems or rating.</summary>
+    public IMatchResults? Results { get; init; }
+
     /// <summary>Loads a figure (an avatar) from its catalogue path.</summary>
     public Func<string, Template?> LoadFigure { get; init; } = path => AssetPath.Load<Template>(path);
 

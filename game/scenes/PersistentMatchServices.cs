@@ -17,8 +17,11 @@ namespace Kestrix.Game.Scenes;
 /// database, the gem reward path, the content and the loading scene. The scene builder hands it to
 /// the match, so the match itself knows nothing of the data side.
 /// </summary>
-public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGemAwards
+public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGemAwards, IMatchResults
 {
+    // Read from the database just before the match is finished, so the card shows the stored change.
+    private int _ratingBeforeFinish;
+
     /// <summary>Stops the menu or match music before leaving; supplied by the music player.</summary>
     public Action StopMusic { get; set; } = () => { };
 
@@ -63,8 +66,13 @@ public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGem
 
     public void CreateMatch(GameConfigModel gameConfig) => DBService.Instance.CreateMatch(gameConfig);
 
-    public void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig) =>
+    public void FinishMatch(bool hasWhiteWon, bool isDraw, GameConfigModel gameConfig)
+    {
+        _ratingBeforeFinish = DBService.Instance.GetPlayerStat().CurRating;
         DBService.Instance.FinishMatch(hasWhiteWon, isDraw, gameConfig);
+    }
+
+    public StoredMatchResult? ReadResult(string matchId) => DBService.Instance.ReadMatchResult(matchId, _ratingBeforeFinish);
 
     // Losing the copy a resume needs is better than stopping the match over it.
     public void StoreMoves(string matchId, string startFen, IReadOnlyList<string> moves)

@@ -7,7 +7,8 @@ namespace Kestrix.Platform.Backend;
 /// <summary>
 /// Copies the window's mouse, wheel, keyboard and typed text into the runtime's input state. The primary
 /// button's changes come from the X server's queue, each with its own time, where there is one; elsewhere
-/// the button's state is read once per frame.
+/// the button's state is read once per frame. Keys are read held or not once per frame, plus the window's queue of
+/// keys pressed since the last one.
 /// </summary>
 internal sealed class InputFeeder(X11ButtonEvents? buttons)
 {
@@ -30,6 +31,10 @@ internal sealed class InputFeeder(X11ButtonEvents? buttons)
         foreach (var (key, native) in KeyMap.All)
             if (Raylib.IsKeyDown(native)) held.Add(key);
         foreach (var (key, _) in KeyMap.All) input.SetKey(key, held.Contains(key));
+        // A quick tap can go down and up between two frames; the window's queue of pressed keys still has it.
+        for (var native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+            foreach (var (key, mapped) in KeyMap.All)
+                if ((int)mapped == native) input.TapKey(key);
 
         var text = new StringBuilder();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())

@@ -89,13 +89,9 @@ internal sealed class SceneRenderer : IDisposable
             .Where(r => r.IsActiveAndEnabled && r.Mesh is not null && (camera.CullingMask & (1 << (r.SceneObject.Layer & 31))) != 0 &&
                         r.EffectiveColor.A > 0.001f)
             .ToList();
-        foreach (var renderer in visible.Where(r => !IsTransparent(r))) DrawRenderer(renderer, stats);
-        foreach (var renderer in visible.Where(IsTransparent).OrderByDescending(r => Vector3.DistanceSquared(r.Transform.Position, eye)))
-            DrawRenderer(renderer, stats);
+        foreach (var renderer in DrawOrder.Arrange(visible, eye)) DrawRenderer(renderer, stats);
         Raylib.EndMode3D();
     }
-
-    private static bool IsTransparent(MeshRenderer r) => r.EffectiveColor.A < 0.999f;
 
     private void SetLight(Runtime runtime, Camera camera)
     {

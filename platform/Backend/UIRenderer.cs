@@ -34,7 +34,24 @@ internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
             }
         }
         if (scissor is not null) Raylib.EndScissorMode();
+        if (runtime.UI.FocusRing is { } ring) DrawFocusRing(ring, scale, stats);
     }
+
+    // A bright ring with a dark edge, so it reads on light panels and on the dark 3D scene alike.
+    private static void DrawFocusRing(UIFocusRing ring, float scale, FrameStats stats)
+    {
+        var rect = ring.Rect.ToRaylib();
+        var roundness = Roundness(ring.Rect, ring.CornerRadius);
+        var edge = new Rectangle(rect.X - 2 * scale, rect.Y - 2 * scale, rect.Width + 4 * scale, rect.Height + 4 * scale);
+        Raylib.DrawRectangleRoundedLinesEx(edge, Roundness(new UIRect(edge.X, edge.Y, edge.Width, edge.Height), ring.CornerRadius + 2 * scale), 12,
+            7f * scale, FocusEdge);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, 4f * scale, FocusColour);
+        stats.CountUI();
+        stats.CountUI();
+    }
+
+    private static readonly Raylib_cs.Color FocusColour = new(255, 210, 63, 255);
+    private static readonly Raylib_cs.Color FocusEdge = new(31, 35, 80, 230);
 
     private void DrawImage(UIImage image, UIRect rect, float alpha, float scale, FrameStats stats)
     {

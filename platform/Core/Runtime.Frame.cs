@@ -5,7 +5,8 @@ public sealed partial class Runtime
     /// <summary>
     /// Runs one frame, in this order:
     /// 1. clocks advance by <paramref name="realDeltaSeconds"/>;
-    /// 2. input latches what the host fed since the last frame; the UI event system handles hover, press, click;
+    /// 2. input latches what the host fed since the last frame; the UI event system handles hover, press, click,
+    ///    then the keyboard focus (Tab, Enter, Space on the focused control);
     /// 3. one build step of a background scene load (the new scene replaces the old one when built);
     /// 4. Start of every component that has not started yet and is not marked for destruction;
     /// 5. stepwise tasks;
@@ -26,6 +27,7 @@ public sealed partial class Runtime
             Clock.Advance(realDeltaSeconds);
             Input.Latch(Clock.RealTime);
             UI.ProcessPointer();
+            UI.ProcessKeys();
             Scenes.AdvanceBackgroundLoad();
 
             _components.RemoveAll(c => c.IsDestroyed);

@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly HashSet<Key> _heldLastFrame = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
+    private readonly HashSet<Key> _tapped = [];
     private readonly List<Touch> _extraTouches = [];
     private readonly Queue<(bool Held, double? RealTime)> _primaryChanges = new();
     private Vector2 _rawPointer;
@@ -60,6 +61,9 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => _released.Contains(key);
 
+    /// <summary>Takes a key's press out of this frame: the UI used it, so scripts running later do not see it.</summary>
+    internal void ConsumePress(Key key) => _pressed.Remove(key);
+
     public void SetPointer(Vector2 position) => _rawPointer = position;
 
     /// <summary>The primary button is held (or not) from now on; timed by the frame that latches it.</summary>
@@ -79,6 +83,10 @@ public sealed class InputState
     public void AddWheel(float amount) => _rawWheel += amount;
 
     public void AddText(string text) => _rawText += text;
+
+    /// <summary>The key went down since the last frame, whether or not it is still held: a press and a release
+    /// that both came between two frames still give the next frame its press.</summary>
+    public void TapKey(Key key) => _tapped.Add(key);
 
     public void SetKey(Key key, bool held)
     {
@@ -114,6 +122,9 @@ public sealed class InputState
         _released.Clear();
         foreach (var key in _held)
             if (!_heldLastFrame.Contains(key)) _pressed.Add(key);
+        foreach (var key in _tapped)
+            if (!_heldLastFrame.Contains(key)) _pressed.Add(key);
+        _tapped.Clear();
         foreach (var key in _heldLastFrame)
             if (!_held.Contains(key)) _released.Add(key);
 

@@ -34,10 +34,12 @@ public static class FrameFingerprint
             hash.Add(renderer.SceneObject.Layer);
             hash.Add(renderer.EffectiveColor);
             hash.Add(renderer.Material.Unlit);
+            hash.Add(renderer.Material.RenderQueue);
             AddTexture(ref hash, renderer.Material.Texture);
             AddMatrix(ref hash, renderer.Transform.WorldMatrix);
         }
         foreach (var element in runtime.UI.ElementsInDrawOrder()) AddElement(ref hash, element, screen);
+        hash.Add(runtime.UI.FocusRing);
         return hash.ToHashCode();
     }
 

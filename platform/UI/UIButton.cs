@@ -5,9 +5,9 @@ namespace Kestrix.Platform.UI;
 /// <summary>
 /// Makes the UI element on its object clickable: a click is a press and release over it. Its state tints the
 /// element (and every element below it): hovered lighter, pressed darker, not interactable faded.
-/// Listeners added at run time are not copied when the object is cloned.
+/// Listeners added at run time are not copied when the object is cloned. Tab reaches it; Enter or Space clicks it.
 /// </summary>
-public class UIButton : Component, IPointerHandler
+public class UIButton : Component, IPointerHandler, IFocusable
 {
     private bool _hovered;
     private bool _pressed;
@@ -31,6 +31,10 @@ public class UIButton : Component, IPointerHandler
     }
 
     public void RemoveAllListeners() => Clicked = null;
+
+    bool IFocusable.CanFocus => Interactable && IsActiveAndEnabled;
+
+    void IFocusable.Press() => Click();
 
     void IPointerHandler.OnPointerEnter() => _hovered = true;
 

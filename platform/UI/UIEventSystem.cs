@@ -7,6 +7,7 @@ namespace Kestrix.Platform.UI;
 /// Hit-tests the pointer against the UI and sends pointer events (enter, exit, down, drag, up, click) to
 /// <see cref="IPointerHandler"/>s, once per frame after input. Elements are ordered as they are drawn:
 /// canvases by sort order (then scene order), inside a canvas depth first, later siblings on top.
+/// After the pointer it handles the keyboard focus (Tab, Shift+Tab, Enter, Space; see <see cref="IFocusable"/>).
 /// </summary>
 public sealed class UIEventSystem
 {
@@ -19,7 +20,13 @@ public sealed class UIEventSystem
     private IDragHandler? _dragTarget;
     private float _dragDistance;
 
-    internal UIEventSystem(Runtime runtime) => _runtime = runtime;
+    private readonly UIKeyboardNavigation _keyboard;
+
+    internal UIEventSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _keyboard = new UIKeyboardNavigation(runtime, this);
+    }
 
     /// <summary>True when the pointer was over a hit-testable element this frame.</summary>
     public bool IsPointerOverUI { get; private set; }
@@ -39,6 +46,20 @@ public sealed class UIEventSystem
         previous?.OnDeselect();
         selectable?.OnSelect();
     }
+
+    /// <summary>The control Tab moved to (or the pointer last pressed), if any.</summary>
+    public IFocusable? Focused => _keyboard.Focused;
+
+    /// <summary>The ring to draw around the focused control; null while the keyboard has not moved the focus.</summary>
+    public UIFocusRing? FocusRing => _keyboard.Ring();
+
+    /// <summary>Moves the keyboard focus to <paramref name="control"/> and shows its ring (null: no focus).</summary>
+    public void Focus(IFocusable? control) => _keyboard.Focus(control, showRing: true);
+
+    /// <summary>The controls Tab goes through now, in order.</summary>
+    public IReadOnlyList<IFocusable> FocusOrder() => _keyboard.Order();
+
+    internal void ProcessKeys() => _keyboard.ProcessKeys();
 
     /// <summary>Every visible element in drawing order (bottom first).</summary>
     public IReadOnlyList<UIElement> ElementsInDrawOrder()
@@ -125,6 +146,7 @@ public sealed class UIEventSystem
         if (input.PrimaryDown)
         {
             if (Selected is not null && !ReferenceEquals(Selected, target)) Select(null);
+            _keyboard.OnPointerPressed(target);
             _pressed = target;
             _dragTarget = hits.Count > 0 ? Find<IDragHandler>(hits[0]) : null;
             _dragDistance = 0;
@@ -152,7 +174,7 @@ public sealed class UIEventSystem
     private static IPointerHandler? HandlerFor(UIElement element) => Find<IPointerHandler>(element);
 
     /// <summary>The first enabled component of the kind on the element's object or its ancestors.</summary>
-    private static T? Find<T>(UIElement element) where T : class
+    internal static T? Find<T>(UIElement element) where T : class
     {
         for (var o = element.SceneObject; o is not null; o = o.Parent)
             foreach (var c in o.Components)

@@ -6,10 +6,11 @@ namespace Kestrix.Platform.UI;
 /// <summary>
 /// A one-line text entry. A click gives it the keyboard focus; typed characters are added, Backspace removes
 /// the last one, Enter submits (<see cref="Submitted"/>) and keeps the focus; a press elsewhere ends the focus.
+/// Tab reaches it and leaves it again.
 /// <see cref="TextComponent"/> shows the text (dots for passwords) with a blinking caret while focused;
 /// <see cref="Placeholder"/> shows while the text is empty.
 /// </summary>
-public class UIInputField : Component, IPointerHandler, ISelectable
+public class UIInputField : Component, IPointerHandler, ISelectable, IFocusable
 {
     private const char PASSWORD_DOT = '•';
     private const double CARET_BLINK_SECONDS = 0.5;
@@ -60,6 +61,12 @@ public class UIInputField : Component, IPointerHandler, ISelectable
     {
         if (IsFocused) Runtime.UI.Select(null);
     }
+
+    bool IFocusable.CanFocus => Interactable && IsActiveAndEnabled;
+
+    bool IFocusable.TakesTyping => true;
+
+    void IFocusable.Press() => Focus();
 
     void ISelectable.OnSelect() => IsFocused = true;
 

@@ -2,8 +2,8 @@ using Kestrix.Platform.Core;
 
 namespace Kestrix.Platform.UI;
 
-/// <summary>An on/off switch: a click flips it; <see cref="Checkmark"/> is shown while it is on.</summary>
-public class UIToggle : Component, IPointerHandler
+/// <summary>An on/off switch: a click (or Enter or Space while it has the keyboard focus) flips it; <see cref="Checkmark"/> is shown while it is on.</summary>
+public class UIToggle : Component, IPointerHandler, IFocusable
 {
     private bool _isOn;
 
@@ -32,7 +32,13 @@ public class UIToggle : Component, IPointerHandler
         Checkmark?.SetActive(value);
     }
 
-    void IPointerHandler.OnPointerClick()
+    void IPointerHandler.OnPointerClick() => Flip();
+
+    bool IFocusable.CanFocus => Interactable && IsActiveAndEnabled;
+
+    void IFocusable.Press() => Flip();
+
+    private void Flip()
     {
         if (Interactable) IsOn = !IsOn;
     }

@@ -96,12 +96,4 @@ public sealed partial class LoginController
     }
 
     public void HideInternetError() => InternetError.SetActive(false);
-
-    // Tab moves between the two sign-in fields, as on any form.
-    protected override void Update()
-    {
-        if (!LoginGroup.ActiveSelf || !Input.WasPressed(Key.Tab)) return;
-        if (UsernameInput.IsFocused) PasswordInput.Focus();
-        else if (PasswordInput.IsFocused) UsernameInput.Focus();
-    }
 }

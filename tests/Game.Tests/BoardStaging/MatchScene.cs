@@ -19,7 +19,10 @@ internal sealed class MatchScene
 {
     public const double FRAME = 1 / 30.0;
 
-    public MatchScene(bool playerWhite = true, string? fen = null, Func<Component, IEngineHost>? engine = null, bool vsComputer = true, bool withPowers = false)
+    /// <param name="database">The player database's services for the records, the gems and the result card
+    /// (a test on a temp data folder); the in-memory doubles when null.</param>
+    public MatchScene(bool playerWhite = true, string? fen = null, Func<Component, IEngineHost>? engine = null, bool vsComputer = true, bool withPowers = false,
+        PersistentMatchServices? database = null)
     {
         RandomSource.Shared.Seed(11);
         var source = new GameConfigSource(new Random(3))
@@ -37,8 +40,9 @@ internal sealed class MatchScene
         var setup = new ChessGameSetup
         {
             Session = Session,
-            Records = Records,
-            Gems = Gems,
+            Records = database is null ? Records : database,
+            Gems = database is null ? Gems : database,
+            Results = database,
             CreateEngineHost = engine ?? (_ => Engine),
             LoadFigure = path => Stage.Figure(path),
             PlayIntro = false,
@@ -70,7 +74,8 @@ internal sealed class MatchScene
     public RulesGame Game => Manager.BoardEngine!;
     public bool IsPicking => Refs.TileSelector.Enabled;
     public bool IsChoosingDestination => Refs.MoveSelector.Enabled;
-    public bool IsOver => Session.LoadedScenes.Contains(GameManager.MAIN_MENU_SCENE);
+    /// <summary>The outro has run: the result card is up (or the match has gone home).</summary>
+    public bool IsOver => Refs.ResultCard.Shown is not null || Session.LoadedScenes.Contains(GameManager.MAIN_MENU_SCENE);
 
     public void Step(int frames = 1)
     {

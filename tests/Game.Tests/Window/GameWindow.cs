@@ -160,6 +160,20 @@ public sealed class GameWindow : IDisposable
     /// <summary>Presses and releases one key (an X key name: "Return", "Tab", "BackSpace"), held long enough for a frame to see it.</summary>
     public void Press(string key, int holdMilliseconds = 80) => XDoTool(["keydown", key, "sleep", Seconds(holdMilliseconds), "keyup", key]);
 
+    /// <summary>Presses Tab until the focus ring is on <paramref name="control"/>; fails after <paramref name="most"/> presses.</summary>
+    public void TabTo(string control, int most = 20)
+    {
+        var seen = new List<string>();
+        for (var i = 0; i < most; i++)
+        {
+            Press("Tab");
+            var focus = WaitFor("^@focus ")["@focus ".Length..];
+            if (focus == control) return;
+            seen.Add(focus);
+        }
+        throw new Xunit.Sdk.XunitException($"Tab never reached '{control}'; it went through {string.Join(", ", seen)}.\n{Tail()}");
+    }
+
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in steps over about <paramref name="milliseconds"/>, releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int milliseconds = 600, int steps = 20)
     {

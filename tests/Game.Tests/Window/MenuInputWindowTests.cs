@@ -137,6 +137,9 @@ public class MenuInputWindowTests
         game.WaitFor("^@selected d1 to ");
         game.TapSquare("h5");
         game.WaitFor("^@over white wins$");
+        game.WaitFor("^@result won checkmate gems 12 balance 12 rating 3->4$");
+        Check(Shot(game, "match-result-card"), (860, 132, "#3DDC84"));
+        game.Click("ContinueBtn");
         game.WaitFor("^@scene MainMenu$");
         game.WaitFor("^@buttons .*GemRewardOk=");
         Check(Shot(game, "menu-gem-reward"), (420, 200, "#1F3C88"));

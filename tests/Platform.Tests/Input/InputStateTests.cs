@@ -55,4 +55,24 @@ public class InputStateTests
         var moved = Assert.Single(runtime.Input.Touches);
         Assert.Equal((TouchPhase.Moved, new Vector2(10, 0)), (moved.Phase, moved.DeltaPosition));
     }
+
+    [Fact]
+    public void A_key_tapped_down_and_up_between_two_frames_is_pressed_in_the_next_one_only()
+    {
+        var runtime = new Runtime();
+        runtime.Step(0.02);
+        runtime.Input.TapKey(Key.A);
+        runtime.Step(0.02);
+        Assert.True(runtime.Input.WasPressed(Key.A));
+        Assert.False(runtime.Input.IsHeld(Key.A));
+        runtime.Step(0.02);
+        Assert.False(runtime.Input.WasPressed(Key.A));
+
+        // A key already held is not pressed again by the window's queue.
+        runtime.Input.SetKey(Key.B, true);
+        runtime.Step(0.02);
+        runtime.Input.TapKey(Key.B);
+        runtime.Step(0.02);
+        Assert.False(runtime.Input.WasPressed(Key.B));
+    }
 }
