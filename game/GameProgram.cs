@@ -36,6 +36,13 @@ public static class GameProgram
             Console.Error.WriteLine($"There is no scene named '{start}'. Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames.Order())}.");
             return 2;
         }
+        MainController.FramesWaitForGameFiles = options.Frames is not null;
+        // A scene that needs the services opens behind the start's logo, as it would after the login.
+        if (GameScenes.UsesRoot(start))
+        {
+            MainController.LeadTo(start);
+            start = LoadingController.MAIN_SCENE;
+        }
         runtime.Scenes.ActiveSceneChanged += (_, next) => Log.Info($"Scene {next.Name}");
         var host = new DesktopHost(new HostOptions
         {
@@ -49,11 +56,10 @@ public static class GameProgram
         if (options.Automation)
             runtime.Scenes.KeptScene.Create("Automation").AddComponent(new AutomationReporter { Screenshot = host.RequestScreenshot })
                 .ListenToStandardInput();
-        runtime.Scenes.Load(start);
 
         try
         {
-            host.Run(runtime);
+            host.Run(runtime, () => runtime.Scenes.Load(start));
         }
         catch (InvalidOperationException e) when (host.FrameCount == 0)
         {

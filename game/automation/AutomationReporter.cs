@@ -15,7 +15,8 @@ namespace Kestrix.Game.Automation;
 
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
-/// "@match", "@selected", "@selection", "@moved", "@movelist", "@chooser", "@over", "@squares", "@buttons", "@focus", "@result") and answers
+/// "@match", "@selected", "@selection", "@moved", "@movelist", "@hint", "@check", "@chooser", "@over", "@squares", "@buttons",
+/// "@focus", "@result") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
@@ -35,6 +36,8 @@ public sealed class AutomationReporter : Component
     private string _selection = "";
     private bool _chooserShown;
     private string _moveList = "";
+    private string _hint = "";
+    private Side? _check;
     private string _squares = "";
     private string _squaresLastFrame = "";
     private bool _squaresDue;
@@ -112,6 +115,8 @@ public sealed class AutomationReporter : Component
 
         ReportMoves(game);
         ReportMoveList();
+        ReportHint();
+        ReportCheck();
         ReportChooser();
         ReportSelection(board);
         ReportSquares(board);
@@ -126,6 +131,8 @@ public sealed class AutomationReporter : Component
         _selection = "";
         _chooserShown = false;
         _moveList = "";
+        _hint = "";
+        _check = null;
         _squares = _squaresLastFrame = "";
         _squaresDue = false;
         if (manager?.BoardEngine is { } game) ReportMatchStart(manager, game);
@@ -176,6 +183,24 @@ public sealed class AutomationReporter : Component
         if (text == _moveList) return;
         _moveList = text;
         Write($"movelist {text}".TrimEnd());
+    }
+
+    /// <summary>The hint line, each time it shows a new line: "@hint That's your rival's piece".</summary>
+    private void ReportHint()
+    {
+        var hint = Runtime.FindComponent<MatchHint>()?.Current ?? "";
+        if (hint == _hint) return;
+        _hint = hint;
+        if (hint.Length > 0) Write($"hint {hint}");
+    }
+
+    /// <summary>"Check!" shown over the board: "@check white" names the side whose king is in check.</summary>
+    private void ReportCheck()
+    {
+        var shown = Runtime.FindComponent<CheckBanner>()?.Shown;
+        if (shown == _check) return;
+        _check = shown;
+        if (shown is { } side) Write($"check {side.ToString().ToLowerInvariant()}");
     }
 
     private void ReportChooser()

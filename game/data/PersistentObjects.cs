@@ -46,6 +46,14 @@ public sealed class PersistentObjects : Component
     /// <summary>True when every service is up; nothing may use them (or start a match) otherwise.</summary>
     public bool IsReady => Failure is null;
 
+    private Task<GameFiles>? _gameFilesRead;
+
+    /// <summary>The game files read ahead by the start, off the main thread; without it the root reads them itself.</summary>
+    public Task<GameFiles>? GameFilesRead
+    {
+        init => _gameFilesRead = value;
+    }
+
     /// <summary>The root object, created in the kept scene when there is none yet (a scene opened on its own).</summary>
     public static PersistentObjects Ensure(Runtime runtime)
     {
@@ -128,16 +136,21 @@ public sealed class PersistentObjects : Component
 
     private void LoadGameFiles()
     {
+        // A read ahead serves once: trying again after a problem reads the files as they are now.
+        var readAhead = _gameFilesRead;
+        _gameFilesRead = null;
+        GameFiles files;
         try
         {
-            AvatarAssetList = CatalogueAssets.LoadChessPlayerList();
-            ChessSets = CatalogueAssets.LoadChessSets();
+            files = readAhead?.GetAwaiter().GetResult() ?? GameFiles.Read();
         }
         catch (InvalidDataException e)
         {
             throw new StartupException(StartupProblem.GameFilesDamaged, Assets.Root, e.Message, e);
         }
-        if (GameFilesCheck.Problems(AvatarAssetList, ChessSets) is { Count: > 0 } problems)
+        AvatarAssetList = files.Players;
+        ChessSets = files.Sets;
+        if (files.Problems is { Count: > 0 } problems)
             throw new StartupException(StartupProblem.GameFilesDamaged, Assets.Root, "missing or broken: " + string.Join("; ", problems));
     }
 
@@ -165,7 +178,7 @@ public sealed class PersistentObjects : Component
         if (Failure is not null && Runtime.FindComponent<StartupProblemController>() is null)
             Runtime.Scenes.Load(StartupProblemController.SCENE_NAME);
         else if (Failure is null && Runtime.Scenes.ActiveScene.Name == LoadingController.MAIN_SCENE)
-            LoadingController.Load(LoadingController.LOGIN_SCENE);
+            LoadingController.Load(MainController.FirstScene);
     }
 
     /// <summary>Called by the host when the application quits.</summary>

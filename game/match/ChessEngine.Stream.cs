@@ -29,6 +29,7 @@ public sealed partial class ChessEngine
     {
         _engine = new UciStream(_engineMessages.Add, _messageLock);
         _engine.Run();
+        Send("setoption name Hash value " + CACHE_MEGABYTES);
         Send("ucinewgame");
     }
 

@@ -18,7 +18,8 @@ public static partial class ChessGameScene
         SceneObject QuitContainer,
         UIButton QuitYes,
         UIButton QuitNo,
-        PawnPromotionController Promotion);
+        PawnPromotionController Promotion,
+        Guidance Guidance);
 
     private static Hud BuildHud(Scene scene)
     {
@@ -36,11 +37,10 @@ public static partial class ChessGameScene
         var toggle = toggleButton.SceneObject.AddComponent(new PieceSetToggleButton { Label = toggleButton.SceneObject.GetComponentInChildren<UIText>() });
 
         // Below the panels and the chooser, which dim everything under them.
-        BuildYourTurnCue(scene, canvas);
-        BuildMoveList(scene, canvas);
+        var guidance = BuildGuidanceHud(scene, canvas);
         var (quit, yes, no) = BuildQuitPanel(canvas);
         var promotion = BuildPromotionOverlay(canvas);
-        return new Hud(canvas, turn, home, toggle, quit, yes, no, promotion);
+        return new Hud(canvas, turn, home, toggle, quit, yes, no, promotion, guidance);
     }
 
     private static (SceneObject Container, UIButton Yes, UIButton No) BuildQuitPanel(SceneObject canvas)

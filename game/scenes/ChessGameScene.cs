@@ -141,7 +141,7 @@ public static partial class ChessGameScene
             LoadFigure = setup.LoadFigure,
         });
         scene.Create("ChessGameGUI").AddComponent(new ChessGameGUI { TextDisplayTurn = hud.TurnLabel });
-        BuildLastMoveMarks(boardObject);
+        WireGuidance(scene, boardObject, board, hud.Guidance, tileSelector, moveSelector, hud.Promotion);
         KeepClear(whiteOutcome, avatars.WhitePlayerNameText);
         KeepClear(blackOutcome, avatars.BlackPlayerNameText);
 

@@ -8,18 +8,29 @@ namespace Kestrix.Game.Scenes;
 /// <summary>Registers every scene of the game with its builder.</summary>
 public static class GameScenes
 {
+    private static readonly HashSet<string> RootScenes = new(StringComparer.Ordinal);
+
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(LoadingController.MAIN_SCENE, MainScene.Build);
         scenes.Register(LoadingController.LOADING_SCENE, LoadingScene.Build);
         scenes.Register(SceneNames.TITLE, TitleScene.Build);
-        scenes.Register(LoadingController.LOGIN_SCENE, NeedsRoot.Guard(LoginScene.Build));
-        scenes.Register(LoadingController.AVATAR_SELECTION, NeedsRoot.Guard(AvatarSelectionScene.Build));
-        scenes.Register(LoadingController.MAIN_MENU, NeedsRoot.Guard(MainMenuScene.Build));
-        scenes.Register(LoadingController.ITEM_STORE, NeedsRoot.Guard(ItemStoreScene.Build));
-        scenes.Register(LoadingController.ARMY_SELECTION, NeedsRoot.Guard(ArmySelectionScene.Build));
-        scenes.Register(LoadingController.RIVAL_SELECTION, NeedsRoot.Guard(RivalSelectionScene.Build));
-        scenes.Register(LoadingController.CHESS_GAME, NeedsRoot.Guard(ChessGameScene.Build));
+        RegisterWithRoot(scenes, LoadingController.LOGIN_SCENE, LoginScene.Build);
+        RegisterWithRoot(scenes, LoadingController.AVATAR_SELECTION, AvatarSelectionScene.Build);
+        RegisterWithRoot(scenes, LoadingController.MAIN_MENU, MainMenuScene.Build);
+        RegisterWithRoot(scenes, LoadingController.ITEM_STORE, ItemStoreScene.Build);
+        RegisterWithRoot(scenes, LoadingController.ARMY_SELECTION, ArmySelectionScene.Build);
+        RegisterWithRoot(scenes, LoadingController.RIVAL_SELECTION, RivalSelectionScene.Build);
+        RegisterWithRoot(scenes, LoadingController.CHESS_GAME, ChessGameScene.Build);
         scenes.Register(StartupProblemController.SCENE_NAME, StartupProblemScene.Build);
+    }
+
+    /// <summary>Whether the scene uses the start-up root's services (and so opens after the start has made them).</summary>
+    public static bool UsesRoot(string scene) => RootScenes.Contains(scene);
+
+    private static void RegisterWithRoot(SceneManager scenes, string name, Action<Scene> build)
+    {
+        scenes.Register(name, NeedsRoot.Guard(build));
+        RootScenes.Add(name);
     }
 }

@@ -51,7 +51,7 @@ public static partial class LoginScene
     {
         var badge = canvas.CreateChild("Badge");
         badge.AddComponent(new UIElement { RaycastTarget = false }).Place(new Vector2(0.25f, 0.5f), new Vector2(0, -10), new Vector2(520, 460), new Vector2(0.5f, 0.5f));
-        badge.CreateChild("Logo").AddComponent(new UIImage { Texture = LogoArt.Create(), PreserveAspect = true, RaycastTarget = false })
+        badge.CreateChild("Logo").AddComponent(new UIImage { Texture = LogoArt.Badge, PreserveAspect = true, RaycastTarget = false })
             .Place(Top, Vector2.Zero, new Vector2(300, 300), Top);
         badge.CreateChild("GameName").AddComponent(new UIText { Text = "Kestrix Arena", FontSize = 72, Bold = true, Color = Color.White, Shadow = Palette.LabelShadow })
             .Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620, 110), new Vector2(0.5f, 1f));

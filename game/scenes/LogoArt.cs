@@ -5,7 +5,8 @@ using Kestrix.Platform.Rendering;
 namespace Kestrix.Game.Scenes;
 
 /// <summary>The game's badge, painted in code: a golden disc with a white ring and a king silhouette.
-/// Shapes are signed distances, so edges come out smooth at any size.</summary>
+/// Shapes are signed distances, so edges come out smooth at any size. Painted once and shared by every
+/// screen that shows it: the loading screen comes back at each scene change.</summary>
 public static class LogoArt
 {
     public const int SIZE = 512;
@@ -16,24 +17,35 @@ public static class LogoArt
     private static readonly Color King = Color.FromHex("#3B2C6B");
     private static readonly Color Shine = Color.FromHex("#FFF3B0");
 
-    public static Texture Create()
+    private static readonly Lazy<Texture> Painted = new(PaintBadge);
+
+    /// <summary>The badge; nothing may change its pixels.</summary>
+    public static Texture Badge => Painted.Value;
+
+    private static Texture PaintBadge()
     {
         var pixels = new byte[SIZE * SIZE * 4];
         var scale = SIZE / 512f;
-        for (var y = 0; y < SIZE; y++)
-        for (var x = 0; x < SIZE; x++)
+        // Rows in parallel: the start's first frame waits for this picture.
+        Parallel.For(0, SIZE, y =>
         {
-            // Work in a 512-unit frame centred on the badge, y down.
-            var p = new Vector2((x + 0.5f) / scale - 256, (y + 0.5f) / scale - 256);
-            var color = Paint(p);
-            var i = (y * SIZE + x) * 4;
-            var (r, g, b, a) = color.ToBytes();
-            pixels[i] = r;
-            pixels[i + 1] = g;
-            pixels[i + 2] = b;
-            pixels[i + 3] = a;
-        }
+            for (var x = 0; x < SIZE; x++)
+                PaintPixel(pixels, x, y, scale);
+        });
         return Texture.FromPixels(SIZE, SIZE, pixels);
+    }
+
+    private static void PaintPixel(byte[] pixels, int x, int y, float scale)
+    {
+        // Work in a 512-unit frame centred on the badge, y down.
+        var p = new Vector2((x + 0.5f) / scale - 256, (y + 0.5f) / scale - 256);
+        var color = Paint(p);
+        var i = (y * SIZE + x) * 4;
+        var (r, g, b, a) = color.ToBytes();
+        pixels[i] = r;
+        pixels[i + 1] = g;
+        pixels[i + 2] = b;
+        pixels[i + 3] = a;
     }
 
     private static Color Paint(Vector2 p)

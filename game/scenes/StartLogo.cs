@@ -16,7 +16,7 @@ public static class StartLogo
         canvas.CreateChild("Backdrop").AddComponent(new UIImage { Color = Backdrop, RaycastTarget = false }).Stretch();
         var logo = canvas.CreateChild("Logo");
         logo.AddComponent<UIElement>().Place(anchor, new Vector2(0, -8), new Vector2(900, 480), new Vector2(0.5f, 0.5f));
-        logo.CreateChild("Badge").AddComponent(new UIImage { Texture = LogoArt.Create(), PreserveAspect = true, RaycastTarget = false })
+        logo.CreateChild("Badge").AddComponent(new UIImage { Texture = LogoArt.Badge, PreserveAspect = true, RaycastTarget = false })
             .Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(330, 330), new Vector2(0.5f, 0f));
         logo.CreateChild("Title").AddComponent(new UIText { Text = "<b>Kestrix Arena</b>", FontSize = 96, Color = Color.White, Shadow = Shadow })
             .Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900, 140), new Vector2(0.5f, 1f));

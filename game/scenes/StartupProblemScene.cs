@@ -34,7 +34,7 @@ public static class StartupProblemScene
         var card = canvas.CreateChild("Card");
         card.AddComponent(new UIImage { Color = Card, CornerRadius = 32, OutlineColor = Palette.PanelEdge, OutlineWidth = 5 })
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50), CardSize);
-        canvas.CreateChild("Badge").AddComponent(new UIImage { Texture = LogoArt.Create(), PreserveAspect = true, RaycastTarget = false })
+        canvas.CreateChild("Badge").AddComponent(new UIImage { Texture = LogoArt.Badge, PreserveAspect = true, RaycastTarget = false })
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50 - CardSize.Y / 2 - 10), new Vector2(150, 150));
 
         card.CreateChild("Title").AddComponent(new UIText { Text = text.Title, FontSize = 44, Bold = true, Color = Ink, RichText = false })

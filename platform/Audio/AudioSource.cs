@@ -82,6 +82,9 @@ public sealed class AudioSource : Component
         _time = 0;
     }
 
+    /// <summary>Cuts every one-shot still sounding.</summary>
+    public void StopOneShots() => _oneShots.Clear();
+
     /// <summary>Plays a clip once over whatever else plays, at <paramref name="volumeScale"/> of the source's volume.</summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f) =>
         _oneShots.Add(new OneShot(clip, Math.Clamp(volumeScale, 0f, 1f), _nextShotId++));

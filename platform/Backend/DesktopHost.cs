@@ -30,28 +30,37 @@ public sealed class DesktopHost
     /// <summary>Saves the next frame drawn as PNG at <paramref name="path"/> (call on the frame loop's thread).</summary>
     public void RequestScreenshot(string path) => _screenshotRequest = path;
 
-    /// <summary>Opens the window and runs until it closes or the frame budget is spent.</summary>
-    public void Run(Runtime runtime)
+    /// <summary>
+    /// Opens the window and runs until it closes or the frame budget is spent. Opening the window takes a good
+    /// share of the start, so what needs no window runs on workers meanwhile: the fonts' rasterising, opening the
+    /// sound device, and <paramref name="prepare"/> (building the first scene), which must not touch anything of the
+    /// window's. The first frame waits for all three.
+    /// </summary>
+    public void Run(Runtime runtime, Action? prepare = null)
     {
         // Opening a window without a display kills the process outright, so say so first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display found (DISPLAY is not set). Start the game from a desktop session, or under xvfb-run.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var rasterising = FontSet.Rasterise();
+        var audioStarting = Task.Run(() => new AudioPlayback());
+        var prepared = prepare is null ? Task.CompletedTask : Task.Run(prepare);
         OpenWindow();
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_options.TargetFps);
-        runtime.Clock.MaxDeltaTime = _options.MaxDeltaTime;
-        runtime.DrawsFrames = true;
 
         try
         {
             // GPU resources must be released before the window (and its GL context) goes.
             using var textures = new TextureCache();
-            using var fonts = new FontSet();
+            using var fonts = new FontSet(rasterising);
+            prepared.GetAwaiter().GetResult();
+            runtime.Clock.MaxDeltaTime = _options.MaxDeltaTime;
+            runtime.DrawsFrames = true;
             using var scene = new SceneRenderer(textures);
-            using var audio = new AudioPlayback();
+            using var audio = audioStarting.GetAwaiter().GetResult();
             using var buttons = X11ButtonEvents.TryOpen();
             Loop(runtime, scene, new UIRenderer(fonts, textures), audio, new InputFeeder(buttons));
         }

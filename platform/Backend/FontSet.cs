@@ -5,7 +5,9 @@ using Raylib_cs;
 namespace Kestrix.Platform.Backend;
 
 /// <summary>The bundled UI fonts (Nunito, SIL Open Font License), regular and bold, rasterised once at a
-/// large size and drawn scaled with bilinear filtering. Falls back to Raylib's built-in font if a file is missing.</summary>
+/// large size and drawn scaled with bilinear filtering. Falls back to Raylib's built-in font if a file is missing.
+/// The rasterising is the slow part and needs no window: <see cref="Rasterise"/> starts it on workers before the
+/// window opens, and the constructor only uploads the atlases.</summary>
 internal sealed class FontSet : IDisposable
 {
     public const string REGULAR_PATH = "fonts/Nunito_600SemiBold.ttf";
@@ -14,11 +16,20 @@ internal sealed class FontSet : IDisposable
 
     private readonly List<Font> _loaded = [];
 
-    public FontSet()
+    /// <summary>The two fonts being rasterised, regular then bold.</summary>
+    public sealed record Pending(Task<FontRaster?> Regular, Task<FontRaster?> Bold);
+
+    public static Pending Rasterise()
     {
         var codepoints = Codepoints();
-        Regular = Load(REGULAR_PATH, codepoints);
-        Bold = Load(BOLD_PATH, codepoints);
+        return new Pending(Task.Run(() => Rasterise(REGULAR_PATH, codepoints)), Task.Run(() => Rasterise(BOLD_PATH, codepoints)));
+    }
+
+    /// <summary>Uploads the rasterised fonts; waits for them if they are not done yet. The window must be open.</summary>
+    public FontSet(Pending pending)
+    {
+        Regular = Upload(REGULAR_PATH, pending.Regular.GetAwaiter().GetResult());
+        Bold = Upload(BOLD_PATH, pending.Bold.GetAwaiter().GetResult());
     }
 
     public Font Regular { get; }
@@ -31,16 +42,17 @@ internal sealed class FontSet : IDisposable
         _loaded.Clear();
     }
 
-    private Font Load(string resourcePath, int[] codepoints)
+    private static FontRaster? Rasterise(string resourcePath, int[] codepoints) =>
+        Assets.Resolve(resourcePath) is { } file ? FontRaster.Rasterise(file, RASTER_SIZE, codepoints) : null;
+
+    private Font Upload(string resourcePath, FontRaster? raster)
     {
-        var file = Assets.Resolve(resourcePath);
-        if (file is null)
+        if (raster is null)
         {
-            Log.Warning($"<color=yellow>Font {resourcePath} is missing; using the built-in font</color>");
+            Log.Warning($"<color=yellow>Font {resourcePath} is missing or unreadable; using the built-in font</color>");
             return Raylib.GetFontDefault();
         }
-        var font = Raylib.LoadFontEx(file, RASTER_SIZE, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        var font = raster.Upload();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _loaded.Add(font);
         return font;

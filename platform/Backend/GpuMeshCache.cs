@@ -4,11 +4,19 @@ using Mesh = Kestrix.Platform.Rendering.Mesh;
 
 namespace Kestrix.Platform.Backend;
 
-/// <summary>Uploads each platform mesh once, on first draw, and frees the uploads with the window.</summary>
+/// <summary>
+/// Uploads each platform mesh once, on first draw, keeping only the GL buffers (the platform mesh is the one copy
+/// in memory), and frees the upload of a mesh nothing holds any more, as after leaving a scene: under a software
+/// rasteriser GL buffers are the game's own memory. The rest are freed with the window.
+/// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
+    // Uploads between two looks for meshes that are gone: a scene's build makes hundreds.
+    private const int SWEEP_EVERY = 256;
+
     private readonly ConditionalWeakTable<Mesh, Box> _uploaded = new();
-    private readonly List<Box> _all = [];
+    private readonly List<(WeakReference<Mesh> Source, Box Upload)> _all = [];
+    private int _untilSweep = SWEEP_EVERY;
 
     private sealed class Box(Raylib_cs.Mesh mesh)
     {
@@ -18,16 +26,28 @@ internal sealed class GpuMeshCache : IDisposable
     public Raylib_cs.Mesh Get(Mesh mesh)
     {
         if (_uploaded.TryGetValue(mesh, out var box)) return box.Mesh;
+        if (--_untilSweep <= 0) ReleaseCollected();
         box = new Box(Upload(mesh));
         _uploaded.Add(mesh, box);
-        _all.Add(box);
+        _all.Add((new WeakReference<Mesh>(mesh), box));
         return box.Mesh;
     }
 
     public void Dispose()
     {
-        foreach (var box in _all) Raylib.UnloadMesh(box.Mesh);
+        foreach (var (_, box) in _all) Raylib.UnloadMesh(box.Mesh);
         _all.Clear();
+    }
+
+    private void ReleaseCollected()
+    {
+        _untilSweep = SWEEP_EVERY;
+        _all.RemoveAll(entry =>
+        {
+            if (entry.Source.TryGetTarget(out _)) return false;
+            Raylib.UnloadMesh(entry.Upload.Mesh);
+            return true;
+        });
     }
 
     private static unsafe Raylib_cs.Mesh Upload(Mesh source)
@@ -72,6 +92,21 @@ internal sealed class GpuMeshCache : IDisposable
             mesh.Indices[t + 2] = idx[t + 1];
         }
         Raylib.UploadMesh(ref mesh, false);
+        // Drawing reads only the GL buffers; the library's copy of the vertex arrays would double the mesh in memory.
+        // The indices stay: the library draws indexed only while it still holds them.
+        FreeVertexArrays(ref mesh);
         return mesh;
+    }
+
+    private static unsafe void FreeVertexArrays(ref Raylib_cs.Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 }

@@ -5,11 +5,16 @@ using Texture = Kestrix.Platform.Rendering.Texture;
 
 namespace Kestrix.Platform.Backend;
 
-/// <summary>Loads file textures and uploads pixel textures on first use, again when their pixels change.</summary>
+/// <summary>Loads file textures and uploads pixel textures on first use, again when their pixels change, and frees
+/// the GL texture of one nothing holds any more (a scene's pictures after it was left).</summary>
 internal sealed class TextureCache : IDisposable
 {
+    // New textures between two looks for textures that are gone.
+    private const int SWEEP_EVERY = 32;
+
     private readonly ConditionalWeakTable<Texture, Entry> _entries = new();
-    private readonly List<Entry> _all = [];
+    private readonly List<(WeakReference<Texture> Source, Entry Entry)> _all = [];
+    private int _untilSweep = SWEEP_EVERY;
 
     private sealed class Entry
     {
@@ -26,9 +31,10 @@ internal sealed class TextureCache : IDisposable
             if (entry.Version != texture.Version && texture.Pixels is not null) Refresh(entry, texture);
             return entry.Gpu;
         }
+        if (--_untilSweep <= 0) ReleaseCollected();
         entry = new Entry { Version = texture.Version };
         _entries.Add(texture, entry);
-        _all.Add(entry);
+        _all.Add((new WeakReference<Texture>(texture), entry));
         if (texture.Pixels is not null) entry.Gpu = FromPixels(texture);
         else if (texture.File is not null && File.Exists(texture.File))
         {
@@ -47,9 +53,20 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _all)
+        foreach (var (_, entry) in _all)
             if (entry.Gpu.Id != 0) Raylib.UnloadTexture(entry.Gpu);
         _all.Clear();
+    }
+
+    private void ReleaseCollected()
+    {
+        _untilSweep = SWEEP_EVERY;
+        _all.RemoveAll(item =>
+        {
+            if (item.Source.TryGetTarget(out _)) return false;
+            if (item.Entry.Gpu.Id != 0) Raylib.UnloadTexture(item.Entry.Gpu);
+            return true;
+        });
     }
 
     private static unsafe Texture2D FromPixels(Texture texture)

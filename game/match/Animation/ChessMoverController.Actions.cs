@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Tasks;
 
@@ -42,7 +43,7 @@ public sealed partial class ChessMoverController
             PlayRandomAnimation(list, useCrossFade, ref duration);
             durationCb?.Invoke(duration);
         }
-        yield return duration > 0f ? Wait.RealSeconds(duration) : Wait.NextFrame;
+        yield return duration > 0f ? StagingSteps.RealSeconds(Time, duration) : Wait.NextFrame;
         cb?.Invoke();
     }
 
@@ -50,7 +51,7 @@ public sealed partial class ChessMoverController
     {
         var duration = 0f;
         PlayRandomAnimation(AttackClips, false, ref duration);
-        yield return Wait.RealSeconds(duration);
+        yield return StagingSteps.RealSeconds(Time, duration);
         PlayRandom(IdleClips);
         cb?.Invoke();
     }

@@ -4,4 +4,7 @@ namespace Kestrix.Game.Match.Audio;
 public interface IBattleSounds
 {
     void Play(BattleSound sound);
+
+    /// <summary>While true nothing plays; setting it cuts what is sounding (a fight hurried to its end).</summary>
+    bool Silenced { get; set; }
 }

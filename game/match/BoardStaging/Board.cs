@@ -33,6 +33,12 @@ public sealed partial class Board : Component, IMatchBoard
 
     private SceneObject? _captureCamRig;
 
+    /// <summary>True while a capture is staged: the fight, then any promotion and close-up.</summary>
+    public bool IsStagingCapture { get; private set; }
+
+    /// <summary>Raised when a move's staging has ended, just before the controller is called back.</summary>
+    public event Action? StagingEnded;
+
     public ISquarePicker TileSelector => GetComponent<TileSelector>()
         ?? throw new InvalidOperationException($"Board '{Name}' has no tile selector.");
 
@@ -74,7 +80,13 @@ public sealed partial class Board : Component, IMatchBoard
         else if (move.IsCastle) steps.Add(done => CastleSequence(move, mover, done));
         else if (move.IsPromotion) steps.Add(done => PromotionStep(move, done));
         else steps.Add(done => WalkStep(move, mover, done));
-        StagingSteps.Series(steps, cb);
+        IsStagingCapture = move.IsCapture;
+        StagingSteps.Series(steps, () =>
+        {
+            IsStagingCapture = false;
+            StagingEnded?.Invoke();
+            cb();
+        });
     }
 
     private static ChessMoverController MoverOf(SceneObject? piece) =>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Tasks;
+using Kestrix.Platform.Time;
 
 namespace Kestrix.Game.Match.BoardStaging;
 
@@ -43,14 +44,32 @@ public static class StagingSteps
     }
 
     /// <summary>Calls <paramref name="cb"/> after <paramref name="seconds"/> of real time, on a task of <paramref name="owner"/>.</summary>
-    public static void WaitRealtime(Component owner, float seconds, Action cb) => owner.StartTask(WaitRoutine(seconds, cb));
+    public static void WaitRealtime(Component owner, float seconds, Action cb) => owner.StartTask(WaitRoutine(owner.Time, seconds, cb));
 
     /// <summary>Calls <paramref name="cb"/> on the next frame.</summary>
-    public static void NextFrame(Component owner, Action cb) => owner.StartTask(WaitRoutine(0f, cb));
+    public static void NextFrame(Component owner, Action cb) => owner.StartTask(WaitRoutine(owner.Time, 0f, cb));
 
-    private static IEnumerator WaitRoutine(float seconds, Action cb)
+    /// <summary>
+    /// Waits <paramref name="seconds"/> of real time, at least one frame. A clock sped up past 1 (a fight
+    /// hurried to its end) hurries the wait as much as it hurries the walks and clips; at the normal speed it
+    /// ends on the very frame a plain real-time wait would.
+    /// </summary>
+    public static IEnumerator RealSeconds(GameClock clock, float seconds)
     {
-        yield return seconds > 0f ? Wait.RealSeconds(seconds) : Wait.NextFrame;
+        var resumeAt = clock.RealTime + seconds;
+        do
+        {
+            yield return Wait.NextFrame;
+            if (clock.TimeScale > 1f) resumeAt -= clock.RealDeltaTime * (clock.TimeScale - 1f);
+        }
+        while (clock.RealTime < resumeAt - TIME_TOLERANCE);
+    }
+
+    private const double TIME_TOLERANCE = 1e-9;
+
+    private static IEnumerator WaitRoutine(GameClock clock, float seconds, Action cb)
+    {
+        yield return seconds > 0f ? RealSeconds(clock, seconds) : Wait.NextFrame;
         cb();
     }
 }

@@ -22,9 +22,16 @@ public sealed class MoveSelector : Component
     public Template? attackLocationTemplate;
     public Template? selectEffect;
 
+    /// <summary>The glow laid round the foot of the piece in hand; optional.</summary>
+    public Template? pickedUpGlow;
+
+    /// <summary>Answers a tap on a square the piece cannot reach, and a piece with no moves; optional.</summary>
+    public TapFeedback? Feedback;
+
     private GridPoint _fromPos;
     private List<GridPoint> _moveLocations = [];
     private List<SceneObject> _locationHighlights = [];
+    private PickedUpPiece? _pickedUp;
 
     public GridPoint FromPos => _fromPos;
     public IReadOnlyList<GridPoint> MoveLocations => _moveLocations;
@@ -45,8 +52,13 @@ public sealed class MoveSelector : Component
         if (_moveLocations.Count > 0)
         {
             if (selectEffect is not null) EffectSpawner.Spawn(this, selectEffect, piece.Transform.Position);
+            _pickedUp = PickedUpPiece.Lift(Shown(piecePair), pickedUpGlow);
         }
-        else CancelMove();
+        else
+        {
+            CancelMove();
+            Feedback?.NoMoves(gridPoint, Shown(piecePair));
+        }
 
         foreach (var to in _moveLocations)
         {
@@ -79,9 +91,15 @@ public sealed class MoveSelector : Component
         GameManager.Instance?.CancelMove();
     }
 
+    // The set the player sees: the army, or the plain pieces when the toggle shows those.
+    private static SceneObject Shown(PiecePair pair) =>
+        pair.PlainPiece is { ActiveInHierarchy: true } plain && pair.NormalPiece is not { ActiveInHierarchy: true } ? plain : pair.NormalPiece!;
+
     /// <summary>Removes the highlights and stops waiting for a destination.</summary>
     public void ExitStatePre()
     {
+        _pickedUp?.Drop();
+        _pickedUp = null;
         foreach (var highlight in _locationHighlights) Destroy(highlight);
         _locationHighlights = [];
         Enabled = false;
@@ -93,12 +111,23 @@ public sealed class MoveSelector : Component
     protected override void Update()
     {
         if (!Input.PrimaryUp || Input.PrimaryPressSeconds * 1000 > INPUT_TAPDURATION) return;
-        if (!SquarePicker.TryPick(this, out var square, _moveLocations)) return;
+        if (SquarePicker.TryPick(this, out var square, _moveLocations)) Tap(square);
+    }
+
+    /// <summary>A tap on a square (or Enter on the keyboard's square): a lit square makes the move, another square
+    /// drops the selection, the selected piece itself changes nothing.</summary>
+    public void Tap(GridPoint square)
+    {
         if (_moveLocations.Contains(square))
         {
             ExitStatePre();
             GameManager.Instance?.Move(_fromPos, square, ExitStatePost);
         }
-        else if (square != _fromPos) CancelMove();
+        else if (square != _fromPos)
+        {
+            var selected = _pickedUp?.SceneObject;
+            CancelMove();
+            Feedback?.Unreachable(square, selected);
+        }
     }
 }

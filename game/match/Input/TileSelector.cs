@@ -9,6 +9,9 @@ public sealed class TileSelector : Component, ISquarePicker
     /// <summary>A press held longer than this in real milliseconds (a camera drag, say) is not a tap.</summary>
     public const long INPUT_TAPDURATION = 200;
 
+    /// <summary>Answers a tap that picks nothing; optional.</summary>
+    public TapFeedback? Feedback;
+
     protected override void Awake() => Enabled = false;
 
     /// <summary>Enables piece picking.</summary>
@@ -24,8 +27,14 @@ public sealed class TileSelector : Component, ISquarePicker
     protected override void Update()
     {
         if (!Input.PrimaryUp || Input.PrimaryPressSeconds * 1000 > INPUT_TAPDURATION) return;
-        if (!SquarePicker.TryPick(this, out var square)) return;
+        if (SquarePicker.TryPick(this, out var square)) Tap(square);
+    }
+
+    /// <summary>A tap on a square (or Enter on the keyboard's square): a piece there is picked.</summary>
+    public void Tap(GridPoint square)
+    {
         var pair = GameManager.Instance?.PiecePairAtGrid(square);
         if (pair is not null && (pair.NormalPiece is not null || pair.PlainPiece is not null)) ExitState(square, pair);
+        else Feedback?.EmptySquare(square);
     }
 }

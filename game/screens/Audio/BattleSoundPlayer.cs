@@ -31,9 +31,21 @@ public sealed class BattleSoundPlayer : Component, IBattleSounds
         foreach (var (sound, path) in Paths) _clips[sound] = Library.Request(path);
     }
 
+    private bool _silenced;
+
     /// <summary>Plays the sound if its clip is ready; a sound not yet made is skipped rather than played late.</summary>
     public void Play(BattleSound sound)
     {
-        if (_clips[sound].Clip is { } clip) _source.PlayOneShot(clip);
+        if (!_silenced && _clips[sound].Clip is { } clip) _source.PlayOneShot(clip);
+    }
+
+    public bool Silenced
+    {
+        get => _silenced;
+        set
+        {
+            _silenced = value;
+            if (value) _source.StopOneShots();
+        }
     }
 }

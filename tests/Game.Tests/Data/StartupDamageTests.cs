@@ -317,7 +317,11 @@ public sealed class StartupDamageTests : IDisposable
 
     private void StepUntil(Func<bool> condition)
     {
-        for (var frame = 0; frame < 200 && !condition(); frame++) _runtime.Step(FRAME);
+        for (var frame = 0; frame < 200 && !condition(); frame++)
+        {
+            StartRead.Await(_runtime);
+            _runtime.Step(FRAME);
+        }
         Assert.True(condition(), "the start never settled; scene " + _runtime.Scenes.ActiveScene.Name);
     }
 

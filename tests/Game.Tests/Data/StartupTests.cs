@@ -1,4 +1,5 @@
 using Kestrix.Game.Data;
+using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
 using Kestrix.Game.Tests.Web;
@@ -64,11 +65,45 @@ public sealed class StartupTests : IDisposable
     {
         _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
 
+        StartRead.Await(_runtime);
         for (var i = 0; i < 4; i++) _runtime.Step(FRAME);
         Assert.Null(PersistentObjects.Instance);
         _runtime.Step(FRAME);
         _runtime.Step(FRAME);
         Assert.NotNull(PersistentObjects.Instance);
+    }
+
+    [Fact]
+    public void The_logo_goes_on_while_the_game_files_are_read_and_nothing_else_opens_before_them()
+    {
+        using var release = new ManualResetEventSlim();
+        _runtime.Scenes.Register(LoadingController.MAIN_SCENE, scene =>
+        {
+            MainScene.Build(scene);
+            // A slow disk: the read holds until the test lets it go (or long enough to show a frame that waited).
+            scene.Find("MainController")!.GetComponent<MainController>()!.ReadGameFiles = () =>
+            {
+                release.Wait(TimeSpan.FromSeconds(20));
+                return GameFiles.Read();
+            };
+        });
+        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+        var logo = _runtime.Find("Logo")!;
+
+        var scales = new HashSet<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            _runtime.Step(FRAME);
+            scales.Add(logo.Transform.LocalScale.X);
+        }
+
+        Assert.True(scales.Count > 5, "the logo stood still while the files were read");
+        Assert.Null(PersistentObjects.Instance);
+        Assert.False(File.Exists(_folder.File("user.db")));
+        release.Set();
+        StepUntilScene(LoadingController.LOGIN_SCENE);
+        Assert.True(PersistentObjects.Instance!.IsReady);
+        Assert.True(File.Exists(_folder.File("user.db")));
     }
 
     [Fact]
@@ -229,6 +264,7 @@ public sealed class StartupTests : IDisposable
         {
             if (_sceneChanges.Skip(start).Contains(name)) return;
             var answers = WebRequest.AnswerCount;
+            StartRead.Await(_runtime);
             _runtime.Step(FRAME);
             WebRequest.WaitForAnswer(answers, AnswerWait);
             if (_runtime.FindComponent<LoadingController>() is { } loading) _barValues.Add(loading.slider.Value);

@@ -71,7 +71,11 @@ public sealed class TitlePlayTests : IDisposable
 
     private void StepUntil(string scene)
     {
-        for (var frame = 0; frame < 200 && _runtime.Scenes.ActiveScene.Name != scene; frame++) _runtime.Step(0.1);
+        for (var frame = 0; frame < 200 && _runtime.Scenes.ActiveScene.Name != scene; frame++)
+        {
+            StartRead.Await(_runtime);
+            _runtime.Step(0.1);
+        }
         Assert.Equal(scene, _runtime.Scenes.ActiveScene.Name);
     }
 }

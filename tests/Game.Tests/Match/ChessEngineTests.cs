@@ -125,6 +125,22 @@ public sealed class ChessEngineTests : IDisposable
     }
 
     [Fact]
+    public void The_cache_the_host_asks_for_holds_a_full_depth_search_with_room_to_spare()
+    {
+        // A middlegame with many captures and checks, where the match's searches run longest.
+        var engine = Engine(ChessEngine.SEARCH_DEPTH);
+        var (replies, _) = Ask(engine, FromFen("r1b2rk1/2q1bppp/p2ppn2/1p6/3NP3/1BN1B3/PPP1QPPP/R4RK1 w - - 0 12"));
+
+        Assert.NotNull(Assert.Single(replies));
+        var lines = engine.EngineMessages;
+        Assert.Contains(lines, line => line.Contains($" depth {ChessEngine.SEARCH_DEPTH} ", StringComparison.Ordinal));
+        // Parts per thousand of the entries in use: a cache that fills up forgets what deeper iterations reuse.
+        var fill = lines.Select(line => line.Split(' ')).Where(words => words.Length > 2 && words[1] == "hashfull")
+            .Max(words => int.Parse(words[2], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.InRange(fill, 1, 250);
+    }
+
+    [Fact]
     public void Closing_while_thinking_ends_the_search_and_clears_the_messages()
     {
         var engine = Engine(60);

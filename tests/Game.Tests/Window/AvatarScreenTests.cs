@@ -89,7 +89,7 @@ public class AvatarScreenTests
         var shot = Path.Combine(GameProcess.ArtifactsFolder, "avatar_grid.png");
         File.Delete(shot);
 
-        var result = GameProcess.Run("--scene", LoadingController.AVATAR_SELECTION, "--frames", "120", "--screenshot", shot);
+        var result = GameProcess.Run("--scene", LoadingController.AVATAR_SELECTION, "--frames", $"{120 + GameProcess.START_FRAMES}", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, result.Output);
         var picture = Picture.Load(shot);

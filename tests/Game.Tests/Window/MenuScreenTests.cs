@@ -13,7 +13,7 @@ public class MenuScreenTests
         var shot = Path.Combine(GameProcess.ArtifactsFolder, "main_menu.png");
         File.Delete(shot);
 
-        var result = GameProcess.Run("--scene", LoadingController.MAIN_MENU, "--frames", "60", "--screenshot", shot);
+        var result = GameProcess.Run("--scene", LoadingController.MAIN_MENU, "--frames", $"{60 + GameProcess.START_FRAMES}", "--screenshot", shot);
 
         Assert.True(result.ExitCode == 0, result.Output);
         var picture = Picture.Load(shot);
@@ -59,7 +59,7 @@ public class MenuScreenTests
         Skip.IfNot(GameProcess.WindowTestsEnabled, GameProcess.SKIP_MESSAGE);
         var shot = Path.Combine(GameProcess.ArtifactsFolder, file);
         File.Delete(shot);
-        var result = GameProcess.Run("--scene", scene, "--frames", "60", "--screenshot", shot);
+        var result = GameProcess.Run("--scene", scene, "--frames", $"{60 + GameProcess.START_FRAMES}", "--screenshot", shot);
         Assert.True(result.ExitCode == 0, result.Output);
         return Picture.Load(shot);
     }

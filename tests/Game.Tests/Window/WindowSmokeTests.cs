@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Kestrix.Game.Data;
 using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Scenes;
 using Kestrix.Platform.Backend;
@@ -26,6 +27,25 @@ public class WindowSmokeTests
         var login = result.Output.IndexOf("Scene Login", StringComparison.Ordinal);
         Assert.True(main >= 0 && main < loading && loading < login, result.Output);
         Assert.True(Picture.Load(shot).DistinctColours() > 50, "The first picture is blank.");
+    }
+
+    [SkippableFact]
+    public void A_match_named_at_launch_shows_the_logo_first_and_builds_behind_it()
+    {
+        Skip.IfNot(GameProcess.WindowTestsEnabled, GameProcess.SKIP_MESSAGE);
+        var shot = Path.Combine(GameProcess.ArtifactsFolder, "match-first-frame.png");
+        File.Delete(shot);
+
+        var result = GameProcess.Run("--scene", LoadingController.CHESS_GAME, "--frames", "1", "--screenshot", shot);
+
+        Assert.True(result.ExitCode == 0, result.Output);
+        Assert.DoesNotContain("Scene ChessGame", result.Output);
+        var picture = Picture.Load(shot);
+        Assert.True(picture.DistinctColours() > 50, "The first picture is blank.");
+        // The backdrop round the badge, and the badge's gold in the middle.
+        Assert.True(Picture.Distance(picture.At(40, 40), StartLogo.Backdrop) < 0.05f, $"The corner shows {picture.At(40, 40).ToHex()}.");
+        Assert.Contains(Enumerable.Range(0, 40).Select(i => picture.At(picture.Width / 2 - 100 + i * 5, picture.Height * 2 / 5)),
+            seen => seen.R > 0.9f && seen.G > 0.55f && seen.B < 0.45f);
     }
 
     [SkippableFact]

@@ -54,6 +54,7 @@ internal sealed class LoginFlow : IDisposable
         for (var frame = 0; frame < maxFrames && condition(); frame++)
         {
             var seen = WebRequest.AnswerCount;
+            StartRead.Await(Runtime);
             Runtime.Step(FRAME);
             if (condition()) WebRequest.WaitForAnswer(seen, AnswerWait);
         }
