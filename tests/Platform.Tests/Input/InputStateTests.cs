@@ -75,4 +75,21 @@ public class InputStateTests
         runtime.Step(0.02);
         Assert.False(runtime.Input.WasPressed(Key.B));
     }
+
+    [Fact]
+    public void A_key_let_go_and_tapped_again_within_one_frame_is_pressed_again()
+    {
+        var runtime = new Runtime();
+        runtime.Input.SetKey(Key.A, true);
+        runtime.Step(0.02);
+        Assert.True(runtime.Input.WasPressed(Key.A));
+
+        // Up, down and up again before the next frame: the window's queue keeps the second press.
+        runtime.Input.SetKey(Key.A, false);
+        runtime.Input.TapKey(Key.A);
+        runtime.Step(0.02);
+
+        Assert.True(runtime.Input.WasPressed(Key.A));
+        Assert.False(runtime.Input.IsHeld(Key.A));
+    }
 }
