@@ -11,21 +11,25 @@ public sealed partial class Board
         var moves = position.Moves;
         var leaves = 0L;
         var moveCount = position.MoveIndex;
-        for (var moveIndex = 0; moveIndex < moveCount; moveIndex++)
+        if (horizon - depth > 1)
         {
-            var move = moves[moveIndex];
-            if (!IsMoveLegal(ref move)) continue;
-            if (horizon - depth > 1)
+            for (var moveIndex = 0; moveIndex < moveCount; moveIndex++)
             {
+                var move = moves[moveIndex];
+                if (!IsMoveLegal(ref move)) continue;
                 PlayMove(move);
                 leaves += CountMoves(depth + 1, horizon);
                 UndoMove();
             }
-            else
-            {
-                leaves++;
-                Nodes++;
-            }
+            return leaves;
+        }
+        // The last ply is only counted, so whether a move checks does not matter.
+        for (var moveIndex = 0; moveIndex < moveCount; moveIndex++)
+        {
+            var move = moves[moveIndex];
+            if (!IsMoveLegalIgnoringCheck(ref move)) continue;
+            leaves++;
+            Nodes++;
         }
         return leaves;
     }

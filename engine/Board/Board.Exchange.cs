@@ -47,17 +47,20 @@ public sealed partial class Board
         squares[victimSquare] = Piece.None;
         squares[fromSquare] = Piece.None;
         squares[toSquare] = piece;
-        CollectAttackers(squares, toSquare, position.Occupancy & ~(1UL << fromSquare) & ~(1UL << victimSquare),
+        var lists = CollectAttackers(squares, toSquare, position.Occupancy & ~(1UL << fromSquare) & ~(1UL << victimSquare),
             position.PieceMasks[Piece.WhiteKnight] | position.PieceMasks[Piece.BlackKnight]);
         squares[toSquare] = pieceOnToSquare;
         squares[fromSquare] = piece;
         squares[victimSquare] = victim;
-        var recaptureValue = GetExchangeScore(piece, !whiteMove);
+        var recaptureValue = GetExchangeScore(piece, !whiteMove, lists);
         return victimValue - recaptureValue;
     }
 
-    /// <summary>The best gain for the given colour from capturing the victim with its cheapest attacker, 0 when declining is better.</summary>
-    private int GetExchangeScore(int victimPiece, bool whiteMove)
+    /// <summary>
+    /// The best gain for the given colour from capturing the victim with its cheapest attacker, 0 when declining is better.
+    /// Only the lists with an attacker left (bit n for list n) are looked at, in list order, so the first of equal attackers wins.
+    /// </summary>
+    private int GetExchangeScore(int victimPiece, bool whiteMove, int lists)
     {
         ref var attackers = ref MemoryMarshal.GetArrayDataReference(_attackingPieces);
         ref var indices = ref MemoryMarshal.GetArrayDataReference(_attackingPieceIndices);
@@ -65,8 +68,9 @@ public sealed partial class Board
         var bestList = -1;
         var bestValue = int.MaxValue;
         var bestAttacker = Piece.None;
-        for (var list = 0; list < AttackerLists; list++)
+        for (var remaining = lists; remaining != 0; remaining &= remaining - 1)
         {
+            var list = BitOperations.TrailingZeroCount(remaining);
             // Each index stays within its list: it only moves past an attacker, never past the end mark.
             var attacker = Unsafe.Add(ref attackers, list * AttackerListLength + Unsafe.Add(ref indices, list));
             if (attacker == Piece.None || Piece.IsWhitePiece(attacker) != whiteMove) continue;
@@ -79,7 +83,8 @@ public sealed partial class Board
         if (bestList < 0) return 0;
         ref var bestIndex = ref Unsafe.Add(ref indices, bestList);
         bestIndex++;
-        var gain = Unsafe.Add(ref values, victimPiece) - GetExchangeScore(bestAttacker, !whiteMove);
+        var listsLeft = Unsafe.Add(ref attackers, bestList * AttackerListLength + bestIndex) == Piece.None ? lists & ~(1 << bestList) : lists;
+        var gain = Unsafe.Add(ref values, victimPiece) - GetExchangeScore(bestAttacker, !whiteMove, listsLeft);
         if (gain >= 0) return gain;
         bestIndex--;
         return 0;
@@ -89,22 +94,27 @@ public sealed partial class Board
     /// Fills the attacker lists going out from the square: rays go on behind sliders of their kind (batteries)
     /// and behind adjacent kings and capturing pawns; any other piece ends a ray. The rays come from the masks
     /// (the occupied squares as the move left them), the pieces from the squares; a knight list holds the knight
-    /// on that step's square, if any.
+    /// on that step's square, if any. Returns the lists that hold an attacker, bit n for list n.
     /// </summary>
-    private void CollectAttackers(int[] squares, int square, ulong occupied, ulong knights)
+    private int CollectAttackers(int[] squares, int square, ulong occupied, ulong knights)
     {
+        // Only lists that hold an attacker are filled (with their end mark) and have their read position reset:
+        // the exchange looks at no other.
+        var lists = 0;
         ref var board = ref MemoryMarshal.GetArrayDataReference(squares);
         ref var rays = ref MemoryMarshal.GetArrayDataReference(_rays);
         ref var attackers = ref MemoryMarshal.GetArrayDataReference(_attackingPieces);
-        Array.Clear(_attackingPieceIndices);
+        ref var indices = ref MemoryMarshal.GetArrayDataReference(_attackingPieceIndices);
         var adjacent = GetKingReach(square);
         for (var direction = (int)Direction.North; direction <= (int)Direction.NorthWest; direction++)
         {
+            var blockers = Unsafe.Add(ref rays, square * 8 + direction) & occupied;
+            if (blockers == 0) continue;
             ref var pieces = ref Unsafe.Add(ref attackers, direction * AttackerListLength);
             var count = 0;
             var diagonal = (direction & 1) == 1;
             var ascending = direction is >= (int)Direction.East and <= (int)Direction.SouthWest;
-            for (var blockers = Unsafe.Add(ref rays, square * 8 + direction) & occupied; blockers != 0;)
+            while (blockers != 0)
             {
                 var toSquare = ascending ? BitOperations.TrailingZeroCount(blockers) : 63 - BitOperations.LeadingZeroCount(blockers);
                 blockers &= ~(1UL << toSquare);
@@ -118,21 +128,25 @@ public sealed partial class Board
                 if (!attacks) break;
                 Unsafe.Add(ref pieces, count++) = piece;
             }
+            if (count == 0) continue;
             Unsafe.Add(ref pieces, count) = Piece.None;
+            Unsafe.Add(ref indices, direction) = 0;
+            lists |= 1 << direction;
         }
-        var knightSteps = (knights & GetKnightReach(square)) != 0;
+        if ((knights & GetKnightReach(square)) == 0) return lists;
         for (var direction = (int)Direction.North2East1; direction <= (int)Direction.North2West1; direction++)
         {
-            ref var pieces = ref Unsafe.Add(ref attackers, direction * AttackerListLength);
-            pieces = Piece.None;
-            if (!knightSteps) continue;
             var knightSquare = SquareIndices[square][direction];
             if (knightSquare == Square.Illegal) continue;
             var piece = Unsafe.Add(ref board, knightSquare);
             if (Piece.GetColorlessPiece(piece) != Piece.Knight) continue;
+            ref var pieces = ref Unsafe.Add(ref attackers, direction * AttackerListLength);
             pieces = piece;
             Unsafe.Add(ref pieces, 1) = Piece.None;
+            Unsafe.Add(ref indices, direction) = 0;
+            lists |= 1 << direction;
         }
+        return lists;
     }
 
     /// <summary>A white pawn found to the south-west or south-east captures toward the square; a black one to the north.</summary>

@@ -18,16 +18,36 @@ public sealed partial class Board
         if (position.MoveGenerationKey == position.Key && position.MoveGeneration == generation) return;
         var index = 0;
         var white = position.WhiteMove;
-        if (_owner.Evaluation.BoardScanKey == position.Key)
-        {
-            var firstPiece = white ? Piece.WhitePawn : Piece.BlackPawn;
-            for (var piece = firstPiece; piece <= firstPiece + Piece.King - Piece.Pawn; piece++)
-                GenerateFromMask(position, position.PieceMasks[piece], onlyCaptures, ref index);
-        }
+        if (_owner.Evaluation.BoardScanKey == position.Key) GenerateByKind(position, white, onlyCaptures, ref index);
         else GenerateFromMask(position, white ? position.WhiteOccupancy : position.BlackOccupancy, onlyCaptures, ref index);
         position.MoveIndex = index;
         position.MoveGenerationKey = position.Key;
         position.MoveGeneration = generation;
+    }
+
+    // Piece codes of one colour run pawn, knight, bishop, rook, queen, king.
+    private static void GenerateByKind(Position position, bool white, bool onlyCaptures, ref int index)
+    {
+        var masks = position.PieceMasks;
+        var pawn = white ? Piece.WhitePawn : Piece.BlackPawn;
+        for (var pieces = masks[pawn]; pieces != 0; pieces &= pieces - 1)
+            GeneratePawnMoves(position, pawn, BitOperations.TrailingZeroCount(pieces), onlyCaptures, ref index);
+        for (var pieces = masks[pawn + 1]; pieces != 0; pieces &= pieces - 1)
+        {
+            var fromSquare = BitOperations.TrailingZeroCount(pieces);
+            GenerateStepMoves(position, pawn + 1, fromSquare, _knightSteps, _knightStepCounts, _knightReach[fromSquare], onlyCaptures, ref index);
+        }
+        for (var pieces = masks[pawn + 2]; pieces != 0; pieces &= pieces - 1)
+            GenerateSlidingMoves(position, pawn + 2, BitOperations.TrailingZeroCount(pieces), (int)Direction.NorthEast, 2, onlyCaptures, ref index);
+        for (var pieces = masks[pawn + 3]; pieces != 0; pieces &= pieces - 1)
+            GenerateSlidingMoves(position, pawn + 3, BitOperations.TrailingZeroCount(pieces), (int)Direction.North, 2, onlyCaptures, ref index);
+        for (var pieces = masks[pawn + 4]; pieces != 0; pieces &= pieces - 1)
+            GenerateSlidingMoves(position, pawn + 4, BitOperations.TrailingZeroCount(pieces), (int)Direction.North, 1, onlyCaptures, ref index);
+        var kings = masks[pawn + 5];
+        if (kings == 0) return;
+        var kingSquare = BitOperations.TrailingZeroCount(kings);
+        GenerateStepMoves(position, pawn + 5, kingSquare, _kingSteps, _kingStepCounts, _kingReach[kingSquare], onlyCaptures, ref index);
+        if (!onlyCaptures) GenerateCastling(position, kingSquare, ref index);
     }
 
     private void GenerateFromMask(Position position, ulong pieces, bool onlyCaptures, ref int index)
@@ -72,6 +92,9 @@ public sealed partial class Board
     private static void GeneratePawnMoves(Position position, int piece, int fromSquare, bool onlyCaptures, ref int index)
     {
         var white = piece == Piece.WhitePawn;
+        // Most pawns have nothing to take: the quiescence search asks for captures only.
+        if (onlyCaptures && (GetPawnReach(fromSquare, white) & (white ? position.BlackOccupancy : position.WhiteOccupancy)) == 0 &&
+            (position.EnPassantSquare == Square.Illegal || (GetPawnReach(fromSquare, white) & (1UL << position.EnPassantSquare)) == 0)) return;
         var moves = position.Moves;
         ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
         var rank = white ? WhiteRanks[fromSquare] : BlackRanks[fromSquare];
@@ -169,8 +192,12 @@ public sealed partial class Board
                 if (ascending)
                     for (; empty != 0; empty &= empty - 1) moves[index++] = CreateMove(fromSquare, BitOperations.TrailingZeroCount(empty));
                 else
-                    for (; empty != 0; empty &= ~(1UL << (63 - BitOperations.LeadingZeroCount(empty))))
-                        moves[index++] = CreateMove(fromSquare, 63 - BitOperations.LeadingZeroCount(empty));
+                    while (empty != 0)
+                    {
+                        var toSquare = 63 - BitOperations.LeadingZeroCount(empty);
+                        moves[index++] = CreateMove(fromSquare, toSquare);
+                        empty ^= 1UL << toSquare;
+                    }
             }
             if (blocker != Square.Illegal && (enemies & (1UL << blocker)) != 0)
                 moves[index++] = CreateCapture(fromSquare, blocker, attacker, Piece.GetColorlessPiece(position.Squares[blocker]));

@@ -11,7 +11,15 @@ public sealed partial class Board
 {
     public bool IsMoveLegal(ref ulong move) => IsMoveLegal(ref move, true);
 
-    public bool IsMoveLegal(ref ulong move, bool optimizeSpeed)
+    public bool IsMoveLegal(ref ulong move, bool optimizeSpeed) => IsMoveLegal(ref move, optimizeSpeed, true);
+
+    /// <summary>
+    /// The legality test without marking checks (the move's check flag is left clear): all the last ply of a
+    /// move count needs, and most moves that might check need no trial then.
+    /// </summary>
+    public bool IsMoveLegalIgnoringCheck(ref ulong move) => IsMoveLegal(ref move, true, false);
+
+    private bool IsMoveLegal(ref ulong move, bool optimizeSpeed, bool markCheck)
     {
         var position = _currentPosition;
         var value = move;
@@ -40,11 +48,12 @@ public sealed partial class Board
         var enemyKingSquare = whiteMove ? position.BlackKingSquare : position.WhiteKingSquare;
         var promotedPiece = Move.PromotedPiece(value);
         var testOwnKing = true;
-        var testCheck = true;
+        var testCheck = markCheck;
         if (optimizeSpeed)
         {
             testOwnKing = CanMoveExposeKingToCheck(position, whiteMove, king, kingSquare, enPassant, fromSquare);
-            testCheck = CanMoveCheckEnemyKing(position, whiteMove, enPassant, castle, enemyKingSquare, colorlessPiece, promotedPiece, fromSquare, toSquare);
+            testCheck = markCheck &&
+                        CanMoveCheckEnemyKing(position, whiteMove, enPassant, castle, enemyKingSquare, colorlessPiece, promotedPiece, fromSquare, toSquare);
             if (!testOwnKing && !testCheck)
             {
                 Move.SetIsCheck(ref value, false);

@@ -5,46 +5,50 @@ namespace Kestrix.Engine;
 /// <summary>Passed pawns: their rank bonus, the escort of the own king, free and unstoppable pawns.</summary>
 public sealed partial class Evaluation
 {
-    /// <summary>By square: the squares strictly ahead of a pawn there on its file and both neighbouring files, for White and for Black.</summary>
-    private static readonly ulong[] _whitePassedSpans = BuildSpans(true, true);
-    private static readonly ulong[] _blackPassedSpans = BuildSpans(false, true);
-    /// <summary>By square: the squares strictly ahead on the two neighbouring files only (an outpost's enemy pawns).</summary>
-    private static readonly ulong[] _whiteOutpostSpans = BuildSpans(true, false);
-    private static readonly ulong[] _blackOutpostSpans = BuildSpans(false, false);
-
-    // Only a file's most advanced pawn can score: White's is the lowest square of its file, Black's the highest. It
-    // is passed when no enemy pawn stands ahead of it on its file or beside it.
+    private const ulong FileA = 0x0101010101010101;
+    private const ulong FileH = 0x8080808080808080;
+    // Only a file's most advanced pawn can score, and only when no enemy pawn stands ahead of it on its file or
+    // beside it. Both are found for all pawns at once: White moves toward lower squares (north is a shift right
+    // by 8), Black toward higher ones.
     private void EvaluatePassedPawns(Position position)
     {
         var whitePawns = position.PieceMasks[Piece.WhitePawn];
         var blackPawns = position.PieceMasks[Piece.BlackPawn];
-        for (var pawns = whitePawns; pawns != 0;)
+        // A pawn with an own pawn ahead on its file lies in the fill behind that pawn.
+        var whiteFront = whitePawns & ~FillSouth(whitePawns << 8);
+        var blackFront = blackPawns & ~FillNorth(blackPawns >> 8);
+        for (var pawns = whiteFront & ~FillSouth(WithNeighbourFiles(blackPawns) << 8); pawns != 0; pawns &= pawns - 1)
         {
             var square = BitOperations.TrailingZeroCount(pawns);
-            pawns &= ~Board.GetFileMask(square);
-            if ((blackPawns & _whitePassedSpans[square]) == 0)
-                AddPassedPawnScore(true, GetPassedPawnScore(Piece.WhitePawn, Board.WhiteRanks[square], Board.Files[square]));
+            AddPassedPawnScore(true, GetPassedPawnScore(Piece.WhitePawn, Board.WhiteRanks[square], Board.Files[square]));
         }
-        for (var pawns = blackPawns; pawns != 0;)
+        for (var pawns = blackFront & ~FillNorth(WithNeighbourFiles(whitePawns) >> 8); pawns != 0; pawns &= pawns - 1)
         {
-            var square = 63 - BitOperations.LeadingZeroCount(pawns);
-            pawns &= ~Board.GetFileMask(square);
-            if ((whitePawns & _blackPassedSpans[square]) == 0)
-                AddPassedPawnScore(false, GetPassedPawnScore(Piece.BlackPawn, Board.BlackRanks[square], Board.Files[square]));
+            var square = BitOperations.TrailingZeroCount(pawns);
+            AddPassedPawnScore(false, GetPassedPawnScore(Piece.BlackPawn, Board.BlackRanks[square], Board.Files[square]));
         }
     }
 
-    private static ulong[] BuildSpans(bool white, bool ownFile)
+    /// <summary>The squares and those one file to either side.</summary>
+    private static ulong WithNeighbourFiles(ulong squares) => squares | NeighbourFiles(squares);
+
+    /// <summary>The squares one file to either side of the given ones (nothing wraps from the h-file to the a-file).</summary>
+    private static ulong NeighbourFiles(ulong squares) => ((squares << 1) & ~FileA) | ((squares >> 1) & ~FileH);
+
+    /// <summary>The squares and every square north of them.</summary>
+    private static ulong FillNorth(ulong squares)
     {
-        var spans = new ulong[64];
-        var ranks = white ? Board.WhiteRanks : Board.BlackRanks;
-        for (var square = 0; square < 64; square++)
-        for (var other = 0; other < 64; other++)
-        {
-            var fileDistance = Math.Abs(Board.Files[other] - Board.Files[square]);
-            if (ranks[other] > ranks[square] && (fileDistance == 1 || (ownFile && fileDistance == 0))) spans[square] |= 1UL << other;
-        }
-        return spans;
+        squares |= squares >> 8;
+        squares |= squares >> 16;
+        return squares | (squares >> 32);
+    }
+
+    /// <summary>The squares and every square south of them.</summary>
+    private static ulong FillSouth(ulong squares)
+    {
+        squares |= squares << 8;
+        squares |= squares << 16;
+        return squares | (squares << 32);
     }
 
     private void AddPassedPawnScore(bool white, (int Middlegame, int Endgame, int KingEscort, int Unstoppable, int Free) score)

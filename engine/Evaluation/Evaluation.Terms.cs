@@ -5,38 +5,26 @@ namespace Kestrix.Engine;
 /// <summary>The simple stage's piece terms: knight outposts, the bishop pair, the seventh rank, material trades.</summary>
 public sealed partial class Evaluation
 {
+    /// <summary>Squares on White's fifth to eighth rank, and on Black's.</summary>
+    private const ulong WhiteOutpostRanks = 0x00000000FFFFFFFF;
+    private const ulong BlackOutpostRanks = 0xFFFFFFFF00000000;
+
+    // An outpost is a knight on its fifth rank or beyond that no enemy pawn beside it can ever attack (none stands
+    // ahead on a neighbouring file) and that an own pawn protects; all knights of a colour are judged at once.
     private void EvaluateKnightOutposts(Position position)
     {
-        for (var knights = position.PieceMasks[Piece.WhiteKnight]; knights != 0; knights &= knights - 1)
-            if (IsOutpost(position, BitOperations.TrailingZeroCount(knights), true))
-            {
-                _staticScore.WhiteMgKnightOutposts += Parameters.MgKnightOutpost;
-                _staticScore.WhiteEgKnightOutposts += Parameters.EgKnightOutpost;
-            }
-        for (var knights = position.PieceMasks[Piece.BlackKnight]; knights != 0; knights &= knights - 1)
-            if (IsOutpost(position, BitOperations.TrailingZeroCount(knights), false))
-            {
-                _staticScore.BlackMgKnightOutposts += Parameters.MgKnightOutpost;
-                _staticScore.BlackEgKnightOutposts += Parameters.EgKnightOutpost;
-            }
-    }
-
-    /// <summary>On its fifth rank or beyond, out of reach of every enemy pawn beside it, and protected by an own pawn.</summary>
-    private static bool IsOutpost(Position position, int square, bool white)
-    {
-        var rank = white ? Board.WhiteRanks[square] : Board.BlackRanks[square];
-        if (rank < 5) return false;
-        var (enemyPawns, spans) = white
-            ? (position.PieceMasks[Piece.BlackPawn], _whiteOutpostSpans)
-            : (position.PieceMasks[Piece.WhitePawn], _blackOutpostSpans);
-        if ((enemyPawns & spans[square]) != 0) return false;
-        var (ownPawn, left, right) = white
-            ? (Piece.WhitePawn, Direction.SouthWest, Direction.SouthEast)
-            : (Piece.BlackPawn, Direction.NorthWest, Direction.NorthEast);
-        var leftSquare = Board.SquareIndices[square][(int)left];
-        var rightSquare = Board.SquareIndices[square][(int)right];
-        return (leftSquare != Square.Illegal && position.Squares[leftSquare] == ownPawn) ||
-               (rightSquare != Square.Illegal && position.Squares[rightSquare] == ownPawn);
+        var masks = position.PieceMasks;
+        var (whitePawns, blackPawns) = (masks[Piece.WhitePawn], masks[Piece.BlackPawn]);
+        var whiteProtected = ((whitePawns >> 9) & ~FileH) | ((whitePawns >> 7) & ~FileA);
+        var blackProtected = ((blackPawns << 7) & ~FileH) | ((blackPawns << 9) & ~FileA);
+        var whiteOutposts = BitOperations.PopCount(masks[Piece.WhiteKnight] & WhiteOutpostRanks & whiteProtected &
+                                                   ~FillSouth(NeighbourFiles(blackPawns) << 8));
+        var blackOutposts = BitOperations.PopCount(masks[Piece.BlackKnight] & BlackOutpostRanks & blackProtected &
+                                                   ~FillNorth(NeighbourFiles(whitePawns) >> 8));
+        _staticScore.WhiteMgKnightOutposts += whiteOutposts * Parameters.MgKnightOutpost;
+        _staticScore.WhiteEgKnightOutposts += whiteOutposts * Parameters.EgKnightOutpost;
+        _staticScore.BlackMgKnightOutposts += blackOutposts * Parameters.MgKnightOutpost;
+        _staticScore.BlackEgKnightOutposts += blackOutposts * Parameters.EgKnightOutpost;
     }
 
     private void EvaluateBishopPair(Position position)

@@ -5,28 +5,21 @@ public sealed class MoveHistory
 {
     private const int AgePercent = 98;
     private readonly Board _board;
-    private readonly int[][] _history;
+    /// <summary>[piece * 64 + to-square], piece codes from the board.</summary>
+    private readonly int[] _history = new int[(Piece.BlackKing + 1) * 64];
 
-    public MoveHistory(Board board)
-    {
-        _board = board;
-        _history = new int[Piece.BlackKing + 1][];
-        for (var piece = 0; piece <= Piece.BlackKing; piece++) _history[piece] = new int[64];
-    }
+    public MoveHistory(Board board) => _board = board;
 
-    public int GetValue(ulong move) => _history[_board.CurrentPosition.Squares[Move.From(move)]][Move.To(move)];
+    public int GetValue(ulong move) => GetValue(_board.CurrentPosition.Squares[Move.From(move)], Move.To(move));
 
     /// <summary>The history of a piece (by code, from the board) moving to a square.</summary>
-    public int GetValue(int piece, int toSquare) => _history[piece][toSquare];
+    public int GetValue(int piece, int toSquare) => _history[piece * 64 + toSquare];
 
     public void UpdateValue(ulong move, int increment)
     {
-        ref var entry = ref _history[_board.CurrentPosition.Squares[Move.From(move)]][Move.To(move)];
+        ref var entry = ref _history[_board.CurrentPosition.Squares[Move.From(move)] * 64 + Move.To(move)];
         entry = Math.Max(increment + entry * AgePercent / 100, 0);
     }
 
-    public void Reset()
-    {
-        foreach (var row in _history) Array.Clear(row);
-    }
+    public void Reset() => Array.Clear(_history);
 }

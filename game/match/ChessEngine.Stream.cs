@@ -1,3 +1,4 @@
+using System.Runtime;
 using Kestrix.Engine;
 
 namespace Kestrix.Game.Match;
@@ -31,6 +32,16 @@ public sealed partial class ChessEngine
         _engine.Run();
         Send("setoption name Hash value " + CACHE_MEGABYTES);
         Send("ucinewgame");
+        ReleaseDefaultCache();
+    }
+
+    // The stream is made with the engine's default table (64 MiB, every page written), which the option above
+    // replaced: collect it now, large objects compacted, or it stays resident until a full collection that a
+    // whole match may not reach.
+    private static void ReleaseDefaultCache()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
     }
 
     // Disposing ends a running search; the stream writes nothing afterwards.
