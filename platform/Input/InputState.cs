@@ -122,10 +122,9 @@ public sealed class InputState
         _released.Clear();
         foreach (var key in _held)
             if (!_heldLastFrame.Contains(key)) _pressed.Add(key);
-        // A key held last frame and up now that the queue still reports went up and down again in between:
-        // a second quick press, which a loaded machine can fit into one long frame.
-        foreach (var key in _tapped)
-            if (!_heldLastFrame.Contains(key) || !_held.Contains(key)) _pressed.Add(key);
+        // The window's queue holds presses only (never repeats): a key in it went down since the last frame,
+        // even one held then, which went up and down again within one long frame of a loaded machine.
+        foreach (var key in _tapped) _pressed.Add(key);
         _tapped.Clear();
         foreach (var key in _heldLastFrame)
             if (!_held.Contains(key)) _released.Add(key);

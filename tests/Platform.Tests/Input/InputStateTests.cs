@@ -68,10 +68,12 @@ public class InputStateTests
         runtime.Step(0.02);
         Assert.False(runtime.Input.WasPressed(Key.A));
 
-        // A key already held is not pressed again by the window's queue.
+        // A key held in both frames that the window's queue reports was let go and pressed again in between.
         runtime.Input.SetKey(Key.B, true);
         runtime.Step(0.02);
         runtime.Input.TapKey(Key.B);
+        runtime.Step(0.02);
+        Assert.True(runtime.Input.WasPressed(Key.B));
         runtime.Step(0.02);
         Assert.False(runtime.Input.WasPressed(Key.B));
     }
