@@ -6,6 +6,7 @@ using Kestrix.Game.Match.BoardStaging;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
 using Kestrix.Game.Match.Models;
+using Kestrix.Game.Match.Review;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.UI;
@@ -16,7 +17,7 @@ namespace Kestrix.Game.Automation;
 /// <summary>
 /// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
 /// "@match", "@selected", "@selection", "@moved", "@movelist", "@hint", "@check", "@chooser", "@over", "@squares", "@buttons",
-/// "@focus", "@result") and answers
+/// "@focus", "@result", "@review") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE"). It only reads the game;
 /// nothing it does changes what the game does.
 /// </summary>
@@ -49,6 +50,7 @@ public sealed class AutomationReporter : Component
     private string _buttons = "";
     private string _focus = "focus none";
     private MatchOutcome? _result;
+    private string _review = "";
 
     /// <summary>Queues a request as if it had been read from standard input.</summary>
     public void Request(string line) => _requests.Enqueue(line.Trim());
@@ -77,6 +79,7 @@ public sealed class AutomationReporter : Component
         ReportButtons(force: false);
         ReportFocus();
         ReportResult();
+        ReportReview();
         Settle();
         while (_requests.TryDequeue(out var request)) Answer(request);
     }
@@ -286,6 +289,25 @@ public sealed class AutomationReporter : Component
         var ending = shown.DrawReason == GameCompleteDrawReason.None ? "checkmate" : shown.DrawReason.ToString().ToLowerInvariant();
         var stored = shown.Stored is { } s ? $" gems {s.GemsEarned} balance {s.GemBalance} rating {s.RatingBefore}->{s.RatingAfter}" : "";
         Write($"result {who} {ending}{stored}");
+    }
+
+    /// <summary>
+    /// The review: "@review working P%" as its progress moves, then "@review done N" and one
+    /// "@review mistake MOVE PLAYED BEST: EXPLANATION" per mistake shown; "@review closed" when it is left.
+    /// </summary>
+    private void ReportReview()
+    {
+        var review = Runtime.FindComponent<ReviewController>();
+        if (review is null) return;
+        var lines = !review.IsOpen ? (_review.Length == 0 ? [] : ["review closed"])
+            : review.Analysis is not { IsDone: true } analysis ? [$"review working {(int)((review.Analysis?.Progress ?? 0f) * 100)}%"]
+            : analysis.Result is not { } done ? ["review failed"]
+            : new[] { $"review done {done.Mistakes.Count}" }
+                .Concat(done.Mistakes.Select(m => $"review mistake {m.Ply} {m.PlayedText} {m.BestText}: {m.Explanation}")).ToArray();
+        var text = string.Join('\n', lines);
+        if (text == _review) return;
+        _review = text;
+        foreach (var line in lines) Write(line);
     }
 
     private static string Notation(GridPoint grid) => RulesConversions.GetSquareNotation(grid);

@@ -1,3 +1,5 @@
+using Kestrix.Game.Effects;
+using Kestrix.Game.Effects.Projectiles;
 using Kestrix.Game.Match.Animation;
 using Kestrix.Platform.Core;
 
@@ -6,12 +8,16 @@ namespace Kestrix.Game.Automation;
 /// <summary>
 /// A picture of the match at a scripted moment, for the window tests: "opening" (the start position),
 /// "selection" (a knight picked, its squares lit), "capture" (the capture camera during a fight),
-/// "promotion" (the chooser) and "outro" (a mate, the outcome and the closing view). After the run,
+/// "promotion" (the chooser), "outro" (a mate, the outcome and the closing view) and "skill-ARMY" (that army's
+/// king capturing with its magic skill, the skill in flight). After the run,
 /// <see cref="Report"/> prints what the scene showed then, for the tests to check.
 /// </summary>
 public sealed class MatchPicture
 {
-    public static readonly IReadOnlyList<string> Names = ["opening", "selection", "capture", "promotion", "outro"];
+    public static readonly IReadOnlyList<string> Names =
+        ["opening", "selection", "capture", "promotion", "outro", "skill-kingdom", "skill-robots", "skill-pirates", "skill-jungle"];
+
+    private const string SKILL_PICTURE = "skill-";
 
     private MatchPicture(MatchScenario scenario, int frames) => (Scenario, Frames) = (scenario, frames);
 
@@ -47,9 +53,27 @@ public sealed class MatchPicture
                 scenario.Steps[40] = () => scenario.Select("d1");
                 scenario.Steps[50] = () => scenario.MoveTo("h5");
                 return new MatchPicture(scenario, 50 + 300);
+            case var skill when skill.StartsWith(SKILL_PICTURE, StringComparison.Ordinal) && Names.Contains(skill):
+                return new MatchPicture(SkillFight(runtime, skill[SKILL_PICTURE.Length..]), SKILL_MOVE_FRAME + 76);
             default:
                 throw new ArgumentException($"No picture named '{name}': {string.Join(", ", Names)}.", nameof(name));
         }
+    }
+
+    /// <summary>The frame at which <see cref="SkillFight"/>'s king captures.</summary>
+    public const int SKILL_MOVE_FRAME = 50;
+
+    /// <summary>A match in which the player's king of <paramref name="army"/> captures a pawn with its magic skill at <see cref="SKILL_MOVE_FRAME"/>.</summary>
+    public static MatchScenario SkillFight(Runtime runtime, string army, bool heroSkills = true)
+    {
+        var scenario = new MatchScenario(runtime, "4k3/8/8/8/8/3p4/4K3/8 w - - 0 1", playerSet: army, heroSkills: heroSkills);
+        scenario.Steps[SKILL_MOVE_FRAME - 10] = () => scenario.Select("e2");
+        scenario.Steps[SKILL_MOVE_FRAME] = () =>
+        {
+            scenario.StrikeWith("e2", "Magic");
+            scenario.MoveTo("d3");
+        };
+        return scenario;
     }
 
     /// <summary>What the scene showed in the last frame, one "what: value" line each.</summary>
@@ -61,6 +85,7 @@ public sealed class MatchPicture
         yield return $"highlights: {refs.MoveSelector.LocationHighlights.Count}";
         yield return $"outcome: {refs.WhiteOutcome.Text}|{refs.BlackOutcome.Text}";
         yield return $"pieces: {refs.Board.SceneObject.Children.Count(c => c.ActiveSelf && c.GetComponent<ChessMoverController>() is not null)}";
+        yield return $"skill effects: {Scenario.Runtime.Scenes.ActiveScene.Roots.Count(r => r.GetComponent<Bullet>() is not null || r.GetComponent<BaseEffect>() is not null)}";
         yield return $"draw calls: {lastFrame}";
     }
 }

@@ -1,5 +1,6 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Scenes;
 using Kestrix.Platform.Core;
@@ -14,15 +15,15 @@ public sealed class MatchScenario
 
     private const int RIVAL_DEPTH = 4;
 
-    public MatchScenario(Runtime runtime, string? fen = null, bool intro = false)
+    public MatchScenario(Runtime runtime, string? fen = null, bool intro = false, string playerSet = "kingdom", bool heroSkills = true)
     {
         Runtime = runtime;
         runtime.Scenes.Register(SCENE, scene =>
         {
             // A shallow search keeps the rival's replies quick, so pieces keep moving.
-            var setup = ChessGameRunningGame.Setup(runtime, owner => new ChessEngine(owner, RIVAL_DEPTH)) with { PlayIntro = intro };
+            var setup = ChessGameRunningGame.Setup(runtime, owner => new ChessEngine(owner, RIVAL_DEPTH), heroSkills) with { PlayIntro = intro };
             // The player leads an army too, so all 32 pieces are animated characters.
-            PrefService.SelectedChessSetId = PersistentObjects.Instance.ChessSets[2].id;
+            PrefService.SelectedChessSetId = playerSet;
             PersistentObjects.Instance.GameConfig = new GameConfigModel(true, PersistentObjects.Instance.ConfigSource);
             Refs = ChessGameScene.Build(scene, setup);
             if (fen is not null) Refs.Manager.StartFen = fen;
@@ -51,6 +52,13 @@ public sealed class MatchScenario
         var from = selector.FromPos;
         selector.ExitStatePre();
         Refs.Manager.Move(from, RulesSquare(square), selector.ExitStatePost);
+    }
+
+    /// <summary>Leaves the piece on <paramref name="square"/> only its attack clip of that name, so a fight shows that skill.</summary>
+    public void StrikeWith(string square, string clip)
+    {
+        if (Refs.Manager.PiecePairAtGrid(RulesSquare(square)).NormalPiece?.GetComponent<ChessMoverController>() is { } mover)
+            mover.AttackClips.RemoveAll(c => c.Name != clip);
     }
 
     private static GridPoint RulesSquare(string square) => new(square[0] - 'a', square[1] - '1');

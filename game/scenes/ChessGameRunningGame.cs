@@ -19,7 +19,7 @@ public static class ChessGameRunningGame
     /// The setup of a real match. Started straight into "ChessGame" (no menus before it), it first
     /// creates the persistent root and a fresh match configuration, as the start-up and the main menu would.
     /// </summary>
-    public static ChessGameSetup Setup(Runtime runtime, Func<Component, IEngineHost> engineHost)
+    public static ChessGameSetup Setup(Runtime runtime, Func<Component, IEngineHost> engineHost, bool heroSkills = true)
     {
         FigureAssets.Register();
         var root = PersistentObjects.Ensure(runtime);
@@ -27,7 +27,7 @@ public static class ChessGameRunningGame
         root.GameConfig ??= new GameConfigModel(root.ConfigSource);
         var theme = root.AvatarAssetList.chessOpponentList.FindRival(root.GameConfig.OpponentData.PlayerId)?.audioAssetPath;
         Jukebox.Instance?.Prepare([theme, .. GameAudioPaths.MatchMusic, GameAudioPaths.VICTORY]);
-        var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic() };
+        var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic(), HeroSkills = heroSkills };
         return new ChessGameSetup
         {
             Session = services,

@@ -8,6 +8,7 @@ using Kestrix.Game.Match.Cameras;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Game.Match.Hud;
 using Kestrix.Game.Match.Input;
+using Kestrix.Game.Match.Review;
 using Kestrix.Game.Screens.Audio;
 using Kestrix.Game.Screens.Avatars;
 using Kestrix.Platform.Core;
@@ -39,7 +40,8 @@ public static partial class ChessGameScene
         UIText TurnLabel,
         UIText WhiteOutcome,
         UIText BlackOutcome,
-        ResultCardController ResultCard);
+        ResultCardController ResultCard,
+        ReviewController Review);
 
     /// <summary>The builder of the registered scene: a match of the running game.</summary>
     public static void Build(Scene scene) => Build(scene, ChessGameRunningGame.Setup(scene.Runtime, owner => new ChessEngine(owner)));
@@ -147,12 +149,13 @@ public static partial class ChessGameScene
 
         // Last, so the card lies over every label and panel of the overlay.
         var resultCard = BuildResultCard(hud.Canvas);
+        var review = BuildReview(hud.Canvas, resultCard);
         manager.Results = setup.Results;
         manager.ResultCard = resultCard;
 
         cameras.Director.Cut(setup.PlayIntro ? intro.Stops[0].View : cameras.GamePlay.SceneObject);
         return new Refs(manager, board, tileSelector, moveSelector, hud.Promotion, cameras.Main, cameras.Director,
-            cameras.Control, avatars, hud.TurnLabel, whiteOutcome, blackOutcome, resultCard);
+            cameras.Control, avatars, hud.TurnLabel, whiteOutcome, blackOutcome, resultCard, review);
     }
 
     /// <summary>The outcome line keeps under the name label when both hang below the figure.</summary>

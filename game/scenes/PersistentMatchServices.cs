@@ -25,6 +25,9 @@ public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGem
     /// <summary>Stops the menu or match music before leaving; supplied by the music player.</summary>
     public Action StopMusic { get; set; } = () => { };
 
+    /// <summary>Pieces carry their heroes' skills and take their blows (the match; the army screen's showcase does not fight).</summary>
+    public bool HeroSkills { get; init; }
+
     public GameConfigModel GameConfig => PersistentObjects.Instance.GameConfig;
 
     public IReadOnlyList<ChessSetNew> ChessSets => PersistentObjects.Instance.ChessSets;
@@ -53,7 +56,7 @@ public sealed class PersistentMatchServices : IMatchSession, IMatchRecords, IGem
         foreach (var (type, figurePath, materialPath) in PiecePaths(assets))
         {
             if (LoadFigure(figurePath) is { } figure)
-                figures[type] = figure;
+                figures[type] = HeroSkills ? HeroCast.Arm(AssetPath.ToResourcePath(figurePath) ?? "", figure) : figure;
             if (materialPath.Length > 0 && AssetPath.Load<Material>(materialPath) is { } material)
                 materials[type] = material;
         }

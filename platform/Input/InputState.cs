@@ -122,9 +122,8 @@ public sealed class InputState
         _released.Clear();
         foreach (var key in _held)
             if (!_heldLastFrame.Contains(key)) _pressed.Add(key);
-        // The window's queue holds presses only (never repeats): a key in it went down since the last frame,
-        // even one held then, which went up and down again within one long frame of a loaded machine.
-        foreach (var key in _tapped) _pressed.Add(key);
+        // Every queued tap is a press of its own, even of a key held last frame: it went up and down again in between.
+        _pressed.UnionWith(_tapped);
         _tapped.Clear();
         foreach (var key in _heldLastFrame)
             if (!_held.Contains(key)) _released.Add(key);

@@ -39,7 +39,8 @@ internal sealed class UIKeyboardNavigation(Runtime runtime, UIEventSystem events
         // A field focused by a click or by the screen itself is where the next Tab starts from.
         if (events.Selected is IFocusable selected && !ReferenceEquals(selected, Focused)) Focused = selected;
         // What can no longer be reached loses the ring; a field keeps its typing focus (it drops it itself when hidden).
-        if (Focused is not null && !IsReachable(Focused)) (Focused, RingShown) = (null, false);
+        // Checked only while the ring shows: a hit test a frame is not spent on a focus nobody sees.
+        if (RingShown && Focused is not null && !IsReachable(Focused)) (Focused, RingShown) = (null, false);
         if (input.WasPressed(Key.Tab))
         {
             input.ConsumePress(Key.Tab);

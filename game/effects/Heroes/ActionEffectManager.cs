@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Game.Effects.Components;
 using Kestrix.Platform.Core;
 
 namespace Kestrix.Game.Effects.Heroes;
@@ -7,7 +8,7 @@ namespace Kestrix.Game.Effects.Heroes;
 /// Switches a figure's per-action effects: <see cref="ActionStart"/> plays the effects listed for an
 /// action. <see cref="pos"/> and <see cref="isFar"/> tell the showroom where to stand the figure.
 /// </summary>
-public abstract class ActionEffectManager<TEffect> : Component where TEffect : ActionEffect1
+public abstract class ActionEffectManager<TEffect> : Component, IShowroomPlacement where TEffect : ActionEffect1
 {
     public bool isFar = true;
     public Vector3 pos;
@@ -15,6 +16,10 @@ public abstract class ActionEffectManager<TEffect> : Component where TEffect : A
     public List<TEffect?> MagicEffect = [];
     public List<TEffect?> AttackEffect = [];
     public List<TEffect?> Magic2Effect = [];
+
+    bool IShowroomPlacement.isFar => isFar;
+
+    Vector3 IShowroomPlacement.pos => pos;
 
     protected override void OnCloned()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Kestrix.Game.Effects.Projectiles;
 using Kestrix.Platform.Animation;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Tasks;
@@ -9,7 +10,7 @@ namespace Kestrix.Game.Effects.Heroes;
 /// The victim's flinch: <see cref="attacked"/> holds the animator bool "Attacked" for 0.25 s, which the
 /// figures' clip libraries turn into their hit clip. A second blow within that time starts the 0.25 s again.
 /// </summary>
-public class AttackedController : Component
+public class AttackedController : Component, IHitReaction
 {
     /// <summary>Seconds the "Attacked" flag stays set after a blow.</summary>
     public const float HOLD_SECONDS = 0.25f;
@@ -18,8 +19,8 @@ public class AttackedController : Component
     public bool isFar = true;
     public StepTask? co;
 
-    /// <summary>Blows that found this piece; the match waits for the first before it goes on.</summary>
-    public int Hits { get; private set; }
+    /// <summary>Raised at every blow (the match plays its hit sound at the first).</summary>
+    public event Action? Flinched;
 
     protected override void Start() => anim ??= GetComponent<AnimationPlayer>();
 
@@ -27,7 +28,7 @@ public class AttackedController : Component
     {
         anim = null;
         co = null;
-        Hits = 0;
+        Flinched = null;
     }
 
     public void attacked()
@@ -35,8 +36,8 @@ public class AttackedController : Component
         anim ??= GetComponent<AnimationPlayer>();
         co?.Stop();
         anim?.SetBool(AnimationName.Attacked, true);
-        Hits++;
         co = StartTask(ResetAfterHold());
+        Flinched?.Invoke();
     }
 
     private IEnumerator ResetAfterHold()

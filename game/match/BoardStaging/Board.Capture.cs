@@ -21,6 +21,7 @@ public sealed partial class Board
         var almostMoveTo = to - 0.5f * Vector3.Normalize(to - from);
         var victim = MoverOf(move.CapturePiece);
         var approachSeconds = ApproachSeconds(from, to);
+        var fight = new CaptureFight(mover.SceneObject, victim.SceneObject);
 
         StagingSteps.Series(
         [
@@ -40,14 +41,11 @@ public sealed partial class Board
                     Sounds?.Play(BattleSound.Strike);
                     mover.PlayAttackPiece(strike);
                 },
-                hit => WaitStep(0.3f)(() =>
-                {
-                    Sounds?.Play(BattleSound.Hit);
-                    victim.PlayClip(ClipType.Attacked, hit);
-                }),
+                hit => HitStep(fight, victim, hit),
             ], next),
             next =>
             {
+                fight.VictimFalls();
                 if (DieEffect is not null) EffectSpawner.Spawn(this, DieEffect, victim.Transform.Position);
                 Sounds?.Play(BattleSound.Death);
                 victim.PlayClip(ClipType.Die, () => Destroy(victim.SceneObject));
@@ -66,6 +64,7 @@ public sealed partial class Board
             },
         ], () =>
         {
+            fight.End();
             PlayTimelineCaptureCamEnd?.Play();
             PlayTimelineCaptureCamStart?.Stop();
             done();

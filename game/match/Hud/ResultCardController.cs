@@ -26,6 +26,11 @@ public sealed class ResultCardController : Component, IResultCard
     public UIButton ContinueButton { get; set; } = null!;
     public UIButton ReviewButton { get; set; } = null!;
 
+    private const int LONG_HEADING = 14;
+
+    public float HeadingSize { get; set; } = 50f;
+    public float SmallHeadingSize { get; set; } = 36f;
+
     public Color WinColour { get; set; } = Color.FromHex("#3DDC84");
     public Color DrawColour { get; set; } = Color.FromHex("#9B7BFF");
     public Color LossColour { get; set; } = Color.FromHex("#5AD1FF");
@@ -46,6 +51,8 @@ public sealed class ResultCardController : Component, IResultCard
         Shown = outcome;
         _onContinue = onContinue;
         Heading.Text = ResultCardText.Heading(outcome);
+        // A rival's long name still fits the ribbon on one line.
+        Heading.FontSize = Heading.Text.Length > LONG_HEADING ? SmallHeadingSize : HeadingSize;
         How.Text = ResultCardText.How(outcome);
         Ribbon.Color = outcome.IsDraw ? DrawColour : outcome.PlayerWon ? WinColour : LossColour;
         Trophy.SetActive(outcome.PlayerWon);

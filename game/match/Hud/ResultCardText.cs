@@ -7,7 +7,7 @@ namespace Kestrix.Game.Match.Hud;
 public static class ResultCardText
 {
     public static string Heading(MatchOutcome outcome) =>
-        outcome.IsDraw ? "It's a draw!" : outcome.PlayerWon ? "You won!" : $"{outcome.RivalName} won this time";
+        outcome.IsDraw ? "It's a draw!" : outcome.PlayerWon ? "You won!" : $"{outcome.RivalName} won";
 
     public static string How(MatchOutcome outcome) => outcome.DrawReason switch
     {

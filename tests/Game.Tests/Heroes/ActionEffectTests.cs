@@ -38,6 +38,17 @@ public class ActionEffectTests
     }
 
     [Fact]
+    public void The_switcher_tells_the_showroom_where_its_model_stands()
+    {
+        var stage = new Stage();
+        var near = stage.Scene.Create("Hero").AddComponent(new ActionEffectManager1 { isFar = false, pos = new System.Numerics.Vector3(0.5f, 0f, 1f) });
+        Kestrix.Game.Effects.Components.IShowroomPlacement placement = near;
+        Assert.False(placement.isFar);
+        Assert.Equal(new System.Numerics.Vector3(0.5f, 0f, 1f), placement.pos);
+        Assert.True(((Kestrix.Game.Effects.Components.IShowroomPlacement)new ActionEffectManager4()).isFar);
+    }
+
+    [Fact]
     public void An_effect_goes_dark_after_its_life_time_or_once_its_one_shot_particles_are_done()
     {
         var stage = new Stage();

@@ -22,6 +22,8 @@ public class HitReactionTests
     {
         var (stage, piece, hit) = Piece();
         var anim = piece.GetComponent<AnimationPlayer>()!;
+        var blows = 0;
+        hit.Flinched += () => blows++;
 
         hit.attacked();
         stage.Step();
@@ -33,7 +35,7 @@ public class HitReactionTests
         stage.Run(0.07);
         Assert.False(anim.GetBool("Attacked"));
         Assert.Null(hit.co);
-        Assert.Equal(2, hit.Hits);
+        Assert.Equal(2, blows);
     }
 
     [Fact]

@@ -157,8 +157,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>Types the text on the keyboard, one key after another, into whatever has the focus.</summary>
     public void Type(string text) => XDoTool(["type", "--delay", "40", text]);
 
-    /// <summary>Presses and releases one key (an X key name: "Return", "Tab", "BackSpace"), held long enough for a frame to see it.</summary>
-    public void Press(string key, int holdMilliseconds = 80) => XDoTool(["keydown", key, "sleep", Seconds(holdMilliseconds), "keyup", key]);
+    /// <summary>
+    /// Presses and releases one key (an X key name: "Return", "Tab", "BackSpace"), held long enough for a frame to see
+    /// it, then rests a moment as a hand does: the window library takes a press that follows the same key's release
+    /// within 20 ms for the key's own repeat, and a quick second Tab would be lost.
+    /// </summary>
+    public void Press(string key, int holdMilliseconds = 80) =>
+        XDoTool(["keydown", key, "sleep", Seconds(holdMilliseconds), "keyup", key, "sleep", Seconds(KEY_REST_MILLISECONDS)]);
+
+    private const int KEY_REST_MILLISECONDS = 60;
 
     /// <summary>Presses Tab until the focus ring is on <paramref name="control"/>; fails after <paramref name="most"/> presses.</summary>
     public void TabTo(string control, int most = 20)

@@ -45,7 +45,7 @@ public class LaunchOptionsTests
     [InlineData("--fen is a test switch and needs --automation.", "--fen", "8/8/8/8/8/8/8/K6k w - - 0 1")]
     [InlineData("--picture is a test switch and needs --automation and --screenshot.", "--picture", "opening", "--screenshot", "x.png")]
     [InlineData("--picture is a test switch and needs --automation and --screenshot.", "--automation", "--picture", "opening")]
-    [InlineData("--picture needs one of opening, selection, capture, promotion, outro, not 'lunch'.", "--automation", "--picture", "lunch")]
+    [InlineData("--picture needs one of opening, selection, capture, promotion, outro, skill-kingdom, skill-robots, skill-pirates, skill-jungle, not 'lunch'.", "--automation", "--picture", "lunch")]
     [InlineData("--fen needs a position: Invalid FEN \"8/8 w - - 0 1\": the placement has eight ranks separated by \"/\".", "--automation", "--fen", "8/8 w - - 0 1")]
     public void Bad_options_are_refused_with_a_message(string message, params string[] args)
     {

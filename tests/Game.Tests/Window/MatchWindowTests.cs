@@ -45,6 +45,19 @@ public class MatchWindowTests
     }
 
     [SkippableFact]
+    public void A_capture_shows_the_attackers_skill_in_flight()
+    {
+        Skip.IfNot(GameProcess.WindowTestsEnabled, GameProcess.SKIP_MESSAGE);
+        // The robot king's magic: a laser bolt and two streams of corkscrewing lasers.
+        var shot = MatchPictures.Take("skill-robots");
+        Assert.Contains("live camera: CaptureCam", shot.Output);
+        Assert.DoesNotContain("skill effects: 0", shot.Output);
+        var picture = Picture.Load(shot.Path);
+        var lasers = Share(picture, IsLaserCyan, 0, 150, 1280, 720);
+        Assert.True(lasers > 0.002, $"No laser light near the fight ({lasers:P2} of the picture).");
+    }
+
+    [SkippableFact]
     public void A_promotion_shows_the_chooser_over_the_board()
     {
         Skip.IfNot(GameProcess.WindowTestsEnabled, GameProcess.SKIP_MESSAGE);
@@ -54,6 +67,9 @@ public class MatchWindowTests
         Assert.True(Share(picture, IsPanelBlue, 270, 220, 1010, 320) > 0.5, "No chooser panel.");
         Assert.True(Share(picture, IsCream, 310, 345, 450, 470) > 0.6, "No piece button on the panel.");
     }
+
+    // Bluer than the mint squares and the sky's haze: only the robots' laser light.
+    private static bool IsLaserCyan(Color c) => c.B > 0.95f && c.G > 0.8f && c.B > c.G + 0.04f && c.R < 0.4f;
 
     private static bool IsLeafGreen(Color c) => c.G > 0.55f && c.G > c.R + 0.2f && c.B > 0.3f;
 

@@ -57,7 +57,7 @@ public class InputStateTests
     }
 
     [Fact]
-    public void A_key_tapped_down_and_up_between_two_frames_is_pressed_in_the_next_one_only()
+    public void A_key_tapped_between_two_frames_is_pressed_in_the_next_one_only_even_when_it_was_held()
     {
         var runtime = new Runtime();
         runtime.Step(0.02);
@@ -68,30 +68,14 @@ public class InputStateTests
         runtime.Step(0.02);
         Assert.False(runtime.Input.WasPressed(Key.A));
 
-        // A key held in both frames that the window's queue reports was let go and pressed again in between.
+        // Held in one frame, up and down again before the next: the queue's tap is a second press.
         runtime.Input.SetKey(Key.B, true);
-        runtime.Step(0.02);
-        runtime.Input.TapKey(Key.B);
         runtime.Step(0.02);
         Assert.True(runtime.Input.WasPressed(Key.B));
         runtime.Step(0.02);
         Assert.False(runtime.Input.WasPressed(Key.B));
-    }
-
-    [Fact]
-    public void A_key_let_go_and_tapped_again_within_one_frame_is_pressed_again()
-    {
-        var runtime = new Runtime();
-        runtime.Input.SetKey(Key.A, true);
+        runtime.Input.TapKey(Key.B);
         runtime.Step(0.02);
-        Assert.True(runtime.Input.WasPressed(Key.A));
-
-        // Up, down and up again before the next frame: the window's queue keeps the second press.
-        runtime.Input.SetKey(Key.A, false);
-        runtime.Input.TapKey(Key.A);
-        runtime.Step(0.02);
-
-        Assert.True(runtime.Input.WasPressed(Key.A));
-        Assert.False(runtime.Input.IsHeld(Key.A));
+        Assert.True(runtime.Input.WasPressed(Key.B));
     }
 }

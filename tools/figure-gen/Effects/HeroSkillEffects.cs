@@ -8,8 +8,8 @@ namespace Kestrix.FigureGen.Effects;
 /// <summary>
 /// The heroes' skills, one set per army under effects/heroes/{army}/: shots that fly along +z with a
 /// ribbon and a sparkle trail (shot, bolt, dart, orbit), a beam, and the bursts where blows land
-/// (hit, burst at the chest; blast and drop on the ground). Particle counts stay small, since a
-/// volley puts twenty shots in the air at once.
+/// (hit, burst at the chest; blast and drop on the ground). Particle counts and ribbon points stay few
+/// (each particle and each ribbon segment is a draw), since a volley puts twenty shots in the air at once.
 /// </summary>
 public static class HeroSkillEffects
 {
@@ -88,7 +88,7 @@ public static class HeroSkillEffects
                 break;
         }
         Glide(f, look, look.Army == "pirates" ? look.Accent : look.Light, 0.14f);
-        var sparkle = Fx.Stream(16, [0.3f, 0.8f], [0.3f, 0.5f], [0.04f, 0.07f], look.Motes, look.Accent, look.Light);
+        var sparkle = Fx.Stream(16, [0.3f, 0.8f], [0.3f, 0.5f], [0.06f, 0.1f], look.Motes, look.Accent, look.Light);
         sparkle.Shape = EmitterShape.Sphere; sparkle.Radius = 0.15f; sparkle.Spin = [300, 700];
         sparkle.SizeOverLife = Fx.Sizes((0, 1), (1, 0));
         f.Part("sparkle").Emit(sparkle);
@@ -116,7 +116,7 @@ public static class HeroSkillEffects
                 head.Sphere(0.08f, look.Deep, scale: P(0.6f, 0.12f, 1f), segments: 8);
                 break;
         }
-        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.18f, StartWidth = 0.06f, StartColor = look.Deep, EndColor = look.Light + "00" });
+        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.22f, MinVertexDistance = 0.2f, StartWidth = 0.09f, StartColor = look.Deep, EndColor = look.Light + "00" });
         return f;
     }
 
@@ -127,7 +127,7 @@ public static class HeroSkillEffects
         f.Part("head")
             .Sphere(0.09f, look.Light, scale: P(1, 1.4f, 1), segments: 6, rings: 3)
             .Sphere(0.13f, look.Deep + "55", segments: 8);
-        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.3f, StartWidth = 0.08f, StartColor = look.Deep, EndColor = look.Accent + "00" });
+        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.3f, MinVertexDistance = 0.15f, StartWidth = 0.08f, StartColor = look.Deep, EndColor = look.Accent + "00" });
         return f;
     }
 
@@ -150,7 +150,7 @@ public static class HeroSkillEffects
     private static FigureBuilder Burst(SkillLook look)
     {
         var f = Splash($"{look.Army}_burst", look, 22, 1.4f);
-        var ring = Fx.Burst(1, [0, 0], [0.4f, 0.4f], [0.35f, 0.35f], ParticleLook.Ring, look.Deep);
+        var ring = Fx.Burst(1, [0, 0], [0.4f, 0.4f], [0.45f, 0.45f], ParticleLook.Ring, look.Deep);
         ring.SizeOverLife = Fx.Sizes((0, 0.4f), (1, 2.4f));
         ring.ColorOverLife = Fx.Fade((0, "#ffffffee"), (1, "#ffffff00"));
         f.Part("ring").Emit(ring);
@@ -165,11 +165,11 @@ public static class HeroSkillEffects
         wave.SizeOverLife = Fx.Sizes((0, 0.3f), (1, 3.4f));
         wave.ColorOverLife = Fx.Fade((0, "#ffffffee"), (1, "#ffffff00"));
         f.Part("wave", "", Y(0.04f)).Emit(wave);
-        var column = Fx.Burst(14, [1.8f, 3f], [0.5f, 0.7f], [0.14f, 0.22f], ParticleLook.Sphere, look.Light, look.Deep);
+        var column = Fx.Burst(14, [1.8f, 3f], [0.5f, 0.7f], [0.2f, 0.3f], ParticleLook.Sphere, look.Light, look.Deep);
         column.Shape = EmitterShape.Cone; column.Angle = 6; column.Radius = 0.18f; column.Drag = 2f;
         column.ColorOverLife = Fx.Fade((0, "#ffffffdd"), (1, "#ffffff00"));
         f.Part("column").Emit(column);
-        var bits = Fx.Burst(16, [1.5f, 3f], [0.5f, 0.8f], [0.05f, 0.1f], look.Bits, look.Accent, look.Light, look.Deep);
+        var bits = Fx.Burst(16, [1.5f, 3f], [0.5f, 0.8f], [0.08f, 0.14f], look.Bits, look.Accent, look.Light, look.Deep);
         bits.Shape = EmitterShape.Hemisphere; bits.Radius = 0.2f; bits.Gravity = 0.9f; bits.Spin = [300, 800];
         bits.SizeOverLife = Fx.Sizes((0, 1), (1, 0));
         f.Part("bits", "", Y(0.1f)).Emit(bits);
@@ -180,7 +180,7 @@ public static class HeroSkillEffects
     private static FigureBuilder Drop(SkillLook look)
     {
         var f = new FigureBuilder($"{look.Army}_drop");
-        var fountain = Fx.Burst(12, [1.5f, 2.8f], [0.45f, 0.7f], [0.07f, 0.12f], look.Bits, look.Light, look.Deep, look.Accent);
+        var fountain = Fx.Burst(12, [1.5f, 2.8f], [0.5f, 0.75f], [0.1f, 0.16f], look.Bits, look.Light, look.Deep, look.Accent);
         fountain.Shape = EmitterShape.Cone; fountain.Angle = 20; fountain.Radius = 0.1f; fountain.Gravity = 0.8f; fountain.Spin = [200, 600];
         fountain.SizeOverLife = Fx.Sizes((0, 1), (1, 0.2f));
         f.Part("fountain").Emit(fountain);
@@ -194,11 +194,11 @@ public static class HeroSkillEffects
     private static FigureBuilder Splash(string name, SkillLook look, int count, float power)
     {
         var f = new FigureBuilder(name);
-        var flash = Fx.Burst(1, [0, 0], [0.18f, 0.18f], [0.35f * power, 0.35f * power], ParticleLook.Sphere, look.Light);
+        var flash = Fx.Burst(1, [0, 0], [0.22f, 0.22f], [0.55f * power, 0.55f * power], ParticleLook.Sphere, look.Light);
         flash.SizeOverLife = Fx.Sizes((0, 0.5f), (1, 1.6f));
         flash.ColorOverLife = Fx.Fade((0, "#ffffffee"), (1, "#ffffff00"));
         f.Part("flash").Emit(flash);
-        var spray = Fx.Burst(count, [1.5f * power, 3.2f * power], [0.3f, 0.55f], [0.06f, 0.11f], look.Bits, look.Light, look.Deep, look.Accent);
+        var spray = Fx.Burst(count, [1.5f * power, 3.2f * power], [0.35f, 0.6f], [0.09f, 0.16f], look.Bits, look.Light, look.Deep, look.Accent);
         spray.Shape = EmitterShape.Sphere; spray.Radius = 0.05f; spray.Drag = 3f; spray.Gravity = 0.4f; spray.Spin = [200, 700];
         spray.ColorOverLife = Fx.Fade((0, "#ffffff"), (1, "#ffffff00"));
         f.Part("spray").Emit(spray);
@@ -208,8 +208,8 @@ public static class HeroSkillEffects
     // A ribbon and a fading trail of motes behind a flying shot.
     private static void Glide(FigureBuilder f, SkillLook look, string color, float width)
     {
-        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.25f, StartWidth = width, StartColor = color, EndColor = look.Light + "00" });
-        var motes = Fx.Stream(24, [0.05f, 0.25f], [0.25f, 0.4f], [0.05f, 0.09f], look.Motes, color, look.Light);
+        f.Part("ribbon").Trail(new TrailDefinition { Lifetime = 0.3f, MinVertexDistance = 0.2f, StartWidth = width * 1.5f, StartColor = color, EndColor = look.Light + "00" });
+        var motes = Fx.Stream(16, [0.05f, 0.25f], [0.3f, 0.45f], [0.07f, 0.12f], look.Motes, color, look.Light);
         motes.Shape = EmitterShape.Sphere; motes.Radius = 0.06f; motes.Spin = [200, 600];
         motes.ColorOverLife = Fx.Fade((0, "#ffffffff"), (1, "#ffffff00"));
         motes.SizeOverLife = Fx.Sizes((0, 1), (1, 0.2f));

@@ -18,7 +18,7 @@ public static class PieceClips
         Look(lib, motion);
         Walk(lib, motion);
         AddStrike(lib, "Attack", motion.First, "Attack");
-        AddStrike(lib, "Magic", motion.Second, "Magic");
+        AddStrike(lib, "Magic", motion.Second, motion.SecondAction);
         Attacked(lib);
         Death(lib);
         Victory(lib);
