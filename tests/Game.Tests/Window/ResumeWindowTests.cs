@@ -9,6 +9,13 @@ public class ResumeWindowTests
 {
     private static readonly Regex MatchLine = new(@"^@match rival (\S+) level (\d+) side (\w+) army (\S+) rivalarmy (\S+) (new|resumed) moves (\d+) fen (.+)$");
 
+    // Every match row of the folder's database: its stored moves and whether it has been closed.
+    private static List<(string Moves, bool Ended)> Matches(string folder)
+    {
+        using var db = new SQLite.SQLiteConnection(Path.Combine(folder, DBService.DB_NAME), storeDateTimeAsTicks: false);
+        return [.. db.Table<Kestrix.Game.Data.DBModels.Result>().ToList().Select(result => (result.Moves ?? "", result.Ended is not null))];
+    }
+
     [SkippableFact]
     public void A_match_killed_between_two_moves_is_taken_up_again_where_it_stopped()
     {
@@ -31,10 +38,12 @@ public class ResumeWindowTests
                 game.WaitFor("^@selected e2 to ");
                 game.TapSquare("e4");
                 game.WaitFor("^@moved e2e4 fen ");
-                fen = game.WaitFor("^@moved ").Split(" fen ")[1];
+                var reply = game.WaitFor("^@moved ");
+                fen = reply.Split(" fen ")[1];
                 game.WaitForTurn("white student");
 
                 game.Crash();
+                Assert.Equal([("e2e4 " + reply.Split(' ')[1], false)], Matches(folder));
             }
 
             // Started as Black this time: a match taken up keeps the side it was begun with.
@@ -55,6 +64,9 @@ public class ResumeWindowTests
                 game.WaitFor("^@selected d2 to d3 d4$");
                 game.TapSquare("d4");
                 game.WaitFor("^@moved d2d4 fen ");
+                var (moves, ended) = Assert.Single(Matches(folder));
+                Assert.Equal((3, false), (moves.Split(' ').Length, ended));
+                Assert.EndsWith(" d2d4", moves);
             }
         }
         finally
