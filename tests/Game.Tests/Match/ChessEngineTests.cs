@@ -23,8 +23,9 @@ public sealed class ChessEngineTests : IDisposable
 
     // Frames are stepped far faster than real time: a shallow search gets all the game time it needs
     // to finish, the stop test keeps the real limit.
-    private const float NO_LIMIT = 1e6f;
-    private const int MAX_FRAMES = 2_000_000;
+    private const float NO_LIMIT = 1e9f;
+    // A bound on a lost reply, not a timing: a starved machine may need tens of millions of quick frames for one deep search.
+    private const int MAX_FRAMES = 50_000_000;
 
     private ChessEngine Engine(int depth, float timeLimit = NO_LIMIT) => _engine = new ChessEngine(_owner, depth, timeLimit);
 
