@@ -50,7 +50,8 @@ public sealed class StartupProblemWindowTests : IDisposable
             game.Click("TryAgainButton");
             // Still locked: the same screen comes again, its buttons where they were.
             game.WaitFor("^@scene StartupProblem$");
-            Assert.Equal(2, game.Lines.Count(line => line.Contains("ProgressInUse")));
+            // The problem is logged on the error stream, which the test may read after the scene line.
+            Assert.True(SpinWait.SpinUntil(() => game.Lines.Count(line => line.Contains("ProgressInUse")) == 2, GameWindow.Patience));
             other.Execute("ROLLBACK");
             other.Close();
             game.Settle();
