@@ -67,8 +67,8 @@ public static partial class TypedMove
     {
         var kinds = moves.Select(m => game.PieceAt(m.From)?.Kind).Distinct().ToList();
         if (kinds.Count == 1 && kinds[0] is { } kind)
-            return $"Which {Name(kind)}? The one on {Join(moves.Select(m => m.From.Notation).ToList(), "on ")}?";
-        return $"Which piece? The {Join(moves.Select(m => $"{Name(game.PieceAt(m.From)!.Value.Kind)} on {m.From}").ToList(), "the ")}?";
+            return $"Which {kind.Word()}? The one on {Join(moves.Select(m => m.From.Notation).ToList(), "on ")}?";
+        return $"Which piece? The {Join(moves.Select(m => $"{game.PieceAt(m.From)!.Value.Kind.Word()} on {m.From}").ToList(), "the ")}?";
     }
 
     // "b1 or on f3", "b1, on d2 or on f3": the lead word again before every part after the first.
@@ -123,7 +123,7 @@ public static partial class TypedMove
         }
         else
         {
-            var pieceLetter = char.ToLowerInvariant(LetterOf(piece));
+            var pieceLetter = char.ToLowerInvariant(piece.Letter());
             forms.Add(pieceLetter + to);
             forms.Add(pieceLetter + "x" + to);
         }
@@ -159,7 +159,7 @@ public static partial class TypedMove
         {
             var kind = PieceOf(char.ToUpperInvariant(san.Groups[1].Value[0]));
             var to = san.Groups[2].Value;
-            return kind == PieceKind.King ? $"Your king can't go to {to}" : $"No {Name(kind)} of yours can reach {to}";
+            return kind == PieceKind.King ? $"Your king can't go to {to}" : $"No {kind.Word()} of yours can reach {to}";
         }
         if (PawnMove().Match(text) is { Success: true } pawn) return $"No pawn of yours can reach {pawn.Groups[1].Value}";
         return "That isn't a move I know. Try e2e4 or Nf3";
@@ -183,16 +183,4 @@ public static partial class TypedMove
         'N' => PieceKind.Knight,
         _ => PieceKind.Pawn,
     };
-
-    private static char LetterOf(PieceKind kind) => kind switch
-    {
-        PieceKind.King => 'K',
-        PieceKind.Queen => 'Q',
-        PieceKind.Rook => 'R',
-        PieceKind.Bishop => 'B',
-        PieceKind.Knight => 'N',
-        _ => 'P',
-    };
-
-    public static string Name(PieceKind kind) => kind.ToString().ToLowerInvariant();
 }

@@ -17,7 +17,7 @@ public static class MistakeExplainer
         var game = RulesGame.FromFen(fenBefore);
         var student = game.SideToMove;
         var mover = game.PieceAt(best.From);
-        var bestName = mover is { } m ? Name(m.Kind) : "piece";
+        var bestName = mover is { } m ? m.Kind.Word() : "piece";
 
         if (bestScore > PositionScore.MATE / 2)
             return GivesMate(game, best) ? $"Your {bestName} could have given checkmate on {best.To}!" : $"You had a checkmate coming, starting with your {bestName} to {best.To}.";
@@ -26,12 +26,12 @@ public static class MistakeExplainer
         if (scoreAfter < -PositionScore.MATE / 2) return "This move let your rival checkmate you.";
         if (WorstHangingPiece(game, student) is { } hanging)
             return hanging.Free
-                ? $"This move left your {Name(hanging.Kind)} undefended: the {Name(hanging.Taker)} on {hanging.From} can take it."
-                : $"This move let a {Name(hanging.Taker)} take your {Name(hanging.Kind)}.";
+                ? $"This move left your {hanging.Kind.Word()} undefended: the {hanging.Taker.Word()} on {hanging.From} can take it."
+                : $"This move let a {hanging.Taker.Word()} take your {hanging.Kind.Word()}.";
         game.Undo();
 
         if (game.PieceAt(best.To) is { } target && target.Side != student)
-            return $"Your {bestName} could have taken the {Name(target.Kind)}.";
+            return $"Your {bestName} could have taken the {target.Kind.Word()}.";
         if (mover is { Kind: PieceKind.Pawn } && best.To.Rank is 1 or 8) return "Your pawn could have become a queen.";
         if (GivesCheck(game, best)) return $"Your {bestName} could have given check on {best.To}.";
         return $"Moving your {bestName} to {best.To} was the stronger idea here.";
@@ -83,6 +83,4 @@ public static class MistakeExplainer
         PieceKind.Queen => 9,
         _ => 100,
     };
-
-    public static string Name(PieceKind kind) => kind.ToString().ToLowerInvariant();
 }
