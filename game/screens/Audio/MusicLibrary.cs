@@ -8,7 +8,9 @@ namespace Kestrix.Game.Screens.Audio;
 /// <summary>
 /// The game's music and sounds by content path. A clip is made off the main thread on first request (a score
 /// is rendered, a WAV file read), so a screen asking for its music while it loads never stalls a frame, and a
-/// second request for the same clip shares it. The clips used last are kept up to a memory budget, so going
+/// second request for the same clip shares it. Clips are made one at a time, in the order asked: a render's
+/// working buffer is the whole piece as floats, and a match asking for five pieces at once would otherwise hold
+/// five of them together (a tenth of a second each, so the first clip asked for is not kept waiting). The clips used last are kept up to a memory budget, so going
 /// back to a screen finds its music made; older ones stay as long as anything else still holds them.
 /// </summary>
 public sealed class MusicLibrary : IClipLibrary
@@ -19,6 +21,7 @@ public sealed class MusicLibrary : IClipLibrary
     private readonly Lock _lock = new();
     private readonly Func<string, AudioClip?> _load;
     private readonly Dictionary<string, Task<AudioClip?>> _inFlight = [];
+    private Task _lastMade = Task.CompletedTask;
     private readonly Dictionary<string, WeakReference<AudioClip>> _made = [];
     private readonly LinkedList<(string Path, AudioClip Clip)> _kept = [];
     private long _keptBytes;
@@ -40,8 +43,10 @@ public sealed class MusicLibrary : IClipLibrary
             }
             if (!_inFlight.TryGetValue(resourcePath, out var work))
             {
-                work = Task.Run(() => Make(resourcePath));
+                work = _lastMade.ContinueWith(_ => Make(resourcePath), CancellationToken.None,
+                    TaskContinuationOptions.None, TaskScheduler.Default);
                 _inFlight[resourcePath] = work;
+                _lastMade = work;
             }
             return new ClipRequest(work);
         }
