@@ -26,7 +26,7 @@ public sealed partial class Search
         {
             var materialScore = _evaluation.GetMaterialScore();
             drawnEndgame = _evaluation.IsDrawnEndgame(materialScore);
-            staticScore = drawnEndgame ? 0 : _evaluation.GetStaticScore(materialScore, alpha, beta);
+            staticScore = drawnEndgame ? 0 : _evaluation.GetStaticScoreOnce(materialScore, alpha, beta);
             if (staticScore >= beta) return beta;
             alpha = Math.Max(staticScore, alpha);
             _board.GenerateMoves(true);
