@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Kestrix.Engine;
 
 /// <summary>
@@ -5,16 +8,24 @@ namespace Kestrix.Engine;
 /// shallower search of a node, re-searches with another window) and a position's score never changes within a
 /// search, so the table hands it back with everything scoring leaves behind: the nodes of its trial null moves, the
 /// key generation orders by and the stage flags. The search therefore runs exactly as if it had scored anew.
+/// The table is small (256 KB) on purpose: most repeats come soon after the first visit, and a larger table's
+/// misses in the processor cache cost more than the scoring they save.
 /// </summary>
 public sealed partial class Evaluation
 {
-    private const int ScoreTableBits = 17;
+    private const int ScoreTableBits = 14;
     private const int ScoreTableMask = (1 << ScoreTableBits) - 1;
 
     private readonly ScoreTableEntry[] _scoreTable = new ScoreTableEntry[1 << ScoreTableBits];
 
     /// <summary>Forgets every score; called before each search, since settings may have changed the scoring.</summary>
     public void ClearScoreTable() => Array.Clear(_scoreTable);
+
+    /// <summary>Starts loading the key's entry into the processor cache, a little before the search asks for it.</summary>
+    public unsafe void PrefetchScore(ulong key)
+    {
+        if (Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref _scoreTable[(int)key & ScoreTableMask]));
+    }
 
     /// <summary><see cref="GetSimpleStaticScore"/> through the table.</summary>
     public int GetSimpleStaticScoreOnce(int materialScore)

@@ -133,6 +133,7 @@ public sealed partial class Search
             var searchHorizon = GetSearchHorizon(horizon, move, quietMoveNumber, drawnEndgame);
             _board.PlayMove(move);
             _cache.Prefetch(_board.CurrentPosition.Key);
+            _evaluation.PrefetchScore(_board.CurrentPosition.Key);
             var narrowWindow = legalMoveNumber > 1 && toHorizon >= PvsMinToHorizon;
             var score = narrowWindow
                 ? -GetDynamicScore(depth + 1, searchHorizon, originalHorizon, true, -(bestScore + 1), -alpha)

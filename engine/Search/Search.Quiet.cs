@@ -43,6 +43,7 @@ public sealed partial class Search
             legalMoveNumber++;
             if (IsMoveFutile(depth, horizon, move, legalMoveNumber, staticScore, drawnEndgame, alpha, beta)) continue;
             _board.PlayMove(move);
+            _evaluation.PrefetchScore(_board.CurrentPosition.Key);
             var score = -GetQuietScore(depth + 1, horizon, -beta, -alpha);
             _board.UndoMove();
             if (Math.Abs(score) == Score.Interrupted) return Score.Interrupted;
