@@ -44,6 +44,8 @@ public sealed class DesktopHost
         if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
         // Before any worker starts: it sets the process's environment.
         ComposeCache.Use();
+        // Before the first scene is built, so that what it starts can wait for the first frame.
+        runtime.DrawsFrames = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var rasterising = FontSet.Rasterise();
         var audioStarting = Task.Run(() => new AudioPlayback());
@@ -60,7 +62,6 @@ public sealed class DesktopHost
             using var fonts = new FontSet(rasterising);
             prepared.GetAwaiter().GetResult();
             runtime.Clock.MaxDeltaTime = _options.MaxDeltaTime;
-            runtime.DrawsFrames = true;
             using var scene = new SceneRenderer(textures);
             using var audio = audioStarting.GetAwaiter().GetResult();
             using var buttons = X11ButtonEvents.TryOpen();
@@ -162,6 +163,7 @@ public sealed class DesktopHost
                 SaveScreenshot(requested);
             }
             Raylib.EndDrawing();
+            if (FrameCount == 1) runtime.ReportFirstFrameShown();
             if (finished || runtime.QuitRequested) return;
         }
     }

@@ -53,6 +53,16 @@ public sealed partial class Runtime
     /// headless runs leave it false and code that waits for pixels carries on without them.</summary>
     public bool DrawsFrames { get; set; }
 
+    private readonly TaskCompletionSource _firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Completes once the window shows its first picture, and at once where no backend draws frames.
+    /// Heavy work that the first picture does not need waits for it, so it does not take the processor from the
+    /// window's opening and first draw.</summary>
+    public Task FirstFrameShown => DrawsFrames ? _firstFrameShown.Task : Task.CompletedTask;
+
+    /// <summary>Called by the backend once the first frame is on the screen.</summary>
+    public void ReportFirstFrameShown() => _firstFrameShown.TrySetResult();
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
