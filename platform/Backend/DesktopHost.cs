@@ -61,7 +61,7 @@ public sealed class DesktopHost
             prepared.GetAwaiter().GetResult();
             runtime.Clock.MaxDeltaTime = _options.MaxDeltaTime;
             runtime.DrawsFrames = true;
-            using var scene = new SceneRenderer(textures);
+            using var scene = new SceneRenderer(textures, _options.MergeDraws);
             using var audio = audioStarting.GetAwaiter().GetResult();
             using var buttons = X11ButtonEvents.TryOpen();
             Loop(runtime, scene, new UIRenderer(fonts, textures), audio, new InputFeeder(buttons));

@@ -24,9 +24,9 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientGround;
         uniform vec3 viewPos;
         uniform float unlit;
+        uniform vec4 colDiffuse;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragLight;
         vec3 shade(vec3 n, vec3 worldPos)
         {
             vec3 toView = normalize(viewPos - worldPos);
@@ -56,9 +56,9 @@ internal sealed class LitShader : IDisposable
         {
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec3 worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragLight = shade(n, worldPos);
+            vec4 base = colDiffuse * vertexColor;
+            fragColor = vec4(base.rgb * shade(n, worldPos), base.a);
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -82,9 +82,9 @@ internal sealed class LitShader : IDisposable
             vec4 p = vec4(vertexPosition, 1.0);
             vec3 worldPos = vec3(dot(parts[k], p), dot(parts[k + 1], p), dot(parts[k + 2], p));
             vec3 n = normalize(vec3(dot(parts[k + 3].xyz, vertexNormal), dot(parts[k + 4].xyz, vertexNormal), dot(parts[k + 5].xyz, vertexNormal)));
-            fragLight = shade(n, worldPos);
+            vec4 base = colDiffuse * vertexColor * parts[k + 6];
+            fragColor = vec4(base.rgb * shade(n, worldPos), base.a);
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor * parts[k + 6];
             gl_Position = mvp * vec4(worldPos, 1.0);
         }
         """;
@@ -92,15 +92,11 @@ internal sealed class LitShader : IDisposable
     // Most meshes have no texture; their program skips the texture fetch, which the rasteriser pays per pixel.
     private const string PLAIN_FRAGMENT_SOURCE = """
         #version 330
-        in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            finalColor = vec4(base.rgb * fragLight, base.a);
+            finalColor = fragColor;
         }
         """;
 
@@ -108,14 +104,11 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            finalColor = vec4(base.rgb * fragLight, base.a);
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
         }
         """;
 

@@ -16,7 +16,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
-    private readonly DrawBatcher _batcher = new();
+    private readonly DrawBatcher _batcher;
     private readonly Vector4[] _parts = new Vector4[DrawBatcher.MAX_PARTS * LitShader.VECTORS_PER_PART];
     private readonly ParticleBatcher _particles = new();
     private readonly ParticleRenderer _particleBuffers = new();
@@ -24,9 +24,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<RenderTarget, RenderTexture2D> _targets = [];
     private Material _material;
 
-    public SceneRenderer(TextureCache textures)
+    public SceneRenderer(TextureCache textures, bool mergeDraws)
     {
         _textures = textures;
+        _batcher = new DrawBatcher { Merge = mergeDraws };
         _material = Raylib.LoadMaterialDefault();
     }
 
@@ -84,16 +85,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(camera.ViewMatrix.ToRaylib());
         SetLight(runtime, camera);
 
-        var eye = camera.Transform.Position;
-        var visible = runtime.FindComponents<MeshRenderer>()
-            .Where(r => r.IsActiveAndEnabled && r.Mesh is not null && (camera.CullingMask & (1 << (r.SceneObject.Layer & 31))) != 0 &&
-                        r.EffectiveColor.A > 0.001f)
-            .ToList();
+        var batches = _batcher.Arrange(runtime, camera);
         // Once the opaque meshes of the first queue have filled the depth buffer, the gradient goes behind them and
         // the particles in front; translucent meshes and lifted queues follow.
-        var firstQueue = visible.Count == 0 ? 0 : visible.Min(r => r.Material.RenderQueue);
+        var firstQueue = batches.Count == 0 ? 0 : batches[0].First.Material.RenderQueue;
         var backdropDrawn = false;
-        foreach (var batch in _batcher.Arrange(visible, eye))
+        foreach (var batch in batches)
         {
             if (!backdropDrawn && (batch.IsTransparent || batch.First.Material.RenderQueue != firstQueue))
             {

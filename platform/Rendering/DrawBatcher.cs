@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Platform.Core;
 
 namespace Kestrix.Platform.Rendering;
 
@@ -22,12 +23,28 @@ public sealed class DrawBatcher
     private readonly Dictionary<Look, DrawBatch> _open = [];
     private readonly List<(DrawBatch Batch, float Distance, int Index)> _translucent = [];
     private readonly List<Mesh> _scratch = [];
+    private readonly List<MeshRenderer> _visible = [];
     private int _used;
 
     private readonly record struct Look(DrawGroup Group, int Queue, bool Transparent, bool Unlit, Texture? Texture, Mesh? Mesh);
 
     /// <summary>Drawn with blending: its colour with the renderer's tint is not fully opaque.</summary>
     public static bool IsTransparent(MeshRenderer renderer) => renderer.EffectiveColor.A < 0.999f;
+
+    /// <summary>Merges nothing when off: every renderer is a draw of its own, in the same order.</summary>
+    public bool Merge { get; init; } = true;
+
+    /// <summary>The draw calls for what <paramref name="camera"/> sees: active renderers with a mesh, on a layer it
+    /// shows, not faded out.</summary>
+    public IReadOnlyList<DrawBatch> Arrange(Runtime runtime, Camera camera)
+    {
+        _visible.Clear();
+        foreach (var renderer in runtime.FindComponents<MeshRenderer>())
+            if (renderer.IsActiveAndEnabled && renderer.Mesh is not null && (camera.CullingMask & (1 << (renderer.SceneObject.Layer & 31))) != 0 &&
+                renderer.EffectiveColor.A > 0.001f)
+                _visible.Add(renderer);
+        return Arrange(_visible, camera.Transform.Position);
+    }
 
     public IReadOnlyList<DrawBatch> Arrange(IReadOnlyList<MeshRenderer> visible, Vector3 eye)
     {
@@ -38,7 +55,7 @@ public sealed class DrawBatcher
         {
             var transparent = IsTransparent(renderer);
             var mesh = renderer.Mesh!;
-            if (mesh.Parts is null && DrawGroup.Of(renderer.SceneObject) is { } group)
+            if (Merge && mesh.Parts is null && DrawGroup.Of(renderer.SceneObject) is { } group)
             {
                 var look = new Look(group, renderer.Material.RenderQueue, transparent, renderer.Material.Unlit, renderer.Material.Texture,
                     transparent ? mesh : null);
