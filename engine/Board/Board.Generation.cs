@@ -8,8 +8,9 @@ namespace Kestrix.Engine;
 public sealed partial class Board
 {
     /// <summary>
-    /// Moves go into the list in one of two orders, which the search's selection of the first few moves depends on:
+    /// All moves go into the list in one of two orders, which the search's selection of the first few moves depends on:
     /// right after the position's simple evaluation piece kind by kind (pawns to king), otherwise square by square.
+    /// Captures alone come in any order (see <see cref="GenerateCaptures"/>).
     /// </summary>
     public void GenerateMoves(bool onlyCaptures)
     {
@@ -18,69 +19,70 @@ public sealed partial class Board
         if (position.MoveGenerationKey == position.Key && position.MoveGeneration == generation) return;
         var index = 0;
         var white = position.WhiteMove;
-        if (_owner.Evaluation.BoardScanKey == position.Key) GenerateByKind(position, white, onlyCaptures, ref index);
-        else GenerateFromMask(position, white ? position.WhiteOccupancy : position.BlackOccupancy, onlyCaptures, ref index);
+        if (onlyCaptures) index = GenerateCaptures(position, white);
+        else if (_owner.Evaluation.BoardScanKey == position.Key) GenerateByKind(position, white, ref index);
+        else GenerateFromMask(position, white ? position.WhiteOccupancy : position.BlackOccupancy, ref index);
         position.MoveIndex = index;
         position.MoveGenerationKey = position.Key;
         position.MoveGeneration = generation;
     }
 
     // Piece codes of one colour run pawn, knight, bishop, rook, queen, king.
-    private static void GenerateByKind(Position position, bool white, bool onlyCaptures, ref int index)
+    private static void GenerateByKind(Position position, bool white, ref int index)
     {
         var masks = position.PieceMasks;
         var pawn = white ? Piece.WhitePawn : Piece.BlackPawn;
         for (var pieces = masks[pawn]; pieces != 0; pieces &= pieces - 1)
-            GeneratePawnMoves(position, pawn, BitOperations.TrailingZeroCount(pieces), onlyCaptures, ref index);
+            GeneratePawnMoves(position, pawn, BitOperations.TrailingZeroCount(pieces), ref index);
         for (var pieces = masks[pawn + 1]; pieces != 0; pieces &= pieces - 1)
         {
             var fromSquare = BitOperations.TrailingZeroCount(pieces);
-            GenerateStepMoves(position, pawn + 1, fromSquare, _knightSteps, _knightStepCounts, _knightReach[fromSquare], onlyCaptures, ref index);
+            GenerateStepMoves(position, pawn + 1, fromSquare, _knightSteps, _knightStepCounts, ref index);
         }
         for (var pieces = masks[pawn + 2]; pieces != 0; pieces &= pieces - 1)
-            GenerateSlidingMoves(position, pawn + 2, BitOperations.TrailingZeroCount(pieces), (int)Direction.NorthEast, 2, onlyCaptures, ref index);
+            GenerateSlidingMoves(position, pawn + 2, BitOperations.TrailingZeroCount(pieces), (int)Direction.NorthEast, 2, ref index);
         for (var pieces = masks[pawn + 3]; pieces != 0; pieces &= pieces - 1)
-            GenerateSlidingMoves(position, pawn + 3, BitOperations.TrailingZeroCount(pieces), (int)Direction.North, 2, onlyCaptures, ref index);
+            GenerateSlidingMoves(position, pawn + 3, BitOperations.TrailingZeroCount(pieces), (int)Direction.North, 2, ref index);
         for (var pieces = masks[pawn + 4]; pieces != 0; pieces &= pieces - 1)
-            GenerateSlidingMoves(position, pawn + 4, BitOperations.TrailingZeroCount(pieces), (int)Direction.North, 1, onlyCaptures, ref index);
+            GenerateSlidingMoves(position, pawn + 4, BitOperations.TrailingZeroCount(pieces), (int)Direction.North, 1, ref index);
         var kings = masks[pawn + 5];
         if (kings == 0) return;
         var kingSquare = BitOperations.TrailingZeroCount(kings);
-        GenerateStepMoves(position, pawn + 5, kingSquare, _kingSteps, _kingStepCounts, _kingReach[kingSquare], onlyCaptures, ref index);
-        if (!onlyCaptures) GenerateCastling(position, kingSquare, ref index);
+        GenerateStepMoves(position, pawn + 5, kingSquare, _kingSteps, _kingStepCounts, ref index);
+        GenerateCastling(position, kingSquare, ref index);
     }
 
-    private void GenerateFromMask(Position position, ulong pieces, bool onlyCaptures, ref int index)
+    private void GenerateFromMask(Position position, ulong pieces, ref int index)
     {
         for (; pieces != 0; pieces &= pieces - 1)
         {
             var square = BitOperations.TrailingZeroCount(pieces);
-            GeneratePieceMoves(position, position.Squares[square], square, onlyCaptures, ref index);
+            GeneratePieceMoves(position, position.Squares[square], square, ref index);
         }
     }
 
-    private void GeneratePieceMoves(Position position, int piece, int fromSquare, bool onlyCaptures, ref int index)
+    private void GeneratePieceMoves(Position position, int piece, int fromSquare, ref int index)
     {
         switch (piece)
         {
             case Piece.WhitePawn or Piece.BlackPawn:
-                GeneratePawnMoves(position, piece, fromSquare, onlyCaptures, ref index);
+                GeneratePawnMoves(position, piece, fromSquare, ref index);
                 return;
             case Piece.WhiteKnight or Piece.BlackKnight:
-                GenerateStepMoves(position, piece, fromSquare, _knightSteps, _knightStepCounts, _knightReach[fromSquare], onlyCaptures, ref index);
+                GenerateStepMoves(position, piece, fromSquare, _knightSteps, _knightStepCounts, ref index);
                 return;
             case Piece.WhiteBishop or Piece.BlackBishop:
-                GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.NorthEast, 2, onlyCaptures, ref index);
+                GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.NorthEast, 2, ref index);
                 return;
             case Piece.WhiteRook or Piece.BlackRook:
-                GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.North, 2, onlyCaptures, ref index);
+                GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.North, 2, ref index);
                 return;
             case Piece.WhiteQueen or Piece.BlackQueen:
-                GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.North, 1, onlyCaptures, ref index);
+                GenerateSlidingMoves(position, piece, fromSquare, (int)Direction.North, 1, ref index);
                 return;
             case Piece.WhiteKing or Piece.BlackKing:
-                GenerateStepMoves(position, piece, fromSquare, _kingSteps, _kingStepCounts, _kingReach[fromSquare], onlyCaptures, ref index);
-                if (!onlyCaptures) GenerateCastling(position, fromSquare, ref index);
+                GenerateStepMoves(position, piece, fromSquare, _kingSteps, _kingStepCounts, ref index);
+                GenerateCastling(position, fromSquare, ref index);
                 return;
             default:
                 throw new InvalidOperationException($"{piece} piece not supported.");
@@ -89,25 +91,22 @@ public sealed partial class Board
 
     // A pawn stands on its second to seventh rank, so the square ahead is on the board; it captures toward the
     // a-file first, then toward the h-file (one square across from the square ahead).
-    private static void GeneratePawnMoves(Position position, int piece, int fromSquare, bool onlyCaptures, ref int index)
+    private static void GeneratePawnMoves(Position position, int piece, int fromSquare, ref int index)
     {
         var white = piece == Piece.WhitePawn;
-        // Most pawns have nothing to take: the quiescence search asks for captures only.
-        if (onlyCaptures && (GetPawnReach(fromSquare, white) & (white ? position.BlackOccupancy : position.WhiteOccupancy)) == 0 &&
-            (position.EnPassantSquare == Square.Illegal || (GetPawnReach(fromSquare, white) & (1UL << position.EnPassantSquare)) == 0)) return;
         var moves = position.Moves;
         ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
         var rank = white ? WhiteRanks[fromSquare] : BlackRanks[fromSquare];
         var promotes = rank == 7;
         var step = white ? -8 : 8;
         var aheadSquare = fromSquare + step;
-        if (!onlyCaptures && Unsafe.Add(ref board, aheadSquare) == Piece.None)
+        if (Unsafe.Add(ref board, aheadSquare) == Piece.None)
         {
-            if (promotes) AddPromotions(moves, CreateMove(fromSquare, aheadSquare), ref index);
+            if (promotes) AddPromotions(moves, Move.Create(fromSquare, aheadSquare), ref index);
             else
             {
-                moves[index++] = CreateMove(fromSquare, aheadSquare);
-                if (rank == 2 && Unsafe.Add(ref board, aheadSquare + step) == Piece.None) moves[index++] = CreateMove(fromSquare, aheadSquare + step);
+                moves[index++] = Move.Create(fromSquare, aheadSquare);
+                if (rank == 2 && Unsafe.Add(ref board, aheadSquare + step) == Piece.None) moves[index++] = Move.Create(fromSquare, aheadSquare + step);
             }
         }
         var file = Files[fromSquare];
@@ -120,11 +119,11 @@ public sealed partial class Board
         var victim = position.Squares[toSquare];
         if (victim == Piece.None)
         {
-            if (toSquare == position.EnPassantSquare) position.Moves[index++] = CreateCapture(fromSquare, toSquare, Piece.Pawn, Piece.Pawn);
+            if (toSquare == position.EnPassantSquare) position.Moves[index++] = Move.CreateCapture(fromSquare, toSquare, Piece.Pawn, Piece.Pawn);
             return;
         }
         if (Piece.IsWhitePiece(victim) == white) return;
-        var capture = CreateCapture(fromSquare, toSquare, Piece.Pawn, Piece.GetColorlessPiece(victim));
+        var capture = Move.CreateCapture(fromSquare, toSquare, Piece.Pawn, Piece.GetColorlessPiece(victim));
         if (promotes) AddPromotions(position.Moves, capture, ref index);
         else position.Moves[index++] = capture;
     }
@@ -143,11 +142,9 @@ public sealed partial class Board
     // the neighbour table and the squares unchecked: every index is a square or the off-board mark.
     // The on-board steps of each square come as a list in the order of Direction; when only captures are wanted
     // and no enemy piece is within reach, nothing is walked.
-    private static void GenerateStepMoves(Position position, int piece, int fromSquare, int[] steps, byte[] stepCounts, ulong reach, bool onlyCaptures,
-        ref int index)
+    private static void GenerateStepMoves(Position position, int piece, int fromSquare, int[] steps, byte[] stepCounts, ref int index)
     {
         var white = Piece.IsWhitePiece(piece);
-        if (onlyCaptures && (reach & (white ? position.BlackOccupancy : position.WhiteOccupancy)) == 0) return;
         var moves = position.Moves;
         var attacker = Piece.GetColorlessPiece(piece);
         ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
@@ -157,18 +154,14 @@ public sealed partial class Board
         {
             var toSquare = Unsafe.Add(ref targets, step);
             var victim = Unsafe.Add(ref board, toSquare);
-            if (victim == Piece.None)
-            {
-                if (!onlyCaptures) moves[index++] = CreateMove(fromSquare, toSquare);
-            }
-            else if (Piece.IsWhitePiece(victim) != white) moves[index++] = CreateCapture(fromSquare, toSquare, attacker, Piece.GetColorlessPiece(victim));
+            if (victim == Piece.None) moves[index++] = Move.Create(fromSquare, toSquare);
+            else if (Piece.IsWhitePiece(victim) != white) moves[index++] = Move.CreateCapture(fromSquare, toSquare, attacker, Piece.GetColorlessPiece(victim));
         }
     }
 
     // Each ray from the masks: its empty squares in the order of distance, then the piece that ends it when it is an
     // enemy's. East to south-west run toward higher squares (nearest is the lowest bit), the other four toward lower ones.
-    private static void GenerateSlidingMoves(Position position, int piece, int fromSquare, int firstDirection, int directionStep, bool onlyCaptures,
-        ref int index)
+    private static void GenerateSlidingMoves(Position position, int piece, int fromSquare, int firstDirection, int directionStep, ref int index)
     {
         var moves = position.Moves;
         var occupied = position.Occupancy;
@@ -187,20 +180,17 @@ public sealed partial class Board
                 blocker = ascending ? BitOperations.TrailingZeroCount(blockers) : 63 - BitOperations.LeadingZeroCount(blockers);
                 empty = ray & ~Unsafe.Add(ref rays, blocker * 8 + direction) & ~(1UL << blocker);
             }
-            if (!onlyCaptures)
-            {
-                if (ascending)
-                    for (; empty != 0; empty &= empty - 1) moves[index++] = CreateMove(fromSquare, BitOperations.TrailingZeroCount(empty));
-                else
-                    while (empty != 0)
-                    {
-                        var toSquare = 63 - BitOperations.LeadingZeroCount(empty);
-                        moves[index++] = CreateMove(fromSquare, toSquare);
-                        empty ^= 1UL << toSquare;
-                    }
-            }
+            if (ascending)
+                for (; empty != 0; empty &= empty - 1) moves[index++] = Move.Create(fromSquare, BitOperations.TrailingZeroCount(empty));
+            else
+                while (empty != 0)
+                {
+                    var toSquare = 63 - BitOperations.LeadingZeroCount(empty);
+                    moves[index++] = Move.Create(fromSquare, toSquare);
+                    empty ^= 1UL << toSquare;
+                }
             if (blocker != Square.Illegal && (enemies & (1UL << blocker)) != 0)
-                moves[index++] = CreateCapture(fromSquare, blocker, attacker, Piece.GetColorlessPiece(position.Squares[blocker]));
+                moves[index++] = Move.CreateCapture(fromSquare, blocker, attacker, Piece.GetColorlessPiece(position.Squares[blocker]));
         }
     }
 
@@ -213,33 +203,17 @@ public sealed partial class Board
         {
             if (kingSquare != Square.e1) return;
             if (Castling.WhiteQueenside(position.Castling) && squares[Square.d1] == Piece.None && squares[Square.c1] == Piece.None && squares[Square.b1] == Piece.None)
-                moves[index++] = CreateMove(Square.e1, Square.c1);
+                moves[index++] = Move.Create(Square.e1, Square.c1);
             if (Castling.WhiteKingside(position.Castling) && squares[Square.f1] == Piece.None && squares[Square.g1] == Piece.None)
-                moves[index++] = CreateMove(Square.e1, Square.g1);
+                moves[index++] = Move.Create(Square.e1, Square.g1);
         }
         else
         {
             if (kingSquare != Square.e8) return;
             if (Castling.BlackQueenside(position.Castling) && squares[Square.d8] == Piece.None && squares[Square.c8] == Piece.None && squares[Square.b8] == Piece.None)
-                moves[index++] = CreateMove(Square.e8, Square.c8);
+                moves[index++] = Move.Create(Square.e8, Square.c8);
             if (Castling.BlackKingside(position.Castling) && squares[Square.f8] == Piece.None && squares[Square.g8] == Piece.None)
-                moves[index++] = CreateMove(Square.e8, Square.g8);
+                moves[index++] = Move.Create(Square.e8, Square.g8);
         }
-    }
-
-    private static ulong CreateMove(int fromSquare, int toSquare)
-    {
-        var move = Move.Null;
-        Move.SetFrom(ref move, fromSquare);
-        Move.SetTo(ref move, toSquare);
-        return move;
-    }
-
-    private static ulong CreateCapture(int fromSquare, int toSquare, int attacker, int victim)
-    {
-        var move = CreateMove(fromSquare, toSquare);
-        Move.SetCaptureAttacker(ref move, attacker);
-        Move.SetCaptureVictim(ref move, victim);
-        return move;
     }
 }

@@ -98,7 +98,8 @@ public sealed partial class Board
 
     /// <summary>
     /// The ray up to and including the first occupied square. East, south-east, south and south-west run
-    /// toward higher squares, so their first blocker is the lowest bit; the other four, the highest.
+    /// toward higher squares, so their first blocker is the lowest bit; the other four, the highest. An empty ray
+    /// takes h1 or a8 as its blocker, where every ray of its kind is empty, so there is no branch to mispredict.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong GetRayReach(int square, int direction, ulong occupied)
@@ -106,10 +107,9 @@ public sealed partial class Board
         ref var rays = ref MemoryMarshal.GetArrayDataReference(_rays);
         var ray = Unsafe.Add(ref rays, (square & 63) * 8 + direction);
         var blockers = ray & occupied;
-        if (blockers == 0) return ray;
         var blocker = direction is >= (int)Direction.East and <= (int)Direction.SouthWest
-            ? BitOperations.TrailingZeroCount(blockers)
-            : 63 - BitOperations.LeadingZeroCount(blockers);
+            ? BitOperations.TrailingZeroCount(blockers | (1UL << Square.h1))
+            : 63 - BitOperations.LeadingZeroCount(blockers | (1UL << Square.a8));
         return ray ^ Unsafe.Add(ref rays, blocker * 8 + direction);
     }
 }

@@ -30,18 +30,19 @@ public sealed partial class Board
         for (var index = 0; index < MaxPositions; index++) _positions[index] = new Position(this);
         _positionIndex = 0;
         _currentPosition = _positions[0];
-        _piecesSquaresInitialKey = ULongRandom.Next();
+        var keys = new ULongRandom();
+        _piecesSquaresInitialKey = keys.Next();
         _pieceSquareKeys = new ulong[13][];
         for (var piece = 0; piece < 13; piece++)
         {
             _pieceSquareKeys[piece] = new ulong[64];
-            for (var square = 0; square < 64; square++) _pieceSquareKeys[piece][square] = ULongRandom.Next();
+            for (var square = 0; square < 64; square++) _pieceSquareKeys[piece][square] = keys.Next();
         }
-        _sideToMoveKeys = [ULongRandom.Next(), ULongRandom.Next()];
+        _sideToMoveKeys = [keys.Next(), keys.Next()];
         _castlingKeys = new ulong[16];
-        for (var index = 0; index < 16; index++) _castlingKeys[index] = ULongRandom.Next();
+        for (var index = 0; index < 16; index++) _castlingKeys[index] = keys.Next();
         _enPassantKeys = new ulong[64];
-        for (var square = 0; square < 64; square++) _enPassantKeys[square] = ULongRandom.Next();
+        for (var square = 0; square < 64; square++) _enPassantKeys[square] = keys.Next();
         Nodes = 0;
         NodesInfoUpdate = NodesInfoInterval;
     }

@@ -57,6 +57,15 @@ public static partial class Move
     /// <summary>No move: every field 0 except From and To, which are 64.</summary>
     public static readonly ulong Null = (64ul << FromShift) | (64ul << ToShift);
 
+    /// <summary>A move as generation makes it, without flags or ordering fields; both squares 0..63.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ulong Create(int from, int to) => ((ulong)(uint)from << FromShift) | ((ulong)(uint)to << ToShift);
+
+    /// <summary>A capture as generation makes it; attacker and victim are colourless codes 1..6.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ulong CreateCapture(int from, int to, int attacker, int victim) =>
+        Create(from, to) | ((ulong)(uint)(7 - attacker) << CaptureAttackerShift) | ((ulong)(uint)victim << CaptureVictimShift);
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsBest(ulong move) => (move & _bestMask) != 0;
 

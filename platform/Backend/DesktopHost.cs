@@ -40,10 +40,9 @@ public sealed class DesktopHost
     /// </summary>
     public void Run(Runtime runtime, Action? prepare = null)
     {
-        // Opening a window without a display kills the process outright, so say so first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("No display found (DISPLAY is not set). Start the game from a desktop session, or under xvfb-run.");
+        if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
+        // Before any worker starts: it sets the process's environment.
+        ComposeCache.Use();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var rasterising = FontSet.Rasterise();
         var audioStarting = Task.Run(() => new AudioPlayback());

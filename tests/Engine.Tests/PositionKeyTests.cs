@@ -30,12 +30,26 @@ public class PositionKeyTests
                 Assert.Equal(keys.Pop(), engine.Position.Key);
                 Assert.Equal(fens.Pop(), engine.Position.GetFen());
             }
-            // Keys are drawn per board, so the same board reads the end position back.
+            // Set up from its FEN, the end position gets the key play and undo kept.
             board.SetupPosition(endFen, false);
             Assert.Equal(endKey, engine.Position.Key);
             Assert.Equal(endFen, engine.Position.GetFen());
         }
     }
+
+    [Fact]
+    public void Every_board_of_every_run_has_the_same_keys()
+    {
+        // Keys drawn afresh per run or per board moved the cache's collisions, and with them the node counts of a
+        // fixed-depth search, from run to run. The kept key pins them across runs.
+        const string fen = "r3k2r/p1ppqpb1/bn2pnp1/3PN3/1p2P3/2N2Q1p/PPPBBPPP/R3K2R w KQkq - 0 1";
+        var first = new TestEngine(fen).Play("e1g1", "e8c8");
+        var second = new TestEngine(fen).Play("e1g1", "e8c8");
+        Assert.Equal(first.Position.Key, second.Position.Key);
+        Assert.Equal(KeptStartPositionKey, new TestEngine().Position.Key);
+    }
+
+    private const ulong KeptStartPositionKey = 15_929_311_586_904_516_620;
 
     [Fact]
     public void Incremental_counts_match_a_recount_after_random_games()

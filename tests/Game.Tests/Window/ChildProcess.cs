@@ -12,8 +12,9 @@ internal static class ChildProcess
 
     public sealed record Result(int ExitCode, string Output);
 
-    /// <summary>Runs <c>dotnet <paramref name="program"/> <paramref name="args"/></c>; a run past the limit is killed and fails.</summary>
-    public static Result Run(string program, IEnumerable<string> args, string? workingDirectory = null)
+    /// <summary>Runs <c>dotnet <paramref name="program"/> <paramref name="args"/></c>, with <paramref name="environment"/> over
+    /// this process's; a run past the limit is killed and fails.</summary>
+    public static Result Run(string program, IEnumerable<string> args, string? workingDirectory = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dataFolder = Directory.CreateTempSubdirectory("kestrix-window-").FullName;
         try
@@ -27,6 +28,7 @@ internal static class ChildProcess
             start.ArgumentList.Add(program);
             foreach (var arg in args) start.ArgumentList.Add(arg);
             start.Environment["KESTRIX_DATA_DIR"] = dataFolder;
+            foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
             using var process = Process.Start(start)!;
             var stdout = process.StandardOutput.ReadToEndAsync();

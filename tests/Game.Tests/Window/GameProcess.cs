@@ -19,6 +19,9 @@ internal static class GameProcess
     public static string ArtifactsFolder => Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "artifacts", "window")).FullName;
 
     /// <summary>Runs the game with these options.</summary>
-    public static ChildProcess.Result Run(params string[] args) =>
-        ChildProcess.Run(Path.Combine(AppContext.BaseDirectory, "Kestrix.Game.dll"), args, AppContext.BaseDirectory);
+    public static ChildProcess.Result Run(params string[] args) => RunWith(new Dictionary<string, string>(), args);
+
+    /// <summary>Runs the game with these options and these environment variables over the test's own.</summary>
+    public static ChildProcess.Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        ChildProcess.Run(Path.Combine(AppContext.BaseDirectory, "Kestrix.Game.dll"), args, AppContext.BaseDirectory, environment);
 }

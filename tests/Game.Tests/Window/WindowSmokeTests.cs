@@ -29,6 +29,16 @@ public class WindowSmokeTests
         Assert.True(Picture.Load(shot).DistinctColours() > 50, "The first picture is blank.");
     }
 
+    [Fact]
+    public void A_display_that_does_not_answer_ends_the_game_with_a_message_not_a_crash()
+    {
+        // No X server listens there; the window library would go on without one and crash the process.
+        var result = GameProcess.RunWith(new Dictionary<string, string> { ["DISPLAY"] = ":4093" }, "--frames", "1");
+
+        Assert.True(result.ExitCode == 1, $"Exit code {result.ExitCode}: {result.Output}");
+        Assert.Contains(":4093 could not be opened", result.Output);
+    }
+
     [SkippableFact]
     public void A_match_named_at_launch_shows_the_logo_first_and_builds_behind_it()
     {
