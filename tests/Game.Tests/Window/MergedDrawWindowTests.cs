@@ -20,8 +20,8 @@ public partial class MergedDrawWindowTests
     public void A_merged_picture_equals_the_one_drawn_part_by_part(string name)
     {
         Skip.IfNot(GameProcess.WindowTestsEnabled, GameProcess.SKIP_MESSAGE);
-        var merged = MatchPictures.Take(name);
-        var separate = MatchPictures.Take(name, "--separate-draws");
+        var merged = MatchPictures.Take(name, $"merged-{name}");
+        var separate = MatchPictures.Take(name, $"separate-{name}", "--separate-draws");
 
         var (a, b) = (Picture.Load(merged.Path), Picture.Load(separate.Path));
         var differing = 0;
