@@ -36,7 +36,7 @@ public static class MusicRenderBench
                 var clip = ScoreRenderer.Render(score!, resource);
                 times.Add(watch.Elapsed.TotalMilliseconds);
                 length = clip.Length;
-                bytes = clip.Samples.LongLength * sizeof(float);
+                bytes = clip.Bytes;
             }
             times.Sort();
             var median = times[times.Count / 2];

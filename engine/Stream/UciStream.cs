@@ -33,12 +33,17 @@ public sealed partial class UciStream : IEngineParts, IDisposable
     /// <summary>A stream whose lines go to <paramref name="sendMessage"/>, called under <see cref="MessageLock"/>.</summary>
     /// <param name="messageLock">The lock the host also holds while it reads the lines; a private one when null.</param>
     /// <param name="random">The search's source of chance (a weakened engine's errors); tests pass a seeded one.</param>
-    public UciStream(Action<string> sendMessage, object? messageLock = null, Random? random = null)
+    /// <param name="cacheMegabytes">The position cache's size, as the "Hash" option counts it; a host that knows the
+    /// size it wants passes it here, so the table is allocated once and never at the default size first.</param>
+    public UciStream(Action<string> sendMessage, object? messageLock = null, Random? random = null,
+        int cacheMegabytes = CacheSizeMegabytes)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(cacheMegabytes, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(cacheMegabytes, MaxCacheMegabytes);
         SendMessage = sendMessage;
         _messageLock = messageLock ?? new object();
         Board = new Board(this);
-        _cache = new Cache(Board, CacheSizeMegabytes * Cache.PositionsPerMegabyte);
+        _cache = new Cache(Board, cacheMegabytes * Cache.PositionsPerMegabyte);
         _killerMoves = new KillerMoves(Board, Search.MaxHorizon);
         _moveHistory = new MoveHistory(Board);
         Evaluation = new Evaluation(this);

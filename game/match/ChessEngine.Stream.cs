@@ -1,4 +1,3 @@
-using System.Runtime;
 using Kestrix.Engine;
 
 namespace Kestrix.Game.Match;
@@ -28,20 +27,9 @@ public sealed partial class ChessEngine
 
     private void StartEngine()
     {
-        _engine = new UciStream(_engineMessages.Add, _messageLock);
+        _engine = new UciStream(_engineMessages.Add, _messageLock, cacheMegabytes: CACHE_MEGABYTES);
         _engine.Run();
-        Send("setoption name Hash value " + CACHE_MEGABYTES);
         Send("ucinewgame");
-        ReleaseDefaultCache();
-    }
-
-    // The stream is made with the engine's default table (64 MiB, every page written), which the option above
-    // replaced: collect it now, large objects compacted, or it stays resident until a full collection that a
-    // whole match may not reach.
-    private static void ReleaseDefaultCache()
-    {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
     }
 
     // Disposing ends a running search; the stream writes nothing afterwards.

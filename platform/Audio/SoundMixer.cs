@@ -13,6 +13,7 @@ public sealed class SoundMixer(int outputRate)
     private readonly Dictionary<AudioSource, Voice> _voices = [];
     private readonly List<Shot> _shots = [];
     private readonly HashSet<(AudioSource, int)> _startedShots = [];
+    private const float PCM_SCALE = 1f / 32768f;
     private float _master = 1f, _targetMaster = 1f;
 
     public int OutputRate { get; } = outputRate;
@@ -122,8 +123,8 @@ public sealed class SoundMixer(int outputRate)
             var volume = fromVolume + (toVolume - fromVolume) * (f + 1) / frames;
             var left = Lerp(samples[index * channels], samples[next * channels], fraction);
             var right = channels == 2 ? Lerp(samples[index * 2 + 1], samples[next * 2 + 1], fraction) : left;
-            stereo[2 * f] += left * volume;
-            stereo[2 * f + 1] += right * volume;
+            stereo[2 * f] += left * volume * PCM_SCALE;
+            stereo[2 * f + 1] += right * volume * PCM_SCALE;
             cursor += step;
         }
         return loop || cursor < length;

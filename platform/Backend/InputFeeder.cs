@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Kestrix.Platform.Input;
 using Raylib_cs;
@@ -6,8 +7,8 @@ namespace Kestrix.Platform.Backend;
 
 /// <summary>
 /// Copies the window's mouse, wheel, keyboard and typed text into the runtime's input state. The primary
-/// button's changes come from the X server's queue, each with its own time, where there is one; elsewhere
-/// the button's state is read once per frame. Keys are read held or not once per frame, plus the window's queue of
+/// button's changes come from the X server's queue, each with its own time and pointer position, where there is
+/// one; elsewhere the button's state is read once per frame. Keys are read held or not once per frame, plus the window's queue of
 /// keys pressed since the last one.
 /// </summary>
 internal sealed class InputFeeder(X11ButtonEvents? buttons)
@@ -20,9 +21,14 @@ internal sealed class InputFeeder(X11ButtonEvents? buttons)
         {
             // A press counts where the pointer is over the window; a release always ends the press it follows.
             var overWindow = Raylib.IsCursorOnScreen();
-            buttons.Drain((held, seconds) =>
+            // Asking where the window is costs a round trip to the server: only in frames that take a change.
+            Vector2? origin = null;
+            buttons.Drain(change =>
             {
-                if (!held || overWindow) input.QueuePrimary(held, seconds);
+                origin ??= Raylib.GetWindowPosition();
+                var at = change.ScreenPosition - origin;
+                var inside = at is not { } p || (p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight());
+                if (!change.Held || (overWindow && inside)) input.QueuePrimary(change.Held, change.Seconds, at);
             });
         }
         input.AddWheel(Raylib.GetMouseWheelMove());

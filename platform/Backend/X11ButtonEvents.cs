@@ -1,13 +1,16 @@
+using System.Collections.Concurrent;
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Kestrix.Platform.Backend;
 
 /// <summary>
-/// The X server's own record of primary-button presses and releases, each with its server time, read
-/// on a connection of our own (XInput 2.2 raw events on the root window, which come even while the
-/// window holds the pointer during a press). The window library only shows
-/// the button's state once per frame, so a quick tap between two frames would be lost and a tap's
-/// length would be counted in frames; this queue keeps every change and when it happened.
+/// The X server's own record of primary-button presses and releases, each with its server time and where the
+/// pointer was, read on a connection of our own (XInput 2.2 raw events on the root window, which come even while
+/// the window holds the pointer during a press). The window library only shows the button's state once per
+/// frame, so a quick tap between two frames would be lost, a tap's length would be counted in frames, and a hand
+/// moving on before a slow frame ends would move the tap with it. A reader thread of its own takes each change as it
+/// comes and asks the server for the pointer at once; the frame loop drains what it has queued.
 /// </summary>
 internal sealed unsafe class X11ButtonEvents : IDisposable
 {
@@ -17,15 +20,27 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
     private const int XI_RAW_BUTTON_RELEASE = 16;
     private const int PRIMARY_BUTTON = 1;
     private const int X_EVENT_SIZE = 192;
+    private const short POLL_IN = 1;
+    private const int INTERRUPTED = 4;
 
-    private IntPtr _display;
+    private readonly IntPtr _display;
     private readonly int _opcode;
-    private readonly IntPtr _event = Marshal.AllocHGlobal(X_EVENT_SIZE);
+    private readonly nuint _root;
+    private readonly int _wakeRead;
+    private readonly int _wakeWrite;
+    private readonly ConcurrentQueue<ButtonChange> _changes = new();
+    private readonly Thread _reader;
+    private bool _disposed;
 
-    private X11ButtonEvents(IntPtr display, int opcode)
+    private X11ButtonEvents(IntPtr display, int opcode, int wakeRead, int wakeWrite)
     {
         _display = display;
         _opcode = opcode;
+        _root = XDefaultRootWindow(display);
+        _wakeRead = wakeRead;
+        _wakeWrite = wakeWrite;
+        _reader = new Thread(Read) { IsBackground = true, Name = "X button events" };
+        _reader.Start();
     }
 
     /// <summary>A connection to the display the window is on, or null where there is no X server with XInput 2.</summary>
@@ -37,7 +52,9 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             int major = 2, minor = 2;
-            if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
+            var wake = stackalloc int[2];
+            if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0 ||
+                pipe(wake) != 0)
             {
                 XCloseDisplay(display);
                 return null;
@@ -48,7 +65,7 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
             var masks = new XIEventMask { DeviceId = XI_ALL_MASTER_DEVICES, MaskLength = 4, Mask = mask };
             XISelectEvents(display, XDefaultRootWindow(display), &masks, 1);
             XFlush(display);
-            return new X11ButtonEvents(display, opcode);
+            return new X11ButtonEvents(display, opcode, wake[0], wake[1]);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -56,28 +73,69 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         }
     }
 
-    /// <summary>Hands over every primary-button change since the last call, in order: held or not, and the server time in seconds.</summary>
-    public void Drain(Action<bool, double> change)
+    /// <summary>Hands over every primary-button change queued since the last call, in order.</summary>
+    public void Drain(Action<ButtonChange> change)
     {
-        if (_display == IntPtr.Zero) return;
-        while (XPending(_display) > 0)
+        while (_changes.TryDequeue(out var next)) change(next);
+    }
+
+    // Only this thread uses the connection once it runs; Dispose wakes it through the pipe and waits for it.
+    private void Read()
+    {
+        var xevent = Marshal.AllocHGlobal(X_EVENT_SIZE);
+        try
         {
-            XNextEvent(_display, _event);
-            var cookie = (XGenericEventCookie*)_event;
-            if (cookie->Header.Type != GENERIC_EVENT || cookie->Header.Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
-            var raw = (XIRawEvent*)cookie->Data;
-            var kind = cookie->Header.EvType;
-            if (raw->Detail == PRIMARY_BUTTON && kind is XI_RAW_BUTTON_PRESS or XI_RAW_BUTTON_RELEASE)
-                change(kind == XI_RAW_BUTTON_PRESS, raw->Time / 1000.0);
-            XFreeEventData(_display, cookie);
+            var fds = stackalloc PollFd[2];
+            fds[0] = new PollFd { Fd = XConnectionNumber(_display), Events = POLL_IN };
+            fds[1] = new PollFd { Fd = _wakeRead, Events = POLL_IN };
+            while (true)
+            {
+                while (XPending(_display) > 0) Take(xevent);
+                fds[0].ReturnedEvents = fds[1].ReturnedEvents = 0;
+                if (poll(fds, 2, -1) < 0 && Marshal.GetLastPInvokeError() != INTERRUPTED) return;
+                if (fds[1].ReturnedEvents != 0) return;
+            }
         }
+        finally
+        {
+            Marshal.FreeHGlobal(xevent);
+        }
+    }
+
+    private void Take(IntPtr xevent)
+    {
+        XNextEvent(_display, xevent);
+        var cookie = (XGenericEventCookie*)xevent;
+        if (cookie->Header.Type != GENERIC_EVENT || cookie->Header.Extension != _opcode || XGetEventData(_display, cookie) == 0) return;
+        var raw = (XIRawEvent*)cookie->Data;
+        var kind = cookie->Header.EvType;
+        if (raw->Detail == PRIMARY_BUTTON && kind is XI_RAW_BUTTON_PRESS or XI_RAW_BUTTON_RELEASE)
+        {
+            // Raw events carry no position; asked now, the pointer is where the change happened, not where a later frame finds it.
+            Vector2? at = XQueryPointer(_display, _root, out _, out _, out var x, out var y, out _, out _, out _) != 0 ? new Vector2(x, y) : null;
+            _changes.Enqueue(new ButtonChange(kind == XI_RAW_BUTTON_PRESS, raw->Time / 1000.0, at));
+        }
+        XFreeEventData(_display, cookie);
     }
 
     public void Dispose()
     {
-        if (_display != IntPtr.Zero) XCloseDisplay(_display);
-        _display = IntPtr.Zero;
-        Marshal.FreeHGlobal(_event);
+        if (_disposed) return;
+        _disposed = true;
+        byte wake = 1;
+        write(_wakeWrite, &wake, 1);
+        _reader.Join();
+        XCloseDisplay(_display);
+        close(_wakeRead);
+        close(_wakeWrite);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int Fd;
+        public short Events;
+        public short ReturnedEvents;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -121,16 +179,25 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
 
     private const string X11 = "libX11.so.6";
     private const string XI = "libXi.so.6";
+    private const string LIBC = "libc.so.6";
 
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport(X11)] private static extern int XCloseDisplay(IntPtr display);
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(IntPtr display);
     [DllImport(X11)] private static extern int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
     [DllImport(X11)] private static extern int XPending(IntPtr display);
+    [DllImport(X11)] private static extern int XConnectionNumber(IntPtr display);
+    [DllImport(X11)]
+    private static extern int XQueryPointer(IntPtr display, nuint window, out nuint root, out nuint child, out int rootX, out int rootY,
+        out int windowX, out int windowY, out uint mask);
     [DllImport(X11)] private static extern int XNextEvent(IntPtr display, IntPtr xevent);
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern int XGetEventData(IntPtr display, XGenericEventCookie* cookie);
     [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, XGenericEventCookie* cookie);
     [DllImport(XI)] private static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(XI)] private static extern int XISelectEvents(IntPtr display, nuint window, XIEventMask* masks, int count);
+    [DllImport(LIBC, SetLastError = true)] private static extern int poll(PollFd* fds, nuint count, int timeout);
+    [DllImport(LIBC)] private static extern int pipe(int* fds);
+    [DllImport(LIBC)] private static extern nint write(int fd, byte* buffer, nuint count);
+    [DllImport(LIBC)] private static extern int close(int fd);
 }

@@ -7,7 +7,8 @@ namespace Kestrix.Platform.Input;
 /// between frames; <see cref="Runtime.Step"/> latches it, so pressed/released edges last exactly one frame.
 /// Primary button changes are queued, not sampled: a press and a release that both came between two
 /// frames still give a press in one frame and a release in the next, and each change keeps the real
-/// time it happened at, so a press is timed the same at any frame rate.
+/// time it happened at, so a press is timed the same at any frame rate, and, when the host knows it, where the
+/// pointer was: the frame that takes the change sees the pointer there, though the hand has moved on since.
 /// Positions are screen pixels, origin top-left, y down. The primary pointer is the mouse's left button
 /// or the first touch.
 /// </summary>
@@ -19,7 +20,7 @@ public sealed class InputState
     private readonly HashSet<Key> _released = [];
     private readonly HashSet<Key> _tapped = [];
     private readonly List<Touch> _extraTouches = [];
-    private readonly Queue<(bool Held, double? RealTime)> _primaryChanges = new();
+    private readonly Queue<(bool Held, double? RealTime, Vector2? Position)> _primaryChanges = new();
     private Vector2 _rawPointer;
     private bool _queuedPrimary;
     private double _pressRealTime;
@@ -75,13 +76,14 @@ public sealed class InputState
 
     /// <summary>
     /// The primary button went down or up at <paramref name="realTime"/> (seconds on the host's real clock;
-    /// null: the time of the frame that latches it). A change to the state already queued is ignored.
+    /// null: the time of the frame that latches it) with the pointer at <paramref name="position"/> (null: wherever
+    /// the pointer is in that frame). A change to the state already queued is ignored.
     /// </summary>
-    public void QueuePrimary(bool held, double? realTime)
+    public void QueuePrimary(bool held, double? realTime, Vector2? position = null)
     {
         if (held == _queuedPrimary) return;
         _queuedPrimary = held;
-        _primaryChanges.Enqueue((held, realTime));
+        _primaryChanges.Enqueue((held, realTime, position));
     }
 
     public void AddWheel(float amount) => _rawWheel += amount;
@@ -109,7 +111,6 @@ public sealed class InputState
     internal void Latch(double realTime)
     {
         PointerPosition = _rawPointer;
-        PointerDelta = _rawPointer - _pointerLastFrame;
         // One queued change per frame, so each edge lasts a frame of its own.
         if (_primaryChanges.TryDequeue(out var change))
         {
@@ -117,7 +118,10 @@ public sealed class InputState
             var at = change.RealTime ?? realTime;
             if (change.Held) _pressRealTime = at;
             else PrimaryPressSeconds = Math.Max(0, at - _pressRealTime);
+            // A tap belongs where it was made: a button pressed and let go there is clicked, though the hand has moved on.
+            if (change.Position is { } position) PointerPosition = position;
         }
+        PointerDelta = PointerPosition - _pointerLastFrame;
         PrimaryDown = PrimaryHeld && !_primaryLastFrame;
         PrimaryUp = !PrimaryHeld && _primaryLastFrame;
         Wheel = _rawWheel;

@@ -16,8 +16,9 @@ foreach (var folder in new[] { "music", "sounds" })
         var score = Assets.Load<Score>(resource) ?? throw new InvalidDataException($"{resource} is not a score.");
         var clip = ScoreRenderer.Render(score, Path.GetFileName(resource));
         File.WriteAllBytes(Path.Combine(output, Path.GetFileName(resource) + ".wav"), clip.ToWav());
-        var peak = clip.Samples.Max(Math.Abs);
-        var level = Mastering.SoundingLevel(clip.Samples, clip.SampleRate);
+        var samples = clip.ToFloats();
+        var peak = samples.Max(Math.Abs);
+        var level = Mastering.SoundingLevel(samples, clip.SampleRate);
         Console.WriteLine($"{resource,-28} {clip.Length,7:0.00} s  peak {peak:0.000}  level {level:0.000}");
     }
 }

@@ -18,7 +18,7 @@ public sealed class EngineScorer : IDisposable
     public EngineScorer(int depth, long nodeLimit)
     {
         _go = string.Create(CultureInfo.InvariantCulture, $"go depth {depth} nodes {nodeLimit}");
-        _engine = new UciStream(_lines.Add, _lock);
+        _engine = new UciStream(_lines.Add, _lock, cacheMegabytes: ChessEngine.CACHE_MEGABYTES);
         _engine.Run();
         _engine.DispatchCommand("ucinewgame");
     }

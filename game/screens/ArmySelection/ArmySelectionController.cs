@@ -148,6 +148,6 @@ public sealed partial class ArmySelectionController : Component
         var (clip, volume, position) = (source.Clip, source.Volume, (float)source.Position);
         _audioFader.Clear();
         foreach (var audio in _audiosForSets) audio.Stop();
-        if (clip is not null && volume > 0f) MenuMusic.Player.InjectFadeoutAudio(clip, volume, position);
+        if (clip is not null && volume > 0f) MenuMusic.Of(Runtime).InjectFadeoutAudio(clip, volume, position);
     }
 }

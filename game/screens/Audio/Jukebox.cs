@@ -56,7 +56,7 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
     protected override void Awake()
     {
         Instance = this;
-        MenuMusic.Player = this;
+        MenuMusic.Use(Runtime, this);
         _mainAudioSource = SceneObject.AddComponent(new AudioSource { PlayOnAwake = false, Loop = false, Volume = 0 });
         _clips = MenuClips ?? CatalogueAssets.LoadJukeboxList() ?? new JukeboxList();
         _audioFader = new AudioFader(this);
@@ -68,7 +68,7 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
     {
         if (Instance != this) return;
         Instance = null;
-        MenuMusic.Player = new SilentMenuMusic();
+        MenuMusic.Use(Runtime, null);
     }
 
     /// <summary>Starts making clips about to be wanted (a match's music while the match loads) and holds them

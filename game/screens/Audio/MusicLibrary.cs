@@ -14,7 +14,7 @@ namespace Kestrix.Game.Screens.Audio;
 public sealed class MusicLibrary : IClipLibrary
 {
     /// <summary>Bytes of samples kept for reuse.</summary>
-    public const long KEPT_BYTES = 64L << 20;
+    public const long KEPT_BYTES = 16L << 20;
 
     private readonly Lock _lock = new();
     private readonly Func<string, AudioClip?> _load;
@@ -80,17 +80,16 @@ public sealed class MusicLibrary : IClipLibrary
         {
             if (node.Value.Path != resourcePath) continue;
             _kept.Remove(node);
-            _keptBytes -= Bytes(node.Value.Clip);
+            _keptBytes -= node.Value.Clip.Bytes;
             break;
         }
         _kept.AddFirst((resourcePath, clip));
-        _keptBytes += Bytes(clip);
+        _keptBytes += clip.Bytes;
         while (_keptBytes > KEPT_BYTES && _kept.Count > 1)
         {
-            _keptBytes -= Bytes(_kept.Last!.Value.Clip);
+            _keptBytes -= _kept.Last!.Value.Clip.Bytes;
             _kept.RemoveLast();
         }
     }
 
-    private static long Bytes(AudioClip clip) => clip.Samples.LongLength * sizeof(float);
 }

@@ -55,7 +55,7 @@ public sealed class AvatarSelectionController : Component
         _playerAvatar = Loader?.AvatarObj;
     }
 
-    protected override void Start() => MenuMusic.Player.PlayMainMenuMusic();
+    protected override void Start() => MenuMusic.Of(Runtime).PlayMainMenuMusic();
 
     // The figure cannot drift up or down, whatever its clips do.
     protected override void Update()

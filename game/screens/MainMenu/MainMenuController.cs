@@ -42,7 +42,7 @@ public sealed class MainMenuController : Component
 
     protected override void Start()
     {
-        MenuMusic.Player.PlayMainMenuMusic();
+        MenuMusic.Of(Runtime).PlayMainMenuMusic();
         var root = PersistentObjects.Instance;
         if (root.NotifyGemsRewarded <= 0) return;
         GemRewardAmount.Text = "+" + NumberText.Whole(root.NotifyGemsRewarded);
@@ -108,7 +108,7 @@ public sealed class MainMenuController : Component
     {
         if (_leaving) return;
         _leaving = true;
-        if (stopMusic) MenuMusic.Player.StopCurrentMusic();
+        if (stopMusic) MenuMusic.Of(Runtime).StopCurrentMusic();
         LoadingController.Load(scene);
     }
 }

@@ -28,11 +28,11 @@ public sealed class SettingsController : Component
     /// <summary>Turns the sound on or off at once and keeps the choice.</summary>
     public void ToggleSound()
     {
-        MenuMusic.Player.SoundOn = !MenuMusic.Player.SoundOn;
+        MenuMusic.Of(Runtime).SoundOn = !MenuMusic.Of(Runtime).SoundOn;
         ShowSound();
     }
 
     public void Logout() => Menu.Logout();
 
-    private void ShowSound() => SoundLabel.Text = MenuMusic.Player.SoundOn ? "Sound: On" : "Sound: Off";
+    private void ShowSound() => SoundLabel.Text = MenuMusic.Of(Runtime).SoundOn ? "Sound: On" : "Sound: Off";
 }

@@ -151,7 +151,7 @@ public sealed class RivalSelectionController : Component
             var (clip, volume, position) = (source.Clip, source.Volume, (float)source.Position);
             _audioFader.Clear();
             foreach (var audio in _audiosForOpps) audio.Stop();
-            if (clip is not null && volume > 0f) MenuMusic.Player.InjectFadeoutAudio(clip, volume, position);
+            if (clip is not null && volume > 0f) MenuMusic.Of(Runtime).InjectFadeoutAudio(clip, volume, position);
         }
         LoadingController.Load(LoadingController.MAIN_MENU);
     }

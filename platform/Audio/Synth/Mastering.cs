@@ -14,17 +14,18 @@ public static class Mastering
     private const double MOST_PEAK_OVER_KNEE = 2.0;
     private const double WINDOW_SECONDS = 0.05;
 
-    public static void Apply(float[] samples, int sampleRate)
+    public static void Apply(Span<float> samples, int sampleRate)
     {
         var level = SoundingLevel(samples, sampleRate);
         if (level <= 0) return;
-        var peak = samples.Max(Math.Abs);
+        var peak = 0f;
+        foreach (var sample in samples) peak = Math.Max(peak, Math.Abs(sample));
         var gain = Math.Min(TARGET_LEVEL / level, KNEE * MOST_PEAK_OVER_KNEE / peak);
         for (var i = 0; i < samples.Length; i++) samples[i] = Limit((float)(samples[i] * gain));
     }
 
     /// <summary>The root-mean-square level of the windows that sound.</summary>
-    public static double SoundingLevel(float[] samples, int sampleRate)
+    public static double SoundingLevel(ReadOnlySpan<float> samples, int sampleRate)
     {
         var window = Math.Max(1, (int)(WINDOW_SECONDS * sampleRate));
         var levels = new List<double>();

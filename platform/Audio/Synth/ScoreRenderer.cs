@@ -41,12 +41,14 @@ public static class ScoreRenderer
             for (var i = 0; i < hit.Sound.Length && start + i < dry.Length; i++) dry[start + i] += hit.Sound[i] * gain;
         }
 
-        var samples = score.loop
+        // The dry buffer is worked in place, so a render holds one float copy of the piece and its 16-bit clip.
+        var length = score.loop
             ? Loop(dry, pieceSamples, sampleRate, score.reverb)
             : Once(dry, pieceSamples + (int)(ringOut * sampleRate), sampleRate, score.reverb);
+        var samples = dry.AsSpan(0, length);
         Mastering.Apply(samples, sampleRate);
         if (!score.loop) FadeEnd(samples, sampleRate);
-        return new AudioClip(name, samples, sampleRate);
+        return new AudioClip(name, AudioClip.ToPcm(samples), sampleRate);
     }
 
     // Swing moves the off-beat halves later; a player is never exactly on the grid, only ever a little behind it.
@@ -61,28 +63,26 @@ public static class ScoreRenderer
     }
 
     // Folds the ring-out onto the start, then runs the room twice round the loop so that its echo at the start
-    // is the echo of the end.
-    private static float[] Loop(float[] dry, int length, int sampleRate, double reverb)
+    // is the echo of the end. The loop is the first length samples of the buffer.
+    private static int Loop(float[] dry, int length, int sampleRate, double reverb)
     {
-        var loop = new float[length];
-        for (var i = 0; i < dry.Length; i++) loop[i % length] += dry[i];
-        if (reverb <= 0) return loop;
+        for (var i = length; i < dry.Length; i++) dry[i % length] += dry[i];
+        if (reverb <= 0) return length;
         var room = new Reverb(sampleRate);
-        for (var i = 0; i < length; i++) room.Process(loop[i]);
-        var result = new float[length];
-        for (var i = 0; i < length; i++) result[i] = loop[i] + (float)reverb * room.Process(loop[i]);
-        return result;
+        for (var i = 0; i < length; i++) room.Process(dry[i]);
+        for (var i = 0; i < length; i++) dry[i] += (float)reverb * room.Process(dry[i]);
+        return length;
     }
 
-    private static float[] Once(float[] dry, int length, int sampleRate, double reverb)
+    private static int Once(float[] dry, int length, int sampleRate, double reverb)
     {
-        var result = new float[Math.Min(length, dry.Length)];
+        var kept = Math.Min(length, dry.Length);
         var room = new Reverb(sampleRate);
-        for (var i = 0; i < result.Length; i++) result[i] = dry[i] + (float)reverb * room.Process(dry[i]);
-        return result;
+        for (var i = 0; i < kept; i++) dry[i] += (float)reverb * room.Process(dry[i]);
+        return kept;
     }
 
-    private static void FadeEnd(float[] samples, int sampleRate)
+    private static void FadeEnd(Span<float> samples, int sampleRate)
     {
         var fade = Math.Min(samples.Length, (int)(END_FADE_SECONDS * sampleRate));
         for (var i = 0; i < fade; i++) samples[samples.Length - 1 - i] *= (float)i / fade;

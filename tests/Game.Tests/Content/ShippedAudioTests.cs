@@ -64,7 +64,7 @@ public class ShippedAudioTests
     {
         foreach (var (path, (score, clip)) in Rendered.Value)
         {
-            var samples = clip!.Samples;
+            var samples = clip!.ToFloats();
             Assert.True(samples.All(float.IsFinite), path);
             Assert.True(samples.Max(Math.Abs) <= Mastering.CEILING, $"{path} reaches full scale");
             var level = Mastering.SoundingLevel(samples, clip.SampleRate);

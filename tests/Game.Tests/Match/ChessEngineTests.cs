@@ -142,6 +142,19 @@ public sealed class ChessEngineTests : IDisposable
     }
 
     [Fact]
+    public void Starting_the_host_allocates_the_cache_once_at_its_own_size()
+    {
+        const long cacheBytes = (long)ChessEngine.CACHE_MEGABYTES * Kestrix.Engine.Cache.PositionsPerMegabyte * sizeof(ulong);
+        Engine(ChessEngine.SEARCH_DEPTH).Close();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Engine(ChessEngine.SEARCH_DEPTH);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The stream's other tables take about 6 MiB; a default-sized table made first and replaced adds 64 MiB.
+        Assert.InRange(allocated, cacheBytes, cacheBytes + (8L << 20));
+    }
+
+    [Fact]
     public void Closing_while_thinking_ends_the_search_and_clears_the_messages()
     {
         var engine = Engine(60);

@@ -1,6 +1,7 @@
 using Kestrix.Game.Data;
 using Kestrix.Game.Match.Models;
 using Kestrix.Game.Screens.ArmySelection;
+using Kestrix.Game.Screens.Audio;
 using Kestrix.Game.Screens;
 using Kestrix.Game.Tests.Data;
 using Kestrix.Platform.Audio;
@@ -131,9 +132,13 @@ public sealed class ArmySelectionTests : IDisposable
     public void Going_home_stops_the_army_music_and_hands_it_to_the_music_player_where_it_was()
     {
         var music = new RecordingMenuMusic();
-        MenuMusic.Player = music;
+        MenuMusic.Use(_game.Runtime, music);
         _game.Open(LoadingController.ARMY_SELECTION);
         _game.Click("RightBtn");
+        // The army's own music is made in the background and joins in when ready; the theme goes in after it, or
+        // on a slow machine the army's music would replace it.
+        MusicLibrary.Shared.Request(PersistentObjects.Instance.ChessSets[2].audioAssetPath).WaitForClip();
+        _game.Step();
         var theme = new AudioClip("theme", new float[44_100 * 4], 44_100, 1);
         var sources = Screen.Audios;
         var playing = sources[2];

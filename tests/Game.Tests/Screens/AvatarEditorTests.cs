@@ -143,7 +143,7 @@ public sealed class AvatarEditorTests : IDisposable
     public void The_screen_keeps_the_menu_music_going_and_leaving_for_the_menu_stops_nothing()
     {
         var music = new RecordingMenuMusic();
-        MenuMusic.Player = music;
+        MenuMusic.Use(_game.Runtime, music);
         OpenEditor();
         Assert.Equal(["play menu"], music.Calls);
         _game.Click("SaveBtn");

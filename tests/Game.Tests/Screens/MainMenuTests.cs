@@ -133,7 +133,7 @@ public sealed class MainMenuTests : IDisposable
     public void The_menu_starts_its_music_and_stops_it_before_the_match()
     {
         var music = new RecordingMenuMusic();
-        MenuMusic.Player = music;
+        MenuMusic.Use(_game.Runtime, music);
         _game.Open(LoadingController.MAIN_MENU);
         Assert.Equal(["play menu"], music.Calls);
 

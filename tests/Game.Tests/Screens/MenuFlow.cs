@@ -80,7 +80,6 @@ internal sealed class MenuFlow : IDisposable
 
     public void Dispose()
     {
-        MenuMusic.Player = new SilentMenuMusic();
         PersistentObjects.Instance?.SceneObject.Destroy();
         Runtime.Step(0);
         _folder.Dispose();

@@ -91,7 +91,7 @@ public class WavFormatTests
         var back = WavFormat.Decode("sine", clip.ToWav());
 
         Assert.Equal((8000, 2, 100), (back.SampleRate, back.Channels, back.FrameCount));
-        Assert.All(samples.Zip(back.Samples), p => Assert.InRange(p.Second - p.First, -1e-4f, 1e-4f));
+        Assert.All(samples.Zip(back.ToFloats()), p => Assert.InRange(p.Second - p.First, -1e-4f, 1e-4f));
     }
 
     [Theory]

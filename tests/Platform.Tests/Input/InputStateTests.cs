@@ -24,6 +24,28 @@ public class InputStateTests
     }
 
     [Fact]
+    public void A_tap_is_seen_where_it_was_made_though_the_pointer_moved_on_before_the_frames_that_take_it()
+    {
+        var runtime = new Runtime();
+        var tap = new Vector2(200, 150);
+        var movedOn = new Vector2(900, 600);
+        runtime.Input.SetPointer(new Vector2(10, 10));
+        runtime.Step(0.1);
+        runtime.Input.QueuePrimary(true, 5.00, tap);
+        runtime.Input.QueuePrimary(false, 5.01, tap);
+        runtime.Input.SetPointer(movedOn);
+
+        runtime.Step(0.1);
+        Assert.Equal((true, tap), (runtime.Input.PrimaryDown, runtime.Input.PointerPosition));
+        Assert.Equal(TouchPhase.Began, Assert.Single(runtime.Input.Touches).Phase);
+        runtime.Step(0.1);
+        Assert.Equal((true, tap, Vector2.Zero), (runtime.Input.PrimaryUp, runtime.Input.PointerPosition, runtime.Input.PointerDelta));
+        // Once the tap is taken the pointer is where the hand is.
+        runtime.Step(0.1);
+        Assert.Equal((false, movedOn), (runtime.Input.PrimaryUp, runtime.Input.PointerPosition));
+    }
+
+    [Fact]
     public void A_press_fed_as_state_is_timed_by_the_frames_that_latch_it()
     {
         var runtime = new Runtime();

@@ -30,10 +30,26 @@ public class ScoreRendererTests
         var clip = ScoreRenderer.Render(Tune(loop: true), "loop");
 
         Assert.Equal(16 * 0.5, clip.Length, 3);
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
         var seam = Math.Abs(samples[^1] - samples[0]);
         var typicalStep = Enumerable.Range(1, samples.Length - 1).Average(i => Math.Abs(samples[i] - samples[i - 1]));
         Assert.True(seam < 4 * typicalStep, $"the loop jumps by {seam} where a step is {typicalStep}");
+    }
+
+    [Fact]
+    public void A_render_holds_one_working_copy_of_the_piece_and_keeps_it_as_16_bit_samples()
+    {
+        var tune = Tune(loop: true);
+        ScoreRenderer.Render(tune, "warm");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = ScoreRenderer.Render(tune, "loop");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The working buffer is the piece and its ring-out as floats; every further full-length copy would add
+        // at least the clip's length again.
+        var working = (clip.FrameCount + 4 * clip.SampleRate) * sizeof(float);
+        Assert.Equal(clip.FrameCount * sizeof(short), clip.Bytes);
+        Assert.InRange(allocated, working + clip.Bytes, working + clip.Bytes + clip.FrameCount / 2);
     }
 
     [Fact]
@@ -42,7 +58,7 @@ public class ScoreRendererTests
         var clip = ScoreRenderer.Render(Tune(loop: false), "once");
 
         Assert.Equal(8 + 1, clip.Length, 2);
-        Assert.Equal(0f, clip.Samples[^1]);
+        Assert.Equal(0f, clip.Sample(clip.Samples.Length - 1));
     }
 
     [Fact]
@@ -54,8 +70,9 @@ public class ScoreRendererTests
 
         foreach (var clip in clips)
         {
-            Assert.InRange(clip.Samples.Max(Math.Abs), 0.1f, Mastering.CEILING);
-            Assert.Equal(Mastering.TARGET_LEVEL, Mastering.SoundingLevel(clip.Samples, clip.SampleRate), 2);
+            var samples = clip.ToFloats();
+            Assert.InRange(samples.Max(Math.Abs), 0.1f, Mastering.CEILING);
+            Assert.Equal(Mastering.TARGET_LEVEL, Mastering.SoundingLevel(samples, clip.SampleRate), 2);
         }
         Assert.Equal(clips[0].Samples, ScoreRenderer.Render(Tune(loop: true), "a").Samples);
     }
@@ -97,7 +114,7 @@ public class ScoreRendererTests
     private static double Fundamental(AudioClip clip, double from, double to)
     {
         var rate = clip.SampleRate;
-        var x = clip.Samples[(int)(from * rate)..(int)(to * rate)];
+        var x = clip.ToFloats()[(int)(from * rate)..(int)(to * rate)];
         var bestLag = 0;
         var best = double.MinValue;
         for (var lag = rate / 1000; lag < rate / 200; lag++)
