@@ -112,6 +112,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Made on first use: the start's first screens draw no mesh, and the window's first frame waits for
+    // whatever runs before it.
     private readonly Program?[] _programs = new Program?[4];
     private Lighting _lighting;
     private int _lightingVersion;
