@@ -37,18 +37,17 @@ public sealed partial class Board
         var blocker = direction is >= (int)Direction.East and <= (int)Direction.SouthWest
             ? BitOperations.TrailingZeroCount(blockers)
             : 63 - BitOperations.LeadingZeroCount(blockers);
-        var piece = position.Squares[blocker];
-        if (Piece.IsWhitePiece(piece) != whiteAttacking) return false;
-        var colorlessPiece = Piece.GetColorlessPiece(piece);
-        return colorlessPiece == Piece.Queen || colorlessPiece == ((direction & 1) == 0 ? Piece.Rook : Piece.Bishop);
+        // Read from the masks, which a trial move of the legality test changes while the squares stay as they were.
+        var masks = position.PieceMasks;
+        var queen = whiteAttacking ? Piece.WhiteQueen : Piece.BlackQueen;
+        var sliders = masks[queen] | masks[(direction & 1) == 0 ? queen - 1 : queen - 2];
+        return (sliders & (1UL << blocker)) != 0;
     }
 
     /// <summary>Whether the piece standing on a square attacks the target, sliders along clear lines only.</summary>
     private bool DoesPieceAttack(int piece, int square, int targetSquare) => Piece.GetColorlessPiece(piece) switch
     {
-        Piece.Pawn => Piece.IsWhitePiece(piece)
-            ? targetSquare == SquareIndices[square][(int)Direction.NorthWest] || targetSquare == SquareIndices[square][(int)Direction.NorthEast]
-            : targetSquare == SquareIndices[square][(int)Direction.SouthWest] || targetSquare == SquareIndices[square][(int)Direction.SouthEast],
+        Piece.Pawn => (GetPawnReach(square, Piece.IsWhitePiece(piece)) & (1UL << targetSquare)) != 0,
         Piece.Knight => (GetKnightReach(square) & (1UL << targetSquare)) != 0,
         Piece.King => _distances[square * 64 + targetSquare] == 1,
         _ => IsSquareAttackedAlongLine(targetSquare, square, Piece.IsWhitePiece(piece))

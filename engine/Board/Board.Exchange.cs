@@ -39,19 +39,10 @@ public sealed partial class Board
         var victimSquare = toSquare;
         if (Piece.GetColorlessPiece(piece) == Piece.Pawn && toSquare == position.EnPassantSquare)
             victimSquare = whiteMove ? toSquare + 8 : toSquare - 8;
-        var squares = position.Squares;
-        var victim = squares[victimSquare];
-        var victimValue = GetExchangeValue(victim);
-        // Only the attacker walk reads the board, so the move is made on the squares alone (no keys or counts).
-        var pieceOnToSquare = squares[toSquare];
-        squares[victimSquare] = Piece.None;
-        squares[fromSquare] = Piece.None;
-        squares[toSquare] = piece;
-        var lists = CollectAttackers(squares, toSquare, position.Occupancy & ~(1UL << fromSquare) & ~(1UL << victimSquare),
-            position.PieceMasks[Piece.WhiteKnight] | position.PieceMasks[Piece.BlackKnight]);
-        squares[toSquare] = pieceOnToSquare;
-        squares[fromSquare] = piece;
-        squares[victimSquare] = victim;
+        var victimValue = GetExchangeValue(position.Squares[victimSquare]);
+        // The move is made in the occupied squares alone: the attacker walk reads a piece only where they say one stands,
+        // and never on the to-square itself.
+        var lists = CollectAttackers(position, toSquare, position.Occupancy & ~(1UL << fromSquare) & ~(1UL << victimSquare));
         var recaptureValue = GetExchangeScore(piece, !whiteMove, lists);
         return victimValue - recaptureValue;
     }
@@ -96,64 +87,61 @@ public sealed partial class Board
     /// (the occupied squares as the move left them), the pieces from the squares; a knight list holds the knight
     /// on that step's square, if any. Returns the lists that hold an attacker, bit n for list n.
     /// </summary>
-    private int CollectAttackers(int[] squares, int square, ulong occupied, ulong knights)
+    private int CollectAttackers(Position position, int square, ulong occupied)
     {
         // Only lists that hold an attacker are filled (with their end mark) and have their read position reset:
-        // the exchange looks at no other.
+        // the exchange looks at no other. A ray is walked only when the first piece on it attacks the square.
         var lists = 0;
-        ref var board = ref MemoryMarshal.GetArrayDataReference(squares);
+        var masks = position.PieceMasks;
+        ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
         ref var rays = ref MemoryMarshal.GetArrayDataReference(_rays);
         ref var attackers = ref MemoryMarshal.GetArrayDataReference(_attackingPieces);
         ref var indices = ref MemoryMarshal.GetArrayDataReference(_attackingPieceIndices);
         var adjacent = GetKingReach(square);
-        for (var direction = (int)Direction.North; direction <= (int)Direction.NorthWest; direction++)
+        var queens = masks[Piece.WhiteQueen] | masks[Piece.BlackQueen];
+        var nearKings = (masks[Piece.WhiteKing] | masks[Piece.BlackKing]) & adjacent;
+        // A white pawn captures toward the square from where a black pawn on it would capture, and the other way round.
+        var nearPawns = (masks[Piece.WhitePawn] & GetPawnReach(square, false)) | (masks[Piece.BlackPawn] & GetPawnReach(square, true));
+        var diagonalAttackers = masks[Piece.WhiteBishop] | masks[Piece.BlackBishop] | queens | nearKings | nearPawns;
+        var straightAttackers = masks[Piece.WhiteRook] | masks[Piece.BlackRook] | queens | nearKings;
+        var firstAttackers = ((GetBishopReach(square, occupied) & diagonalAttackers) | (GetRookReach(square, occupied) & straightAttackers)) & occupied;
+        ref var directions = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_slidingDirections), square * 64);
+        for (; firstAttackers != 0; firstAttackers &= firstAttackers - 1)
         {
-            var blockers = Unsafe.Add(ref rays, square * 8 + direction) & occupied;
-            if (blockers == 0) continue;
+            var firstSquare = BitOperations.TrailingZeroCount(firstAttackers);
+            var direction = (int)Unsafe.Add(ref directions, firstSquare);
             ref var pieces = ref Unsafe.Add(ref attackers, direction * AttackerListLength);
-            var count = 0;
+            pieces = Unsafe.Add(ref board, firstSquare);
+            var count = 1;
             var diagonal = (direction & 1) == 1;
             var ascending = direction is >= (int)Direction.East and <= (int)Direction.SouthWest;
-            while (blockers != 0)
+            // Behind the first attacker only sliders of the ray's kind can join: nothing beyond it is adjacent.
+            for (var blockers = Unsafe.Add(ref rays, firstSquare * 8 + direction) & occupied; blockers != 0;)
             {
                 var toSquare = ascending ? BitOperations.TrailingZeroCount(blockers) : 63 - BitOperations.LeadingZeroCount(blockers);
                 blockers &= ~(1UL << toSquare);
                 var piece = Unsafe.Add(ref board, toSquare);
                 var colorlessPiece = Piece.GetColorlessPiece(piece);
-                var near = (adjacent & (1UL << toSquare)) != 0;
-                var attacks = colorlessPiece == Piece.Queen ||
-                              colorlessPiece == (diagonal ? Piece.Bishop : Piece.Rook) ||
-                              (near && colorlessPiece == Piece.King) ||
-                              (near && diagonal && IsPawnCapturingToward(piece, (Direction)direction));
-                if (!attacks) break;
+                if (colorlessPiece != Piece.Queen && colorlessPiece != (diagonal ? Piece.Bishop : Piece.Rook)) break;
                 Unsafe.Add(ref pieces, count++) = piece;
             }
-            if (count == 0) continue;
             Unsafe.Add(ref pieces, count) = Piece.None;
             Unsafe.Add(ref indices, direction) = 0;
             lists |= 1 << direction;
         }
-        if ((knights & GetKnightReach(square)) == 0) return lists;
+        var nearKnights = (masks[Piece.WhiteKnight] | masks[Piece.BlackKnight]) & occupied & GetKnightReach(square);
+        if (nearKnights == 0) return lists;
+        ref var neighbours = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_neighbours), square * 16);
         for (var direction = (int)Direction.North2East1; direction <= (int)Direction.North2West1; direction++)
         {
-            var knightSquare = SquareIndices[square][direction];
-            if (knightSquare == Square.Illegal) continue;
-            var piece = Unsafe.Add(ref board, knightSquare);
-            if (Piece.GetColorlessPiece(piece) != Piece.Knight) continue;
+            var knightSquare = Unsafe.Add(ref neighbours, direction);
+            if (knightSquare == Square.Illegal || (nearKnights & (1UL << knightSquare)) == 0) continue;
             ref var pieces = ref Unsafe.Add(ref attackers, direction * AttackerListLength);
-            pieces = piece;
+            pieces = Unsafe.Add(ref board, knightSquare);
             Unsafe.Add(ref pieces, 1) = Piece.None;
             Unsafe.Add(ref indices, direction) = 0;
             lists |= 1 << direction;
         }
         return lists;
     }
-
-    /// <summary>A white pawn found to the south-west or south-east captures toward the square; a black one to the north.</summary>
-    private static bool IsPawnCapturingToward(int piece, Direction direction) => piece switch
-    {
-        Piece.WhitePawn => direction is Direction.SouthWest or Direction.SouthEast,
-        Piece.BlackPawn => direction is Direction.NorthWest or Direction.NorthEast,
-        _ => false
-    };
 }

@@ -194,26 +194,38 @@ public sealed partial class Board
         }
     }
 
-    /// <summary>Rook presence is guaranteed by the rights; attacked squares are left to the legality test.</summary>
     private static void GenerateCastling(Position position, int kingSquare, ref int index)
     {
+        var (queenside, kingside) = GetCastlingMoves(position, kingSquare);
+        if (queenside != Move.Null) position.Moves[index++] = queenside;
+        if (kingside != Move.Null) position.Moves[index++] = kingside;
+    }
+
+    /// <summary>
+    /// The side to move's castling moves, queenside first (<see cref="Move.Null"/> where there is none): rook presence is
+    /// guaranteed by the rights; attacked squares are left to the legality test.
+    /// </summary>
+    private static (ulong Queenside, ulong Kingside) GetCastlingMoves(Position position, int kingSquare)
+    {
         var squares = position.Squares;
-        var moves = position.Moves;
+        var queenside = Move.Null;
+        var kingside = Move.Null;
         if (position.WhiteMove)
         {
-            if (kingSquare != Square.e1) return;
+            if (kingSquare != Square.e1) return (queenside, kingside);
             if (Castling.WhiteQueenside(position.Castling) && squares[Square.d1] == Piece.None && squares[Square.c1] == Piece.None && squares[Square.b1] == Piece.None)
-                moves[index++] = Move.Create(Square.e1, Square.c1);
+                queenside = Move.Create(Square.e1, Square.c1);
             if (Castling.WhiteKingside(position.Castling) && squares[Square.f1] == Piece.None && squares[Square.g1] == Piece.None)
-                moves[index++] = Move.Create(Square.e1, Square.g1);
+                kingside = Move.Create(Square.e1, Square.g1);
         }
         else
         {
-            if (kingSquare != Square.e8) return;
+            if (kingSquare != Square.e8) return (queenside, kingside);
             if (Castling.BlackQueenside(position.Castling) && squares[Square.d8] == Piece.None && squares[Square.c8] == Piece.None && squares[Square.b8] == Piece.None)
-                moves[index++] = Move.Create(Square.e8, Square.c8);
+                queenside = Move.Create(Square.e8, Square.c8);
             if (Castling.BlackKingside(position.Castling) && squares[Square.f8] == Piece.None && squares[Square.g8] == Piece.None)
-                moves[index++] = Move.Create(Square.e8, Square.g8);
+                kingside = Move.Create(Square.e8, Square.g8);
         }
+        return (queenside, kingside);
     }
 }

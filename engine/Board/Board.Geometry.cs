@@ -94,6 +94,7 @@ public sealed partial class Board
                 _slidingDirections[square1 * 64 + square2] = square1 == square2 ? Direction.Unknown : GetSlidingDirection(square1, square2);
         }
         BuildMasks();
+        BuildSliderTables();
     }
 
     private static string[] BuildSquareLocations()

@@ -69,8 +69,8 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// Makes the move on the squares in place, tests the own king and the enemy king, and takes it
-    /// back: the tests read only the squares, so the move need not be played into the next ply.
+    /// Makes the move in the piece masks in place, tests the own king and the enemy king, and takes it back: the
+    /// attack tests read only the masks, so neither the squares nor the next ply are touched.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private (bool Legal, bool IsCheck) TestMadeMove(Position position, int piece, int fromSquare, int toSquare, int promotedPiece,
@@ -78,19 +78,10 @@ public sealed partial class Board
     {
         var whiteMove = position.WhiteMove;
         var colorlessPiece = Piece.GetColorlessPiece(piece);
-        var squares = position.Squares;
         var capturedSquare = enPassant ? (whiteMove ? toSquare + 8 : toSquare - 8) : toSquare;
-        var captured = squares[capturedSquare];
+        var captured = position.Squares[capturedSquare];
         var movedPiece = promotedPiece == Piece.None ? piece : whiteMove ? promotedPiece : Piece.GetBlackPiece(promotedPiece);
-        squares[capturedSquare] = Piece.None;
-        squares[fromSquare] = Piece.None;
-        squares[toSquare] = movedPiece;
         var (rookFromSquare, rookToSquare) = castle ? GetCastlingRookSquares(toSquare) : (Square.Illegal, Square.Illegal);
-        if (castle)
-        {
-            squares[rookToSquare] = squares[rookFromSquare];
-            squares[rookFromSquare] = Piece.None;
-        }
         ToggleTrialMasks(position, piece, movedPiece, fromSquare, toSquare, captured, capturedSquare, rookFromSquare, rookToSquare);
         // Counted as a ply played, as the test was once made by playing the move.
         Nodes++;
@@ -101,7 +92,7 @@ public sealed partial class Board
             if (position.KingInCheck || colorlessPiece == Piece.King || enPassant)
             {
                 // A knight can attack a king that has not moved only by having just moved itself.
-                var previousMovePiece = GetPreviousMovePiece();
+                var previousMovePiece = GetPreviousMovePiece(movedPiece, toSquare, capturedSquare);
                 var examineKnightAttacks = colorlessPiece == Piece.King || position.KingInCheck || previousMovePiece == Piece.None ||
                                            previousMovePiece == (whiteMove ? Piece.BlackKnight : Piece.WhiteKnight);
                 legal = !IsSquareAttacked(kingSquare, !whiteMove, examineKnightAttacks);
@@ -120,14 +111,6 @@ public sealed partial class Board
             else isCheck = DoesPieceAttack(movedPiece, toSquare, enemyKingSquare) || IsSquareAttackedAlongLine(enemyKingSquare, fromSquare, whiteMove);
         }
         ToggleTrialMasks(position, piece, movedPiece, fromSquare, toSquare, captured, capturedSquare, rookFromSquare, rookToSquare);
-        if (castle)
-        {
-            squares[rookFromSquare] = squares[rookToSquare];
-            squares[rookToSquare] = Piece.None;
-        }
-        squares[toSquare] = Piece.None;
-        squares[capturedSquare] = captured;
-        squares[fromSquare] = piece;
         return (legal, isCheck);
     }
 
@@ -219,11 +202,16 @@ public sealed partial class Board
         _ => (Square.h8, Square.f8)
     };
 
-    /// <summary>The piece now on the previous move's to-square, or none at the start of the line or after a null move.</summary>
-    private int GetPreviousMovePiece()
+    /// <summary>
+    /// The piece on the previous move's to-square once the trial move is made (the mover when it took there, none when
+    /// it took en passant there), or none at the start of the line or after a null move.
+    /// </summary>
+    private int GetPreviousMovePiece(int movedPiece, int toSquare, int capturedSquare)
     {
         var previousPosition = PreviousPosition;
         if (previousPosition is null || previousPosition.PlayedMove == Move.Null) return Piece.None;
-        return CurrentPosition.Squares[Move.To(previousPosition.PlayedMove)];
+        var previousToSquare = Move.To(previousPosition.PlayedMove);
+        if (previousToSquare == toSquare) return movedPiece;
+        return previousToSquare == capturedSquare ? Piece.None : CurrentPosition.Squares[previousToSquare];
     }
 }

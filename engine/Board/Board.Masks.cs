@@ -80,14 +80,6 @@ public sealed partial class Board
     public static ulong GetPawnReach(int square, bool white) =>
         Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(white ? _whitePawnReach : _blackPawnReach), square & 63);
 
-    public static ulong GetBishopReach(int square, ulong occupied) =>
-        GetRayReach(square, (int)Direction.NorthEast, occupied) | GetRayReach(square, (int)Direction.SouthEast, occupied) |
-        GetRayReach(square, (int)Direction.SouthWest, occupied) | GetRayReach(square, (int)Direction.NorthWest, occupied);
-
-    public static ulong GetRookReach(int square, ulong occupied) =>
-        GetRayReach(square, (int)Direction.North, occupied) | GetRayReach(square, (int)Direction.East, occupied) |
-        GetRayReach(square, (int)Direction.South, occupied) | GetRayReach(square, (int)Direction.West, occupied);
-
     /// <summary>The inner (distance 1) and outer (distance 2) ring of a king square; both empty for <see cref="Square.Illegal"/>.</summary>
     public static (ulong Inner, ulong Outer) GetKingRings(int kingSquare)
     {

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Kestrix.Engine;
 
 /// <summary>One ply of a game line: the pieces, the side to move, rights, counters, keys and its move list.</summary>
@@ -89,8 +92,11 @@ public sealed partial class Position
     /// </summary>
     public void Set(Position copyFromPosition)
     {
-        copyFromPosition.Squares.AsSpan().CopyTo(Squares);
-        copyFromPosition.PieceMasks.AsSpan().CopyTo(PieceMasks);
+        // Both arrays have fixed lengths, so the copies are of fixed size, which the compiler turns into a few vector moves.
+        Unsafe.CopyBlockUnaligned(ref Unsafe.As<int, byte>(ref MemoryMarshal.GetArrayDataReference(Squares)),
+            ref Unsafe.As<int, byte>(ref MemoryMarshal.GetArrayDataReference(copyFromPosition.Squares)), 64 * sizeof(int));
+        Unsafe.CopyBlockUnaligned(ref Unsafe.As<ulong, byte>(ref MemoryMarshal.GetArrayDataReference(PieceMasks)),
+            ref Unsafe.As<ulong, byte>(ref MemoryMarshal.GetArrayDataReference(copyFromPosition.PieceMasks)), 13 * sizeof(ulong));
         WhiteOccupancy = copyFromPosition.WhiteOccupancy;
         BlackOccupancy = copyFromPosition.BlackOccupancy;
         WhiteMgLocation = copyFromPosition.WhiteMgLocation;

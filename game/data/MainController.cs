@@ -7,8 +7,8 @@ namespace Kestrix.Game.Data;
 
 /// <summary>
 /// The first scene: pulses the logo and, half a second in, creates the persistent root object. The catalogues and
-/// the check of their figures, the slow part of the root, are read on a worker from the moment the scene is live,
-/// so no frame of the logo waits for them.
+/// the check of their figures, the slow part of the root, are read on a worker once the logo is on the screen (the
+/// read would otherwise take the processor from the window's opening), so no frame of the logo waits for them.
 /// </summary>
 public sealed class MainController : Component
 {
@@ -32,7 +32,8 @@ public sealed class MainController : Component
     /// <summary>Reads the game files; runs on a worker thread.</summary>
     public Func<GameFiles> ReadGameFiles = GameFiles.Read;
 
-    /// <summary>The read of the game files, started when the scene goes live; headless tests wait for it.</summary>
+    /// <summary>The read of the game files, set up when the scene goes live and started when the first frame is shown
+    /// (at once headless); headless tests wait for it.</summary>
     public Task<GameFiles> GameFilesRead { get; private set; } = null!;
 
     /// <summary>Makes the start lead to <paramref name="scene"/> (named at launch), with the root created as soon as
@@ -43,7 +44,15 @@ public sealed class MainController : Component
         _rootDelaySeconds = 0;
     }
 
-    protected override void Awake() => GameFilesRead = Task.Run(ReadGameFiles);
+    protected override void Awake()
+    {
+        var (shown, read) = (Runtime.FirstFrameShown, ReadGameFiles);
+        GameFilesRead = Task.Run(async () =>
+        {
+            await shown;
+            return read();
+        });
+    }
 
     protected override void Start()
     {
@@ -54,6 +63,8 @@ public sealed class MainController : Component
     private IEnumerator CreateRoot()
     {
         yield return Wait.RealSeconds(_rootDelaySeconds);
+        // The read starts only once the first frame is on the screen, so no frame before that may wait for it.
+        if (!Runtime.FirstFrameShown.IsCompleted) yield return Wait.Until(() => Runtime.FirstFrameShown.IsCompleted);
         if (FramesWaitForGameFiles) Task.WaitAny(GameFilesRead);
         else if (!GameFilesRead.IsCompleted) yield return Wait.Until(() => GameFilesRead.IsCompleted);
         PersistentObjectsContainer.AddComponent(new PersistentObjects { GameFilesRead = GameFilesRead });

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Logging;
 using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Scenes;
 using Raylib_cs;
 
 namespace Kestrix.Platform.Backend;
@@ -43,6 +44,8 @@ public sealed class DesktopHost
         if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
         // Before any worker starts: it sets the process's environment.
         ComposeCache.Use();
+        // Before the first scene is built, so that what it starts can wait for the first frame.
+        runtime.DrawsFrames = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var rasterising = FontSet.Rasterise();
         var audioStarting = Task.Run(() => new AudioPlayback());
@@ -59,7 +62,6 @@ public sealed class DesktopHost
             using var fonts = new FontSet(rasterising);
             prepared.GetAwaiter().GetResult();
             runtime.Clock.MaxDeltaTime = _options.MaxDeltaTime;
-            runtime.DrawsFrames = true;
             using var scene = new SceneRenderer(textures);
             using var audio = audioStarting.GetAwaiter().GetResult();
             using var buttons = X11ButtonEvents.TryOpen();
@@ -119,11 +121,19 @@ public sealed class DesktopHost
         var last = clock.Elapsed.TotalSeconds;
         var gate = _options.DrawOnlyChanges ? new RedrawGate() : null;
         if (gate is not null) runtime.Pace.CalmStep = _options.CalmStep;
+        Scene? trimmedScene = null, shownScene = null;
+        var shownSince = 0.0;
         while (!Raylib.WindowShouldClose())
         {
             var now = clock.Elapsed.TotalSeconds;
             var delta = _options.FixedStep ?? now - last;
             last = now;
+            if (runtime.Scenes.ActiveScene != shownScene) (shownScene, shownSince) = (runtime.Scenes.ActiveScene, now);
+            if (shownScene != trimmedScene && now - shownSince >= NativeHeap.SETTLE_SECONDS)
+            {
+                NativeHeap.Trim();
+                trimmedScene = shownScene;
+            }
 
             input.Feed(runtime.Input);
             runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -153,6 +163,7 @@ public sealed class DesktopHost
                 SaveScreenshot(requested);
             }
             Raylib.EndDrawing();
+            if (FrameCount == 1) runtime.ReportFirstFrameShown();
             if (finished || runtime.QuitRequested) return;
         }
     }

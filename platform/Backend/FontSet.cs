@@ -7,7 +7,8 @@ namespace Kestrix.Platform.Backend;
 /// <summary>The bundled UI fonts (Nunito, SIL Open Font License), regular and bold, rasterised once at a
 /// large size and drawn scaled with bilinear filtering. Falls back to Raylib's built-in font if a file is missing.
 /// The rasterising is the slow part and needs no window: <see cref="Rasterise"/> starts it on workers before the
-/// window opens, and the constructor only uploads the atlases.</summary>
+/// window opens. Each atlas is uploaded when text first asks for its font, so a first frame that shows only bold
+/// text does not wait for the regular one.</summary>
 internal sealed class FontSet : IDisposable
 {
     public const string REGULAR_PATH = "fonts/Nunito_600SemiBold.ttf";
@@ -15,6 +16,8 @@ internal sealed class FontSet : IDisposable
     private const int RASTER_SIZE = 64;
 
     private readonly List<Font> _loaded = [];
+    private readonly Pending _pending;
+    private Font? _regular, _bold;
 
     /// <summary>The two fonts being rasterised, regular then bold.</summary>
     public sealed record Pending(Task<FontRaster?> Regular, Task<FontRaster?> Bold);
@@ -25,16 +28,13 @@ internal sealed class FontSet : IDisposable
         return new Pending(Task.Run(() => Rasterise(REGULAR_PATH, codepoints)), Task.Run(() => Rasterise(BOLD_PATH, codepoints)));
     }
 
-    /// <summary>Uploads the rasterised fonts; waits for them if they are not done yet. The window must be open.</summary>
-    public FontSet(Pending pending)
-    {
-        Regular = Upload(REGULAR_PATH, pending.Regular.GetAwaiter().GetResult());
-        Bold = Upload(BOLD_PATH, pending.Bold.GetAwaiter().GetResult());
-    }
+    public FontSet(Pending pending) => _pending = pending;
 
-    public Font Regular { get; }
+    /// <summary>The regular font, uploaded on first use (waiting for its rasterising if need be); the window must be open.</summary>
+    public Font Regular => _regular ??= Upload(REGULAR_PATH, _pending.Regular.GetAwaiter().GetResult());
 
-    public Font Bold { get; }
+    /// <summary>The bold font, uploaded on first use; the window must be open.</summary>
+    public Font Bold => _bold ??= Upload(BOLD_PATH, _pending.Bold.GetAwaiter().GetResult());
 
     public void Dispose()
     {

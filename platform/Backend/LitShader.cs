@@ -78,30 +78,35 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Program _plain = new(PLAIN_FRAGMENT_SOURCE);
-    private readonly Program _textured = new(TEXTURED_FRAGMENT_SOURCE);
+    // Made on first use: the start's first screens draw no mesh, and the window's first frame waits for
+    // whatever runs before it.
+    private Program? _plainProgram, _texturedProgram;
+
+    private Program Plain => _plainProgram ??= new Program(PLAIN_FRAGMENT_SOURCE);
+
+    private Program Textured => _texturedProgram ??= new Program(TEXTURED_FRAGMENT_SOURCE);
 
     /// <summary>The program for a mesh with or without a texture.</summary>
-    public Shader For(bool textured) => (textured ? _textured : _plain).Shader;
+    public Shader For(bool textured) => (textured ? Textured : Plain).Shader;
 
     public void SetLight(Vector3 direction, Color color, Color sky, Color ground)
     {
-        _plain.SetLight(direction, color, sky, ground);
-        _textured.SetLight(direction, color, sky, ground);
+        Plain.SetLight(direction, color, sky, ground);
+        Textured.SetLight(direction, color, sky, ground);
     }
 
     public void SetViewPosition(Vector3 position)
     {
-        _plain.SetViewPosition(position);
-        _textured.SetViewPosition(position);
+        Plain.SetViewPosition(position);
+        Textured.SetViewPosition(position);
     }
 
-    public void SetUnlit(bool textured, bool unlit) => (textured ? _textured : _plain).SetUnlit(unlit);
+    public void SetUnlit(bool textured, bool unlit) => (textured ? Textured : Plain).SetUnlit(unlit);
 
     public void Dispose()
     {
-        _plain.Dispose();
-        _textured.Dispose();
+        _plainProgram?.Dispose();
+        _texturedProgram?.Dispose();
     }
 
     /// <summary>One linked program with its uniform locations; the unlit flag is sent only when it changes.</summary>

@@ -15,6 +15,7 @@ namespace Kestrix.Platform.Core;
 public sealed partial class Runtime
 {
     private readonly List<Component> _components = [];
+    private readonly List<Component> _frameComponents = [];
     private readonly List<object> _destroyQueue = [];
 
     public Runtime()
@@ -52,6 +53,16 @@ public sealed partial class Runtime
     /// headless runs leave it false and code that waits for pixels carries on without them.</summary>
     public bool DrawsFrames { get; set; }
 
+    private readonly TaskCompletionSource _firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Completes once the window shows its first picture, and at once where no backend draws frames.
+    /// Heavy work that the first picture does not need waits for it, so it does not take the processor from the
+    /// window's opening and first draw.</summary>
+    public Task FirstFrameShown => DrawsFrames ? _firstFrameShown.Task : Task.CompletedTask;
+
+    /// <summary>Called by the backend once the first frame is on the screen.</summary>
+    public void ReportFirstFrameShown() => _firstFrameShown.TrySetResult();
+
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
 
@@ -81,8 +92,11 @@ public sealed partial class Runtime
     public T? FindComponent<T>() where T : class =>
         _components.FirstOrDefault(c => c is T && !c.IsDestroyed && !c.DestroyPending) as T;
 
-    public IEnumerable<T> FindComponents<T>() where T : class =>
-        _components.Where(c => !c.IsDestroyed && !c.DestroyPending).OfType<T>();
+    public IEnumerable<T> FindComponents<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && !c.IsDestroyed && !c.DestroyPending) yield return match;
+    }
 
     internal void Register(Component component) => _components.Add(component);
 

@@ -77,8 +77,8 @@ public sealed class UIEventSystem
                 // A nested canvas draws in its own slot.
                 if (obj != canvas.SceneObject && obj.GetComponent<UICanvas>() is not null) continue;
                 if (obj.GetComponentInParent<UICanvas>() != canvas) continue;
-                foreach (var element in obj.GetComponents<UIElement>())
-                    if (element.IsVisible) list.Add(element);
+                foreach (var component in obj.Components)
+                    if (component is UIElement { IsDestroyed: false, IsVisible: true } element) list.Add(element);
             }
         return list;
     }

@@ -15,6 +15,9 @@ public class ExchangeTests
     [InlineData("4k3/8/3n4/8/4N3/8/8/4K3 w - - 0 1", "e4d6", 300)]
     [InlineData("4k3/8/8/4p3/3n4/8/2N5/4K3 w - - 0 1", "c2d4", 0)]
     [InlineData("4k3/8/8/3r4/8/8/8/3RK3 w - - 0 1", "d1d5", 500)]
+    // The bishop recaptures through the square the pawn left; the king recaptures next to it.
+    [InlineData("4k3/8/2p5/3p4/4P3/5B2/8/4K3 w - - 0 1", "e4d5", 100)]
+    [InlineData("8/8/3k4/3p4/8/8/8/3RK3 w - - 0 1", "d1d5", -400)]
     public void Scores_the_exchange_for_the_side_to_move(string fen, string move, int score)
     {
         var engine = new TestEngine(fen);

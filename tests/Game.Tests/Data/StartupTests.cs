@@ -107,6 +107,32 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void In_a_window_the_game_files_are_read_only_once_the_first_frame_is_shown()
+    {
+        // As the window host sets it before the first scene is built.
+        _runtime.DrawsFrames = true;
+        var shownWhenRead = new List<bool>();
+        _runtime.Scenes.Register(LoadingController.MAIN_SCENE, scene =>
+        {
+            MainScene.Build(scene);
+            scene.Find("MainController")!.GetComponent<MainController>()!.ReadGameFiles = () =>
+            {
+                lock (shownWhenRead) shownWhenRead.Add(_runtime.FirstFrameShown.IsCompleted);
+                return GameFiles.Read();
+            };
+        });
+        _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+
+        // A second of frames stepped, none shown yet (the window still opening): no read, so no root.
+        for (var i = 0; i < 10; i++) _runtime.Step(FRAME);
+        Assert.Null(PersistentObjects.Instance);
+
+        _runtime.ReportFirstFrameShown();
+        StepUntilScene(LoadingController.LOGIN_SCENE);
+        Assert.Equal([true], shownWhenRead);
+    }
+
+    [Fact]
     public void The_root_object_survives_scene_changes_and_a_second_one_destroys_itself()
     {
         _runtime.Scenes.Load(LoadingController.MAIN_SCENE);
