@@ -42,7 +42,11 @@ public sealed partial class Board
         var victimValue = GetExchangeValue(position.Squares[victimSquare]);
         // The move is made in the occupied squares alone: the attacker walk reads a piece only where they say one stands,
         // and never on the to-square itself.
-        var lists = CollectAttackers(position, toSquare, position.Occupancy & ~(1UL << fromSquare) & ~(1UL << victimSquare));
+        var occupied = position.Occupancy & ~(1UL << fromSquare) & ~(1UL << victimSquare);
+        var (firstAttackers, knights) = GetFirstAttackers(position, toSquare, occupied);
+        // The other side recaptures first, and only with the first piece of a line or a knight: with none, the victim is won.
+        if (((firstAttackers | knights) & (whiteMove ? position.BlackOccupancy : position.WhiteOccupancy)) == 0) return victimValue;
+        var lists = CollectAttackers(position, toSquare, occupied, firstAttackers, knights);
         var recaptureValue = GetExchangeScore(piece, !whiteMove, lists);
         return victimValue - recaptureValue;
     }
@@ -82,29 +86,38 @@ public sealed partial class Board
     }
 
     /// <summary>
-    /// Fills the attacker lists going out from the square: rays go on behind sliders of their kind (batteries)
-    /// and behind adjacent kings and capturing pawns; any other piece ends a ray. The rays come from the masks
-    /// (the occupied squares as the move left them), the pieces from the squares; a knight list holds the knight
-    /// on that step's square, if any. Returns the lists that hold an attacker, bit n for list n.
+    /// The pieces that attack the square directly, given the occupied squares: on each line the first piece when it
+    /// attacks along that line (a slider of the line's kind, an adjacent king or capturing pawn), and the knights.
     /// </summary>
-    private int CollectAttackers(Position position, int square, ulong occupied)
+    private static (ulong FirstAttackers, ulong Knights) GetFirstAttackers(Position position, int square, ulong occupied)
     {
-        // Only lists that hold an attacker are filled (with their end mark) and have their read position reset:
-        // the exchange looks at no other. A ray is walked only when the first piece on it attacks the square.
-        var lists = 0;
         var masks = position.PieceMasks;
-        ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
-        ref var rays = ref MemoryMarshal.GetArrayDataReference(_rays);
-        ref var attackers = ref MemoryMarshal.GetArrayDataReference(_attackingPieces);
-        ref var indices = ref MemoryMarshal.GetArrayDataReference(_attackingPieceIndices);
-        var adjacent = GetKingReach(square);
         var queens = masks[Piece.WhiteQueen] | masks[Piece.BlackQueen];
-        var nearKings = (masks[Piece.WhiteKing] | masks[Piece.BlackKing]) & adjacent;
+        var nearKings = (masks[Piece.WhiteKing] | masks[Piece.BlackKing]) & GetKingReach(square);
         // A white pawn captures toward the square from where a black pawn on it would capture, and the other way round.
         var nearPawns = (masks[Piece.WhitePawn] & GetPawnReach(square, false)) | (masks[Piece.BlackPawn] & GetPawnReach(square, true));
         var diagonalAttackers = masks[Piece.WhiteBishop] | masks[Piece.BlackBishop] | queens | nearKings | nearPawns;
         var straightAttackers = masks[Piece.WhiteRook] | masks[Piece.BlackRook] | queens | nearKings;
         var firstAttackers = ((GetBishopReach(square, occupied) & diagonalAttackers) | (GetRookReach(square, occupied) & straightAttackers)) & occupied;
+        var knights = (masks[Piece.WhiteKnight] | masks[Piece.BlackKnight]) & occupied & GetKnightReach(square);
+        return (firstAttackers, knights);
+    }
+
+    /// <summary>
+    /// Fills the attacker lists going out from the square: rays go on behind sliders of their kind (batteries)
+    /// and behind adjacent kings and capturing pawns; any other piece ends a ray. The rays come from the masks
+    /// (the occupied squares as the move left them), the pieces from the squares; a knight list holds the knight
+    /// on that step's square, if any. Returns the lists that hold an attacker, bit n for list n.
+    /// </summary>
+    private int CollectAttackers(Position position, int square, ulong occupied, ulong firstAttackers, ulong nearKnights)
+    {
+        // Only lists that hold an attacker are filled (with their end mark) and have their read position reset:
+        // the exchange looks at no other. A ray is walked only when its first piece attacks the square.
+        var lists = 0;
+        ref var board = ref MemoryMarshal.GetArrayDataReference(position.Squares);
+        ref var rays = ref MemoryMarshal.GetArrayDataReference(_rays);
+        ref var attackers = ref MemoryMarshal.GetArrayDataReference(_attackingPieces);
+        ref var indices = ref MemoryMarshal.GetArrayDataReference(_attackingPieceIndices);
         ref var directions = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_slidingDirections), square * 64);
         for (; firstAttackers != 0; firstAttackers &= firstAttackers - 1)
         {
@@ -129,7 +142,6 @@ public sealed partial class Board
             Unsafe.Add(ref indices, direction) = 0;
             lists |= 1 << direction;
         }
-        var nearKnights = (masks[Piece.WhiteKnight] | masks[Piece.BlackKnight]) & occupied & GetKnightReach(square);
         if (nearKnights == 0) return lists;
         ref var neighbours = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_neighbours), square * 16);
         for (var direction = (int)Direction.North2East1; direction <= (int)Direction.North2West1; direction++)

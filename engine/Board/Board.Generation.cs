@@ -159,28 +159,27 @@ public sealed partial class Board
         }
     }
 
-    // Each ray from the masks: its empty squares in the order of distance, then the piece that ends it when it is an
-    // enemy's. East to south-west run toward higher squares (nearest is the lowest bit), the other four toward lower ones.
+    // Each ray's part of the piece's reach: its empty squares in the order of distance, then the piece that ends it
+    // when it is an enemy's. East to south-west run toward higher squares (nearest is the lowest bit), the other four
+    // toward lower ones.
     private static void GenerateSlidingMoves(Position position, int piece, int fromSquare, int firstDirection, int directionStep, ref int index)
     {
         var moves = position.Moves;
         var occupied = position.Occupancy;
         var enemies = Piece.IsWhitePiece(piece) ? position.BlackOccupancy : position.WhiteOccupancy;
         var attacker = Piece.GetColorlessPiece(piece);
+        var reach = attacker switch
+        {
+            Piece.Bishop => GetBishopReach(fromSquare, occupied),
+            Piece.Rook => GetRookReach(fromSquare, occupied),
+            _ => GetBishopReach(fromSquare, occupied) | GetRookReach(fromSquare, occupied)
+        };
         ref var rays = ref MemoryMarshal.GetArrayDataReference(_rays);
         for (var direction = firstDirection; direction <= (int)Direction.NorthWest; direction += directionStep)
         {
-            var ray = Unsafe.Add(ref rays, fromSquare * 8 + direction);
-            var blockers = ray & occupied;
-            var ascending = direction is >= (int)Direction.East and <= (int)Direction.SouthWest;
-            var blocker = Square.Illegal;
-            var empty = ray;
-            if (blockers != 0)
-            {
-                blocker = ascending ? BitOperations.TrailingZeroCount(blockers) : 63 - BitOperations.LeadingZeroCount(blockers);
-                empty = ray & ~Unsafe.Add(ref rays, blocker * 8 + direction) & ~(1UL << blocker);
-            }
-            if (ascending)
+            var reached = Unsafe.Add(ref rays, fromSquare * 8 + direction) & reach;
+            var empty = reached & ~occupied;
+            if (direction is >= (int)Direction.East and <= (int)Direction.SouthWest)
                 for (; empty != 0; empty &= empty - 1) moves[index++] = Move.Create(fromSquare, BitOperations.TrailingZeroCount(empty));
             else
                 while (empty != 0)
@@ -189,31 +188,45 @@ public sealed partial class Board
                     moves[index++] = Move.Create(fromSquare, toSquare);
                     empty ^= 1UL << toSquare;
                 }
-            if (blocker != Square.Illegal && (enemies & (1UL << blocker)) != 0)
-                moves[index++] = Move.CreateCapture(fromSquare, blocker, attacker, Piece.GetColorlessPiece(position.Squares[blocker]));
+            var victims = reached & enemies;
+            if (victims == 0) continue;
+            var victimSquare = BitOperations.TrailingZeroCount(victims);
+            moves[index++] = Move.CreateCapture(fromSquare, victimSquare, attacker, Piece.GetColorlessPiece(position.Squares[victimSquare]));
         }
     }
 
-    /// <summary>Rook presence is guaranteed by the rights; attacked squares are left to the legality test.</summary>
     private static void GenerateCastling(Position position, int kingSquare, ref int index)
     {
+        var (queenside, kingside) = GetCastlingMoves(position, kingSquare);
+        if (queenside != Move.Null) position.Moves[index++] = queenside;
+        if (kingside != Move.Null) position.Moves[index++] = kingside;
+    }
+
+    /// <summary>
+    /// The side to move's castling moves, queenside first (<see cref="Move.Null"/> where there is none): rook presence is
+    /// guaranteed by the rights; attacked squares are left to the legality test.
+    /// </summary>
+    private static (ulong Queenside, ulong Kingside) GetCastlingMoves(Position position, int kingSquare)
+    {
         var squares = position.Squares;
-        var moves = position.Moves;
+        var queenside = Move.Null;
+        var kingside = Move.Null;
         if (position.WhiteMove)
         {
-            if (kingSquare != Square.e1) return;
+            if (kingSquare != Square.e1) return (queenside, kingside);
             if (Castling.WhiteQueenside(position.Castling) && squares[Square.d1] == Piece.None && squares[Square.c1] == Piece.None && squares[Square.b1] == Piece.None)
-                moves[index++] = Move.Create(Square.e1, Square.c1);
+                queenside = Move.Create(Square.e1, Square.c1);
             if (Castling.WhiteKingside(position.Castling) && squares[Square.f1] == Piece.None && squares[Square.g1] == Piece.None)
-                moves[index++] = Move.Create(Square.e1, Square.g1);
+                kingside = Move.Create(Square.e1, Square.g1);
         }
         else
         {
-            if (kingSquare != Square.e8) return;
+            if (kingSquare != Square.e8) return (queenside, kingside);
             if (Castling.BlackQueenside(position.Castling) && squares[Square.d8] == Piece.None && squares[Square.c8] == Piece.None && squares[Square.b8] == Piece.None)
-                moves[index++] = Move.Create(Square.e8, Square.c8);
+                queenside = Move.Create(Square.e8, Square.c8);
             if (Castling.BlackKingside(position.Castling) && squares[Square.f8] == Piece.None && squares[Square.g8] == Piece.None)
-                moves[index++] = Move.Create(Square.e8, Square.g8);
+                kingside = Move.Create(Square.e8, Square.g8);
         }
+        return (queenside, kingside);
     }
 }

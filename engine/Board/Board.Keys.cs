@@ -19,6 +19,53 @@ public sealed partial class Board
                position.PiecesSquaresKey;
     }
 
+    /// <summary>
+    /// The key the position will have once the move is played (as <see cref="PlayMove"/> plays it, castling, en passant
+    /// and promotion included), the position left as it is: lets the cache's bucket be fetched before the move is made.
+    /// A move without squares (<see cref="Move.Null"/>) gives the current key.
+    /// </summary>
+    public ulong GetKeyAfter(ulong move)
+    {
+        var position = _currentPosition;
+        var fromSquare = Move.From(move);
+        var toSquare = Move.To(move);
+        if (fromSquare >= Square.Illegal || toSquare >= Square.Illegal) return position.Key;
+        var squares = position.Squares;
+        var white = position.WhiteMove;
+        var piece = squares[fromSquare];
+        var arriving = piece;
+        var piecesSquaresKey = position.PiecesSquaresKey ^ _pieceSquareKeys[piece][fromSquare];
+        var victim = squares[toSquare];
+        if (victim != Piece.None) piecesSquaresKey ^= _pieceSquareKeys[victim][toSquare];
+        var enPassantSquare = Square.Illegal;
+        var colorlessPiece = Piece.GetColorlessPiece(piece);
+        if (colorlessPiece == Piece.Pawn)
+        {
+            var ranks = white ? WhiteRanks : BlackRanks;
+            if (toSquare == position.EnPassantSquare)
+            {
+                var takenSquare = white ? toSquare + 8 : toSquare - 8;
+                piecesSquaresKey ^= _pieceSquareKeys[squares[takenSquare]][takenSquare];
+            }
+            if (ranks[fromSquare] == 2 && ranks[toSquare] == 4) enPassantSquare = white ? fromSquare - 8 : fromSquare + 8;
+            if (ranks[toSquare] == 8)
+            {
+                var promotedPiece = Move.PromotedPiece(move);
+                arriving = promotedPiece == Piece.None ? Piece.None : white ? Piece.GetWhitePiece(promotedPiece) : Piece.GetBlackPiece(promotedPiece);
+            }
+        }
+        else if (colorlessPiece == Piece.King && fromSquare == (white ? Square.e1 : Square.e8) && Math.Abs(toSquare - fromSquare) == 2)
+        {
+            var (rookFromSquare, rookToSquare) = GetCastlingRookSquares(toSquare);
+            var rookKeys = _pieceSquareKeys[white ? Piece.WhiteRook : Piece.BlackRook];
+            piecesSquaresKey ^= rookKeys[rookFromSquare] ^ rookKeys[rookToSquare];
+        }
+        if (arriving != Piece.None) piecesSquaresKey ^= _pieceSquareKeys[arriving][toSquare];
+        var castling = position.Castling & _castlingRightsKept[fromSquare] & _castlingRightsKept[toSquare];
+        return _sideToMoveKeys[white ? 1 : 0] ^ _castlingKeys[castling] ^
+               _enPassantKeys[enPassantSquare == Square.Illegal ? 0 : enPassantSquare] ^ piecesSquaresKey;
+    }
+
     private void UpdatePiecesSquaresKey(int piece, int square) =>
         CurrentPosition.PiecesSquaresKey ^= _pieceSquareKeys[piece][square];
 

@@ -47,7 +47,7 @@ public sealed partial class Cache
             {
                 try
                 {
-                    _positions = new ulong[buckets * EntriesPerBucket];
+                    _positions = HugePages.AllocatePinned(buckets * EntriesPerBucket);
                     break;
                 }
                 catch (OutOfMemoryException) when (buckets > 1)

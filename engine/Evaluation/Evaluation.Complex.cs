@@ -15,8 +15,16 @@ public sealed partial class Evaluation
     public int GetStaticScore(int materialScore, int alpha, int beta)
     {
         var simpleScore = GetSimpleStaticScore(materialScore);
-        if (_simpleScoreIsEndgameVerdict) return simpleScore;
-        if (simpleScore + LazyEvaluationMargin < alpha || beta < simpleScore - LazyEvaluationMargin) return simpleScore;
+        if (_simpleScoreIsEndgameVerdict || IsLazy(simpleScore, alpha, beta)) return simpleScore;
+        return GetTotalScore();
+    }
+
+    private static bool IsLazy(int simpleScore, int alpha, int beta) =>
+        simpleScore + LazyEvaluationMargin < alpha || beta < simpleScore - LazyEvaluationMargin;
+
+    // Both stages for the side to move, once the simple stage has scored the position.
+    private int GetTotalScore()
+    {
         GetComplexStaticScore();
         var whiteScore = _staticScore.TotalScore(_middlegamePercent);
         return _board.CurrentPosition.WhiteMove ? whiteScore : -whiteScore;

@@ -36,8 +36,8 @@ public sealed partial class Search
         var drawnEndgame = _evaluation.IsDrawnEndgame(materialScore);
         int staticScore;
         if (drawnEndgame) staticScore = 0;
-        else if (toHorizon < FutilityMaxToHorizon) staticScore = _evaluation.GetStaticScore(materialScore, alpha, beta);
-        else staticScore = _evaluation.GetSimpleStaticScore(materialScore);
+        else if (toHorizon < FutilityMaxToHorizon) staticScore = _evaluation.GetStaticScoreOnce(materialScore, alpha, beta);
+        else staticScore = _evaluation.GetSimpleStaticScoreOnce(materialScore);
         // Step 7: far above beta near the horizon: no move will bring it back.
         if (IsPositionFutile(depth, horizon, staticScore, drawnEndgame, beta))
         {
@@ -133,6 +133,7 @@ public sealed partial class Search
             var searchHorizon = GetSearchHorizon(horizon, move, quietMoveNumber, drawnEndgame);
             _board.PlayMove(move);
             _cache.Prefetch(_board.CurrentPosition.Key);
+            _evaluation.PrefetchScore(_board.CurrentPosition.Key);
             var narrowWindow = legalMoveNumber > 1 && toHorizon >= PvsMinToHorizon;
             var score = narrowWindow
                 ? -GetDynamicScore(depth + 1, searchHorizon, originalHorizon, true, -(bestScore + 1), -alpha)

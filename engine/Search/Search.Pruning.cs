@@ -28,6 +28,7 @@ public sealed partial class Search
         NullMoves++;
         _board.PlayNullMove();
         _cache.Prefetch(_board.CurrentPosition.Key);
+        _evaluation.PrefetchScore(_board.CurrentPosition.Key);
         var score = -GetDynamicScore(depth + 1, horizon - NullMoveReduction, originalHorizon, false, -beta, 1 - beta);
         _board.UndoMove();
         if (score >= beta) NullMoveCutoffs++;

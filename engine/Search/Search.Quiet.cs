@@ -26,7 +26,7 @@ public sealed partial class Search
         {
             var materialScore = _evaluation.GetMaterialScore();
             drawnEndgame = _evaluation.IsDrawnEndgame(materialScore);
-            staticScore = drawnEndgame ? 0 : _evaluation.GetStaticScore(materialScore, alpha, beta);
+            staticScore = drawnEndgame ? 0 : _evaluation.GetStaticScoreOnce(materialScore, alpha, beta);
             if (staticScore >= beta) return beta;
             alpha = Math.Max(staticScore, alpha);
             _board.GenerateMoves(true);
@@ -43,6 +43,7 @@ public sealed partial class Search
             legalMoveNumber++;
             if (IsMoveFutile(depth, horizon, move, legalMoveNumber, staticScore, drawnEndgame, alpha, beta)) continue;
             _board.PlayMove(move);
+            _evaluation.PrefetchScore(_board.CurrentPosition.Key);
             var score = -GetQuietScore(depth + 1, horizon, -beta, -alpha);
             _board.UndoMove();
             if (Math.Abs(score) == Score.Interrupted) return Score.Interrupted;

@@ -160,6 +160,7 @@ public sealed partial class Search : IDisposable
             _evaluation.ResetStats();
         }
         PvInfoUpdate = true;
+        _evaluation.ClearScoreTable();
         _cache.Searches++;
         Continue = true;
     }

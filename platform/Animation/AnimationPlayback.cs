@@ -21,6 +21,8 @@ public sealed partial class AnimationPlayback
     private JointPose[]? _frozen;
     private float _fadeDuration;
     private double _fadeElapsed;
+    // Made once: every figure advances its playback every frame.
+    private readonly Action<AnimationEvent> _fire;
 
     public AnimationPlayback(ClipLibrary library, IReadOnlyList<string> joints, IReadOnlyList<JointPose> restPose)
     {
@@ -31,6 +33,7 @@ public sealed partial class AnimationPlayback
         _rest = restPose.ToArray();
         _jointIndex = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < joints.Count; i++) _jointIndex.TryAdd(joints[i], i);
+        _fire = e => EventFired?.Invoke(e);
     }
 
     public ClipLibrary Library { get; }
@@ -120,7 +123,7 @@ public sealed partial class AnimationPlayback
 
         var from = state.EventFrom;
         state.EventFrom = state.Time;
-        state.Clip.CollectEvents(from, state.Time, e => EventFired?.Invoke(e));
+        state.Clip.CollectEvents(from, state.Time, _fire);
         if (_current != state) return; // an event handler changed state
 
         if (_behaviours.TryGetValue(state.Clip.Name, out var list))
@@ -132,16 +135,25 @@ public sealed partial class AnimationPlayback
 
     private void TakeTransition(PlayingState state)
     {
-        foreach (var t in Library.Transitions)
+        var transitions = Library.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var t = transitions[i];
             if (t.From is null ? t.To == state.Clip.Name : t.From != state.Clip.Name) continue;
             if (t.ExitTime is { } exit && state.Info.NormalizedTime < exit) continue;
-            if (!t.Conditions.All(Parameters.Holds)) continue;
+            if (!AllHold(t.Conditions)) continue;
             foreach (var c in t.Conditions)
                 if (c.Mode == ConditionMode.Trigger) Parameters.ResetTrigger(c.Parameter);
             CrossFade(t.To, t.Fade);
             return;
         }
+    }
+
+    private bool AllHold(IReadOnlyList<TransitionCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Parameters.Holds(conditions[i])) return false;
+        return true;
     }
 
     private void Enter(AnimationClip clip, float normalizedTime)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Logging;
 using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Scenes;
 using Raylib_cs;
 
 namespace Kestrix.Platform.Backend;
@@ -120,11 +121,19 @@ public sealed class DesktopHost
         var last = clock.Elapsed.TotalSeconds;
         var gate = _options.DrawOnlyChanges ? new RedrawGate() : null;
         if (gate is not null) runtime.Pace.CalmStep = _options.CalmStep;
+        Scene? trimmedScene = null, shownScene = null;
+        var shownSince = 0.0;
         while (!Raylib.WindowShouldClose())
         {
             var now = clock.Elapsed.TotalSeconds;
             var delta = _options.FixedStep ?? now - last;
             last = now;
+            if (runtime.Scenes.ActiveScene != shownScene) (shownScene, shownSince) = (runtime.Scenes.ActiveScene, now);
+            if (shownScene != trimmedScene && now - shownSince >= NativeHeap.SETTLE_SECONDS)
+            {
+                NativeHeap.Trim();
+                trimmedScene = shownScene;
+            }
 
             input.Feed(runtime.Input);
             runtime.Screen = new ScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

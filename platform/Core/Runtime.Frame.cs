@@ -33,7 +33,10 @@ public sealed partial class Runtime
             Scenes.AdvanceBackgroundLoad();
 
             _components.RemoveAll(c => c.IsDestroyed);
-            var frame = _components.ToArray();
+            // The components of this frame, in a list kept from frame to frame: a fresh copy each frame was the
+            // largest garbage of an idle match.
+            var frame = _frameComponents;
+            frame.AddRange(_components);
             // What is already marked for destruction never starts (a duplicate that removes itself on creation).
             foreach (var c in frame)
                 if (!c.IsStarted && c.IsActiveAndEnabled && !c.IsMarkedForDestroy)
@@ -57,6 +60,7 @@ public sealed partial class Runtime
         }
         finally
         {
+            _frameComponents.Clear();
             InFrame = false;
         }
     }

@@ -15,6 +15,7 @@ namespace Kestrix.Platform.Core;
 public sealed partial class Runtime
 {
     private readonly List<Component> _components = [];
+    private readonly List<Component> _frameComponents = [];
     private readonly List<object> _destroyQueue = [];
 
     public Runtime()
@@ -91,8 +92,11 @@ public sealed partial class Runtime
     public T? FindComponent<T>() where T : class =>
         _components.FirstOrDefault(c => c is T && !c.IsDestroyed && !c.DestroyPending) as T;
 
-    public IEnumerable<T> FindComponents<T>() where T : class =>
-        _components.Where(c => !c.IsDestroyed && !c.DestroyPending).OfType<T>();
+    public IEnumerable<T> FindComponents<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && !c.IsDestroyed && !c.DestroyPending) yield return match;
+    }
 
     internal void Register(Component component) => _components.Add(component);
 

@@ -31,8 +31,11 @@ public sealed partial class SceneObject
         return component is not null;
     }
 
-    public IEnumerable<T> GetComponents<T>() where T : class =>
-        _components.Where(c => !c.IsDestroyed).OfType<T>();
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && !c.IsDestroyed) yield return match;
+    }
 
     /// <summary>The first matching component on this object or a descendant, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
@@ -42,8 +45,8 @@ public sealed partial class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) yield break;
         foreach (var obj in SelfAndDescendants(includeInactive))
-        foreach (var c in obj.GetComponents<T>())
-            yield return c;
+        foreach (var c in obj._components)
+            if (c is T match && !c.IsDestroyed) yield return match;
     }
 
     /// <summary>The first matching component on this object or an ancestor.</summary>

@@ -94,15 +94,40 @@ public sealed partial class SceneObject
     public SceneObject? FindInChildren(Func<SceneObject, bool> match, bool includeInactive = true) =>
         Descendants(includeInactive).FirstOrDefault(match);
 
-    /// <summary>Every descendant, depth first in child order.</summary>
+    /// <summary>Every descendant, depth first in child order. An object's children are read when the walk reaches
+    /// it, as a nested walk would read them.</summary>
     public IEnumerable<SceneObject> Descendants(bool includeInactive = true)
     {
-        foreach (var child in _children.ToArray())
+        // One stack of the objects still to visit: nested iterators and a copy of each child list would cost
+        // objects for every descendant, and the UI and the labels walk whole trees every frame.
+        if (_children.Count == 0) yield break;
+        var pending = RentStack();
+        try
         {
-            if (!includeInactive && !child._activeSelf) continue;
-            yield return child;
-            foreach (var grandChild in child.Descendants(includeInactive)) yield return grandChild;
+            PushChildren(pending, this);
+            while (pending.TryPop(out var child))
+            {
+                if (!includeInactive && !child._activeSelf) continue;
+                yield return child;
+                PushChildren(pending, child);
+            }
         }
+        finally
+        {
+            pending.Clear();
+            (_spareStacks ??= []).Push(pending);
+        }
+    }
+
+    // Walks nest (a walk inside a walk's loop), so each takes a stack of its own, given back when it ends.
+    [ThreadStatic] private static Stack<Stack<SceneObject>>? _spareStacks;
+
+    private static Stack<SceneObject> RentStack() =>
+        _spareStacks is { } spare && spare.TryPop(out var stack) ? stack : new Stack<SceneObject>();
+
+    private static void PushChildren(Stack<SceneObject> pending, SceneObject parent)
+    {
+        for (var i = parent._children.Count - 1; i >= 0; i--) pending.Push(parent._children[i]);
     }
 
     public IEnumerable<SceneObject> SelfAndDescendants(bool includeInactive = true)

@@ -77,8 +77,9 @@ public sealed class UIEventSystem
                 // A nested canvas draws in its own slot.
                 if (obj != canvas.SceneObject && obj.GetComponent<UICanvas>() is not null) continue;
                 if (obj.GetComponentInParent<UICanvas>() != canvas) continue;
-                foreach (var element in obj.GetComponents<UIElement>())
-                    if (element.IsVisible) list.Add(element);
+                var components = obj.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is UIElement { IsDestroyed: false, IsVisible: true } element) list.Add(element);
             }
         return list;
     }
@@ -177,8 +178,11 @@ public sealed class UIEventSystem
     internal static T? Find<T>(UIElement element) where T : class
     {
         for (var o = element.SceneObject; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is T handler && c.IsActiveAndEnabled) return handler;
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T handler && components[i].IsActiveAndEnabled) return handler;
+        }
         return null;
     }
 }

@@ -32,28 +32,34 @@ public static class RayTests
     /// <summary>The world-aligned box round every mesh of an object and its children, or null without meshes.</summary>
     public static BoundingBox? WorldBounds(SceneObject obj)
     {
-        var corners = new List<Vector3>();
-        foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>()) AddCorners(renderer, corners);
-        return corners.Count == 0 ? null : BoundingBox.Of(corners);
+        // Labels ask for their figure's box every frame, so the corners are folded in as they come.
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        var any = false;
+        foreach (var renderer in obj.GetComponentsInChildren<MeshRenderer>()) any |= AddCorners(renderer, ref min, ref max);
+        return any ? new BoundingBox(min, max) : null;
     }
 
     /// <summary>The world-aligned box round one renderer's mesh, or null without a mesh.</summary>
     public static BoundingBox? WorldBounds(MeshRenderer renderer)
     {
-        var corners = new List<Vector3>(8);
-        AddCorners(renderer, corners);
-        return corners.Count == 0 ? null : BoundingBox.Of(corners);
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        return AddCorners(renderer, ref min, ref max) ? new BoundingBox(min, max) : null;
     }
 
-    private static void AddCorners(MeshRenderer renderer, List<Vector3> corners)
+    private static bool AddCorners(MeshRenderer renderer, ref Vector3 min, ref Vector3 max)
     {
-        if (renderer.Mesh is not { } mesh) return;
+        if (renderer.Mesh is not { } mesh) return false;
         var b = mesh.Bounds;
         var world = renderer.Transform.WorldMatrix;
         for (var i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-            corners.Add(Vector3.Transform(corner, world));
+            var placed = Vector3.Transform(corner, world);
+            min = Vector3.Min(min, placed);
+            max = Vector3.Max(max, placed);
         }
+        return true;
     }
 }

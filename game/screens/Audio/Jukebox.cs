@@ -60,8 +60,9 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
         _mainAudioSource = SceneObject.AddComponent(new AudioSource { PlayOnAwake = false, Loop = false, Volume = 0 });
         _clips = MenuClips ?? CatalogueAssets.LoadJukeboxList() ?? new JukeboxList();
         _audioFader = new AudioFader(this);
-        // The menu music is wanted first and soonest: it is made while the game starts up, and held for good.
-        _menuRequests = [.. _clips.mainMenuClips.Select(Library.Request)];
+        // The menu music is wanted first and soonest: it is made while the game starts up, and held until a match
+        // asks for its own.
+        HoldMenuMusic();
     }
 
     protected override void OnDestroy()
@@ -72,12 +73,18 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
     }
 
     /// <summary>Starts making clips about to be wanted (a match's music while the match loads) and holds them
-    /// until the next call.</summary>
-    public void Prepare(IEnumerable<string?> paths) => _prepared = [.. paths.Select(Library.Request)];
+    /// until the next call. The menu music is let go meanwhile (its clips are made again, in a fraction of a
+    /// second, when the menus play it), so a match holds only its own minutes of music.</summary>
+    public void Prepare(IEnumerable<string?> paths)
+    {
+        _prepared = [.. paths.Select(Library.Request)];
+        _menuRequests = [];
+    }
 
     /// <summary>Starts the menu playlist unless one is set; a running one keeps going across menu screens.</summary>
     public void PlayMainMenuMusic()
     {
+        if (_menuRequests.Count == 0) HoldMenuMusic();
         if (_playlist is not null) return;
         _isMusicPlaying = true;
         _playlist = StartTask(RunMainMenuShuffledPlayList());
@@ -135,6 +142,8 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
         _mainAudioSource.Play();
         _audioFader.FadeOut(_mainAudioSource, HANDOVER_FADE_SECONDS, false, null);
     }
+
+    private void HoldMenuMusic() => _menuRequests = [.. _clips.mainMenuClips.Select(Library.Request)];
 
     private IEnumerator RunMainMenuShuffledPlayList()
     {

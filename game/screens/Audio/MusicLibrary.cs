@@ -1,3 +1,4 @@
+using System.Runtime;
 using Kestrix.Game.Match.Catalogues;
 using Kestrix.Platform.Audio;
 using Kestrix.Platform.Content;
@@ -8,17 +9,24 @@ namespace Kestrix.Game.Screens.Audio;
 /// <summary>
 /// The game's music and sounds by content path. A clip is made off the main thread on first request (a score
 /// is rendered, a WAV file read), so a screen asking for its music while it loads never stalls a frame, and a
-/// second request for the same clip shares it. The clips used last are kept up to a memory budget, so going
+/// second request for the same clip shares it. Clips are made one at a time, in the order asked: a render's
+/// working buffer is the whole piece as floats, and a match asking for five pieces at once would otherwise hold
+/// five of them together (a tenth of a second each, so the first clip asked for is not kept waiting). The clips used last are kept up to a memory budget, so going
 /// back to a screen finds its music made; older ones stay as long as anything else still holds them.
 /// </summary>
 public sealed class MusicLibrary : IClipLibrary
 {
     /// <summary>Bytes of samples kept for reuse.</summary>
-    public const long KEPT_BYTES = 16L << 20;
+    public const long KEPT_BYTES = 8L << 20;
+
+    // Working buffers made since the last compaction past which it pays: a few short sounds are not worth one.
+    private const long COMPACT_AFTER_BYTES = 4L << 20;
 
     private readonly Lock _lock = new();
     private readonly Func<string, AudioClip?> _load;
     private readonly Dictionary<string, Task<AudioClip?>> _inFlight = [];
+    private Task _lastMade = Task.CompletedTask;
+    private long _workingBytesSinceCompaction;
     private readonly Dictionary<string, WeakReference<AudioClip>> _made = [];
     private readonly LinkedList<(string Path, AudioClip Clip)> _kept = [];
     private long _keptBytes;
@@ -40,8 +48,10 @@ public sealed class MusicLibrary : IClipLibrary
             }
             if (!_inFlight.TryGetValue(resourcePath, out var work))
             {
-                work = Task.Run(() => Make(resourcePath));
+                work = _lastMade.ContinueWith(_ => Make(resourcePath), CancellationToken.None,
+                    TaskContinuationOptions.None, TaskScheduler.Default);
                 _inFlight[resourcePath] = work;
+                _lastMade = work;
             }
             return new ClipRequest(work);
         }
@@ -61,6 +71,7 @@ public sealed class MusicLibrary : IClipLibrary
         {
             Log.Error($"<color=red>Sound {resourcePath} cannot be made: {e.Message}</color>");
         }
+        bool drained;
         lock (_lock)
         {
             _inFlight.Remove(resourcePath);
@@ -68,9 +79,22 @@ public sealed class MusicLibrary : IClipLibrary
             {
                 _made[resourcePath] = new WeakReference<AudioClip>(clip);
                 Keep(resourcePath, clip);
+                _workingBytesSinceCompaction += clip.Samples.LongLength * sizeof(float);
             }
+            drained = _inFlight.Count == 0 && _workingBytesSinceCompaction >= COMPACT_AFTER_BYTES;
+            if (drained) _workingBytesSinceCompaction = 0;
         }
+        if (drained) GiveBackWorkingMemory();
         return clip;
+    }
+
+    // Each render's working buffer is a large object that dies as its clip is made, leaving free space between the
+    // clips that stay; the collector keeps that space (tens of MiB after a match's music) until it compacts the
+    // large-object heap, which it does only when asked. Asked once the clips asked for together are all made.
+    private static void GiveBackWorkingMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     // Moves the clip to the front of the kept list and lets the least recently used go past the budget.

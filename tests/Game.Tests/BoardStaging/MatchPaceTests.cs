@@ -8,7 +8,8 @@ namespace Kestrix.Game.Tests.BoardStaging;
 /// <summary>
 /// The real match scene with its content, stepped as the window host steps it when it skips unchanged frames:
 /// the idling pieces, avatars and turn marker draw at the calm rate, and a move draws every frame while it is staged.
-/// The scene runs on the game's own start-up root, so it shares the player data's singletons.
+/// The scene runs on the game's own start-up root, so it shares the player data's singletons. Idle frames make
+/// little garbage, so the collector stays small and quiet through a long match.
 /// </summary>
 [Collection(PlayerDataCollection.NAME)]
 public sealed class MatchPaceTests : IDisposable
@@ -54,5 +55,23 @@ public sealed class MatchPaceTests : IDisposable
         _scenario.Select("e2");
         _scenario.MoveTo("e4");
         Assert.Equal(48, Draws(48));
+    }
+
+    [Fact]
+    public void An_idle_match_frame_makes_little_garbage()
+    {
+        Draws(64);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 64; i++)
+        {
+            Frame();
+            // What the window host's UI drawing walks on a drawn frame.
+            _runtime.UI.ElementsInDrawOrder();
+        }
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 64;
+
+        // About 30 KB: a few walks of the scene and the labels' figure boxes. A copy of every component, child
+        // list or corner list per frame, as the frame loop once made, brings it past 100 KB.
+        Assert.InRange(perFrame, 0, 40_000);
     }
 }
