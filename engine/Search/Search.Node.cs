@@ -94,11 +94,13 @@ public sealed partial class Search
                 if (moveIndex >= _rootMoveCount) break;
                 rootIndex = moveIndex;
                 move = _rootMoves[moveIndex++];
+                PrefetchChild(move);
             }
             else if (!bestMoveTried)
             {
                 bestMoveTried = true;
                 move = bestMove;
+                PrefetchChild(move);
                 if (!_board.IsMoveLegal(ref move)) continue;
                 bestMoveSearched = true;
             }
@@ -116,6 +118,7 @@ public sealed partial class Search
                 else if (moveIndex == SortMoveNumber) SortMovesByPriority(moves, moveIndex, lastMoveIndex);
                 move = moves[moveIndex++];
                 if (bestMoveSearched && Move.Equals(move, bestMove)) continue;
+                PrefetchChild(move);
                 if (!_board.IsMoveLegal(ref move)) continue;
             }
 
@@ -132,8 +135,6 @@ public sealed partial class Search
             // Principal-variation search: later moves first prove they are worse with a narrow window.
             var searchHorizon = GetSearchHorizon(horizon, move, quietMoveNumber, drawnEndgame);
             _board.PlayMove(move);
-            _cache.Prefetch(_board.CurrentPosition.Key);
-            _evaluation.PrefetchScore(_board.CurrentPosition.Key);
             var narrowWindow = legalMoveNumber > 1 && toHorizon >= PvsMinToHorizon;
             var score = narrowWindow
                 ? -GetDynamicScore(depth + 1, searchHorizon, originalHorizon, true, -(bestScore + 1), -alpha)
@@ -170,6 +171,15 @@ public sealed partial class Search
         if (bestScore > originalAlpha) return bestScore;
         UpdateBestMoveCache(cachedPosition, depth, horizon, Move.Null, originalAlpha, originalAlpha, beta);
         return originalAlpha;
+    }
+
+    // Starts loading the child's cache bucket and score entry while the move's legality and futility are judged:
+    // right after the move is played the child asks for them at once, before they could arrive.
+    private void PrefetchChild(ulong move)
+    {
+        var childKey = _board.GetKeyAfter(move);
+        _cache.Prefetch(childKey);
+        _evaluation.PrefetchScore(childKey);
     }
 
     // A quiet move that refutes the node becomes a killer and earns history; the quiet moves tried before it age.

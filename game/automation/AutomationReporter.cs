@@ -16,7 +16,7 @@ using Kestrix.Rules;
 namespace Kestrix.Game.Automation;
 
 /// <summary>
-/// For tests that drive the real window: writes one line per change of state ("@scene", "@turn",
+/// For tests that drive the real window: writes one line per change of state ("@scene", "@turn", "@released",
 /// "@match", "@selected", "@selection", "@moved", "@movelist", "@hint", "@check", "@skip", "@chooser", "@over", "@squares", "@buttons",
 /// "@focus", "@result", "@review") and answers
 /// requests read from standard input ("points", "settle", "screenshot FILE", "frames"). It only reads the game;
@@ -85,6 +85,7 @@ public sealed class AutomationReporter : Component
     protected override void LateUpdate()
     {
         TrackDraws();
+        ReportRelease();
         ReportMatch();
         ReportButtons(force: false);
         ReportFocus();
@@ -130,6 +131,13 @@ public sealed class AutomationReporter : Component
         _inputPending = Input.PointerDelta != Vector2.Zero || Input.PrimaryDown || Input.PrimaryUp;
         if (_inputPending) _inputFrame = Time.FrameCount;
         _drawnBefore = drawn;
+    }
+
+    /// <summary>"@released SECONDS": the primary button went up after being held that long, as the game measured it
+    /// (a loaded machine can stretch a test's hold past a tap's limit).</summary>
+    private void ReportRelease()
+    {
+        if (Input.PrimaryUp) Write(string.Create(CultureInfo.InvariantCulture, $"released {Input.PrimaryPressSeconds:F3}"));
     }
 
     private void ReportMatch()

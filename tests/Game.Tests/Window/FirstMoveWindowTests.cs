@@ -1,3 +1,6 @@
+using System.Globalization;
+using Kestrix.Game.Match.Input;
+
 namespace Kestrix.Game.Tests.Window;
 
 /// <summary>
@@ -32,12 +35,27 @@ public class FirstMoveWindowTests
         game.WaitForTurn($"{side} student");
         var (from, to) = white ? ("e2", "e4") : ("e7", "e5");
 
-        game.TapSquare(from, holdMilliseconds);
+        TapPiece(game, from, holdMilliseconds);
         game.WaitFor($"^@selected {from} to ");
         game.TapSquare(to, holdMilliseconds);
 
         game.WaitFor($"^@moved {from}{to} fen ");
         game.WaitFor($"^@turn {(white ? "black" : "white")} computer$");
+    }
+
+    /// <summary>
+    /// Taps the piece with the hold given; on a loaded machine the tool's hold can stretch past a tap's limit, which the
+    /// game rightly takes for a long press, so such a tap is made again (the game's own measure tells which it was).
+    /// </summary>
+    private static void TapPiece(GameWindow game, string square, int holdMilliseconds)
+    {
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            game.TapSquare(square, holdMilliseconds);
+            var held = double.Parse(game.WaitFor("^@released ")["@released ".Length..], CultureInfo.InvariantCulture);
+            if (held * 1000 <= TileSelector.INPUT_TAPDURATION) return;
+        }
+        throw new Xunit.Sdk.XunitException($"Three taps of {holdMilliseconds} ms were each held past the tap's limit.\n{game.Tail()}");
     }
 
     [SkippableFact]

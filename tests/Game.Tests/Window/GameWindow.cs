@@ -168,9 +168,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// A touchpad tap at <paramref name="at"/> (press and release with no pause), then the hand moves on to
-    /// <paramref name="then"/> after <paramref name="afterMilliseconds"/>, sooner than a slow frame ends.
+    /// <paramref name="then"/> after <paramref name="afterMilliseconds"/>.
     /// </summary>
-    public void TapAndMoveOn(Vector2 at, Vector2 then, int afterMilliseconds = 30) =>
+    public void TapAndMoveOn(Vector2 at, Vector2 then, int afterMilliseconds) =>
         XDoTool(["mousemove", Pixel(at.X), Pixel(at.Y), "mousedown", "1", "mouseup", "1", "sleep", Seconds(afterMilliseconds),
             "mousemove", Pixel(then.X), Pixel(then.Y)]);
 

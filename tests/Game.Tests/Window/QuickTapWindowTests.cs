@@ -11,6 +11,9 @@ public class QuickTapWindowTests
 {
     private const int ROUNDS = 5;
 
+    // Sooner than a slow frame ends, later than the input thread takes a change on a loaded machine.
+    private const int MOVE_ON_MILLISECONDS = 60;
+
     [SkippableFact]
     public void Taps_on_the_board_count_where_they_were_made_though_the_hand_moves_on_within_the_frame()
     {
@@ -23,9 +26,9 @@ public class QuickTapWindowTests
         for (var round = 0; round < ROUNDS; round++)
         {
             // Read where the hand went next, the first tap would pick the rival's rook, the second would move e2-e4.
-            game.TapAndMoveOn(squares["e2"], squares["h8"]);
+            game.TapAndMoveOn(squares["e2"], squares["h8"], MOVE_ON_MILLISECONDS);
             game.WaitFor("^@selected e2 to e3 e4$");
-            game.TapAndMoveOn(squares["e5"], squares["e4"]);
+            game.TapAndMoveOn(squares["e5"], squares["e4"], MOVE_ON_MILLISECONDS);
             game.WaitFor("^@selection none$");
             Assert.DoesNotContain(game.Lines, line => line.StartsWith("@moved", StringComparison.Ordinal));
         }
