@@ -12,7 +12,7 @@ namespace Kestrix.Game;
 /// <summary>Entry point: reads the automation options, registers the scenes and runs the window.</summary>
 public static class GameProgram
 {
-    public const string USAGE = "Usage: Kestrix.Game [--scene NAME] [--frames N] [--screenshot FILE.png] [--msaa on|off] [--side white|black] [--automation [--fen FEN] [--draw-only-changes] [--picture NAME --screenshot FILE.png]]";
+    public const string USAGE = "Usage: Kestrix.Game [--scene NAME] [--frames N] [--screenshot FILE.png] [--msaa on|off] [--side white|black] [--automation [--fen FEN] [--draw-only-changes] [--separate-draws] [--picture NAME --screenshot FILE.png]]";
 
     public static int Run(string[] args)
     {
@@ -51,6 +51,7 @@ public static class GameProgram
             // Automated runs step a fixed 1/60 s per frame so they play out the same however fast the machine draws.
             FixedStep = options.Frames is null ? null : 1 / 60.0,
             DrawOnlyChanges = options.Frames is null && (!options.Automation || options.DrawOnlyChanges),
+            MergeDraws = !options.SeparateDraws,
             Multisampling = options.MultisamplingOr(Environment.GetEnvironmentVariable(LaunchOptions.MSAA_VARIABLE)),
         });
         if (options.Automation)
@@ -86,6 +87,7 @@ public static class GameProgram
             Frames = picture.Frames,
             ScreenshotPath = options.Screenshot,
             FixedStep = 1 / 60.0,
+            MergeDraws = !options.SeparateDraws,
             Multisampling = options.MultisamplingOr(Environment.GetEnvironmentVariable(LaunchOptions.MSAA_VARIABLE)),
         });
         host.Run(runtime);

@@ -25,6 +25,9 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
     /// <summary>Skip drawing unchanged frames as a normal run does (automation draws every frame otherwise); only with <see cref="Automation"/>.</summary>
     public bool DrawOnlyChanges { get; init; }
 
+    /// <summary>Draw every renderer on its own instead of merging a figure's parts, to compare the two pictures; only with <see cref="Automation"/>.</summary>
+    public bool SeparateDraws { get; init; }
+
     /// <summary>A scripted match moment to draw into <see cref="Screenshot"/> (<see cref="MatchPicture.Names"/>); only with <see cref="Automation"/>.</summary>
     public string? Picture { get; init; }
 
@@ -45,6 +48,11 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
             if (name == "--draw-only-changes")
             {
                 options = options with { DrawOnlyChanges = true };
+                continue;
+            }
+            if (name == "--separate-draws")
+            {
+                options = options with { SeparateDraws = true };
                 continue;
             }
             if (!ValueOptions.Contains(name))
@@ -117,6 +125,11 @@ public sealed record LaunchOptions(string? Scene, int? Frames, string? Screensho
         if (options.DrawOnlyChanges && !options.Automation)
         {
             error = "--draw-only-changes is a test switch and needs --automation (a normal run already draws only changes).";
+            return false;
+        }
+        if (options.SeparateDraws && !options.Automation)
+        {
+            error = "--separate-draws is a test switch and needs --automation.";
             return false;
         }
         if (options.Picture is not null && (!options.Automation || options.Screenshot is null))

@@ -9,7 +9,8 @@ using Kestrix.Platform.Core;
 namespace Kestrix.Bench.Game;
 
 /// <summary>
-/// What one drawn frame costs in the window (every frame drawn, 60 fps cap off): draw calls, vertices, and the
+/// What one drawn frame costs in the window (every frame drawn, 60 fps cap off): draw calls (and the renderers drawn
+/// inside merged calls), vertices, and the
 /// process's CPU time per frame (the main thread and the software rasteriser's threads together), for the login
 /// screen, the match idling on the student's turn, a pawn's walk and a capture fight.
 /// </summary>
@@ -80,7 +81,7 @@ internal static class FrameCostBench
         private readonly Stopwatch _wall = new();
         private double _readyAt = -1;
         private int _counted = -1;
-        private long _drawCalls, _meshDrawCalls, _vertices, _particles, _particleDrawCalls;
+        private long _drawCalls, _meshDrawCalls, _vertices, _particles, _particleDrawCalls, _merged;
         private TimeSpan _cpuAtStart;
 
         protected override void Update()
@@ -103,6 +104,7 @@ internal static class FrameCostBench
             _vertices += host.LastFrame.Vertices;
             _particles += host.LastFrame.Particles;
             _particleDrawCalls += host.LastFrame.ParticleDrawCalls;
+            _merged += host.LastFrame.MergedRenderers;
             _counted++;
             if (_counted >= frames || !lasting())
             {
@@ -119,7 +121,8 @@ internal static class FrameCostBench
             var wall = _wall.Elapsed.TotalMilliseconds / _counted;
             return string.Create(CultureInfo.InvariantCulture,
                 $"{moment,-8} {_counted,4} frames: {_drawCalls / (double)_counted,6:F1} draw calls ({_meshDrawCalls / (double)_counted:F1} mesh, " +
-                $"{_particleDrawCalls / (double)_counted:F1} for {_particles / (double)_counted:F0} particles), " +
+                $"{_particleDrawCalls / (double)_counted:F1} for {_particles / (double)_counted:F0} particles, " +
+                $"{_merged / (double)_counted:F0} renderers merged), " +
                 $"{_vertices / (double)_counted,8:F0} vertices, CPU {cpu,6:F2} ms/frame, wall {wall,6:F2} ms/frame");
         }
     }

@@ -18,6 +18,7 @@ public sealed class MatchPicture
         ["opening", "selection", "capture", "promotion", "outro", "skill-kingdom", "skill-robots", "skill-pirates", "skill-jungle"];
 
     private const string SKILL_PICTURE = "skill-";
+    private const int PICTURE_SEED = 5;
 
     private MatchPicture(MatchScenario scenario, int frames) => (Scenario, Frames) = (scenario, frames);
 
@@ -29,6 +30,8 @@ public sealed class MatchPicture
     /// <summary>Sets up the named picture's match in <paramref name="runtime"/>.</summary>
     public static MatchPicture Stage(string name, Runtime runtime)
     {
+        // The same rival, armies and idle phases every run, so two runs of a picture can be compared pixel by pixel.
+        RandomSource.Shared.Seed(PICTURE_SEED);
         MatchScenario scenario;
         switch (name)
         {

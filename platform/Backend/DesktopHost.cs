@@ -62,7 +62,7 @@ public sealed class DesktopHost
             using var fonts = new FontSet(rasterising);
             prepared.GetAwaiter().GetResult();
             runtime.Clock.MaxDeltaTime = _options.MaxDeltaTime;
-            using var scene = new SceneRenderer(textures);
+            using var scene = new SceneRenderer(textures, _options.MergeDraws);
             using var audio = audioStarting.GetAwaiter().GetResult();
             using var buttons = X11ButtonEvents.TryOpen();
             Loop(runtime, scene, new UIRenderer(fonts, textures), audio, new InputFeeder(buttons));

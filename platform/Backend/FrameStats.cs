@@ -8,9 +8,12 @@ public sealed class FrameStats
     public int UIDrawCalls { get; private set; }
     public int ParticleDrawCalls { get; private set; }
     public int Particles { get; private set; }
+
+    /// <summary>Renderers drawn inside merged draw calls (a figure's parts, a trail's segments).</summary>
+    public int MergedRenderers { get; private set; }
     public int DrawCalls => MeshDrawCalls + UIDrawCalls;
 
-    internal void Reset() => MeshDrawCalls = Vertices = UIDrawCalls = ParticleDrawCalls = Particles = 0;
+    internal void Reset() => MeshDrawCalls = Vertices = UIDrawCalls = ParticleDrawCalls = Particles = MergedRenderers = 0;
 
     internal void CountMesh(int vertices)
     {
@@ -25,8 +28,14 @@ public sealed class FrameStats
         Particles += particles;
     }
 
+    internal void CountMerged(int vertices, int renderers)
+    {
+        CountMesh(vertices);
+        MergedRenderers += renderers;
+    }
+
     internal void CountUI() => UIDrawCalls++;
 
     public override string ToString() =>
-        $"mesh draw calls {MeshDrawCalls}, vertices {Vertices}, UI draw calls {UIDrawCalls}, particles {Particles} in {ParticleDrawCalls} draw calls";
+        $"mesh draw calls {MeshDrawCalls}, vertices {Vertices}, UI draw calls {UIDrawCalls}, particles {Particles} in {ParticleDrawCalls} draw calls, {MergedRenderers} renderers merged";
 }

@@ -83,6 +83,16 @@ internal sealed class GpuMeshCache : IDisposable
                 mesh.Colors[4 * i + 3] = a;
             }
         }
+        if (source.Parts is { } parts)
+        {
+            // A merged mesh tells the shader which part's matrices move each vertex.
+            mesh.AllocTexCoords2();
+            for (var i = 0; i < parts.Length; i++)
+            {
+                mesh.TexCoords2[2 * i] = parts[i];
+                mesh.TexCoords2[2 * i + 1] = 0f;
+            }
+        }
         // Our triangles wind clockwise on screen in the left-handed world; GL's front faces are counter-clockwise.
         var idx = source.Indices;
         for (var t = 0; t < idx.Length; t += 3)
@@ -104,9 +114,11 @@ internal sealed class GpuMeshCache : IDisposable
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
         Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.TexCoords2);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
+        mesh.TexCoords2 = null;
     }
 }

@@ -28,6 +28,10 @@ public sealed record HostOptions
     /// (the runtime's <see cref="Kestrix.Platform.Time.FramePace.CalmStep"/>), so an idling scene draws at that rate.</summary>
     public double CalmStep { get; init; } = 1 / 15.0;
 
+    /// <summary>Draw the parts of a figure or trail merged into one call per look (<see cref="Rendering.DrawBatcher"/>);
+    /// off draws every renderer on its own, for tests that compare the two pictures.</summary>
+    public bool MergeDraws { get; init; } = true;
+
     /// <summary>4× multisampling on or off; null leaves it to the host, which turns it off on a CPU rasteriser.</summary>
     public bool? Multisampling { get; init; }
 }

@@ -16,15 +16,18 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
+    private readonly DrawBatcher _batcher;
+    private readonly Vector4[] _parts = new Vector4[DrawBatcher.MAX_PARTS * LitShader.VECTORS_PER_PART];
     private readonly ParticleBatcher _particles = new();
     private readonly ParticleRenderer _particleBuffers = new();
     private readonly TextureCache _textures;
     private readonly Dictionary<RenderTarget, RenderTexture2D> _targets = [];
     private Material _material;
 
-    public SceneRenderer(TextureCache textures)
+    public SceneRenderer(TextureCache textures, bool mergeDraws)
     {
         _textures = textures;
+        _batcher = new DrawBatcher { Merge = mergeDraws };
         _material = Raylib.LoadMaterialDefault();
     }
 
@@ -82,23 +85,20 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(camera.ViewMatrix.ToRaylib());
         SetLight(runtime, camera);
 
-        var eye = camera.Transform.Position;
-        var visible = runtime.FindComponents<MeshRenderer>()
-            .Where(r => r.IsActiveAndEnabled && r.Mesh is not null && (camera.CullingMask & (1 << (r.SceneObject.Layer & 31))) != 0 &&
-                        r.EffectiveColor.A > 0.001f)
-            .ToList();
+        var batches = _batcher.Arrange(runtime, camera);
         // Once the opaque meshes of the first queue have filled the depth buffer, the gradient goes behind them and
         // the particles in front; translucent meshes and lifted queues follow.
-        var firstQueue = visible.Count == 0 ? 0 : visible.Min(r => r.Material.RenderQueue);
+        var firstQueue = batches.Count == 0 ? 0 : batches[0].First.Material.RenderQueue;
         var backdropDrawn = false;
-        foreach (var renderer in DrawOrder.Arrange(visible, eye))
+        foreach (var batch in batches)
         {
-            if (!backdropDrawn && (DrawOrder.IsTransparent(renderer) || renderer.Material.RenderQueue != firstQueue))
+            if (!backdropDrawn && (batch.IsTransparent || batch.First.Material.RenderQueue != firstQueue))
             {
                 DrawBackdropAndParticles(runtime, camera, stats);
                 backdropDrawn = true;
             }
-            DrawRenderer(renderer, stats);
+            if (batch.IsMerged) DrawMerged(batch, stats);
+            else DrawRenderer(batch.First, stats);
         }
         if (!backdropDrawn) DrawBackdropAndParticles(runtime, camera, stats);
         Raylib.EndMode3D();
@@ -114,10 +114,9 @@ internal sealed class SceneRenderer : IDisposable
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = Raylib_cs.Color.White;
         albedo->Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _material.Shader = _shader.For(textured: false);
         foreach (var batch in batches)
         {
-            _shader.SetUnlit(false, batch.Unlit);
+            _material.Shader = _shader.Use(textured: false, merged: false, batch.Unlit);
             _particleBuffers.Draw(batch, _material, stats);
         }
     }
@@ -152,6 +151,47 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view);
     }
 
+    /// <summary>One draw for the batch: its merged mesh, each part moved, lit and coloured by its renderer's row of uniforms.</summary>
+    private unsafe void DrawMerged(DrawBatch batch, FrameStats stats)
+    {
+        var first = batch.First;
+        var gpu = first.Material.Texture is { } texture ? _textures.Get(texture) : null;
+        if (!_shader.CanMerge(gpu is not null))
+        {
+            foreach (var renderer in batch.Renderers) DrawRenderer(renderer, stats);
+            return;
+        }
+        var rows = _parts.AsSpan(0, batch.Renderers.Count * LitShader.VECTORS_PER_PART);
+        for (var i = 0; i < batch.Renderers.Count; i++)
+            PartRows(batch.Renderers[i], rows.Slice(i * LitShader.VECTORS_PER_PART, LitShader.VECTORS_PER_PART));
+        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = Raylib_cs.Color.White;
+        albedo->Texture = gpu ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _material.Shader = _shader.Use(gpu is not null, merged: true, first.Material.Unlit);
+        _shader.SetParts(gpu is not null, rows);
+        Raylib.DrawMesh(_meshes.Get(batch.Mesh), _material, Matrix4x4.Identity);
+        stats.CountMerged(batch.Mesh.VertexCount, batch.Renderers.Count);
+    }
+
+    // The rows the merged stage dots a vertex with: the world matrix's columns, the inverse's rows (the normal
+    // matrix, as the library builds it for a single draw) and the renderer's colour.
+    private static void PartRows(MeshRenderer renderer, Span<Vector4> rows)
+    {
+        var m = renderer.Transform.WorldMatrix;
+        rows[0] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        rows[1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        rows[2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        if (Matrix4x4.Invert(m, out var inverse))
+        {
+            rows[3] = new Vector4(inverse.M11, inverse.M12, inverse.M13, 0f);
+            rows[4] = new Vector4(inverse.M21, inverse.M22, inverse.M23, 0f);
+            rows[5] = new Vector4(inverse.M31, inverse.M32, inverse.M33, 0f);
+        }
+        else rows[3] = rows[4] = rows[5] = Vector4.Zero;
+        var c = renderer.EffectiveColor;
+        rows[6] = new Vector4(c.R, c.G, c.B, c.A);
+    }
+
     private void SetLight(Runtime runtime, Camera camera)
     {
         var light = runtime.FindComponents<Light>().FirstOrDefault(l => l.IsActiveAndEnabled);
@@ -169,8 +209,7 @@ internal sealed class SceneRenderer : IDisposable
         albedo->Color = renderer.EffectiveColor.ToRaylib();
         var gpu = renderer.Material.Texture is { } texture ? _textures.Get(texture) : null;
         albedo->Texture = gpu ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _material.Shader = _shader.For(textured: gpu is not null);
-        _shader.SetUnlit(gpu is not null, renderer.Material.Unlit);
+        _material.Shader = _shader.Use(gpu is not null, merged: false, renderer.Material.Unlit);
         Raylib.DrawMesh(_meshes.Get(mesh), _material, renderer.Transform.WorldMatrix.ToRaylib());
         stats.CountMesh(mesh.VertexCount);
     }

@@ -12,7 +12,8 @@ namespace Kestrix.Platform.Figures;
 /// Builds scene-object trees from a <see cref="FigureDefinition"/>: one object per part (named
 /// like it, posed at its rest transform) with a mesh renderer of its merged shapes, one object per
 /// skin with a segment child per joint, colliders, particle systems, trails and lines, and an <see cref="AnimationPlayer"/> on the root
-/// with the figure's clip library. Meshes are built once and shared by every copy.
+/// with the figure's clip library. Meshes are built once and shared by every copy; the root is a <see cref="DrawGroup"/>,
+/// so the parts draw merged.
 /// </summary>
 public sealed class FigureTemplate : Template
 {
@@ -74,6 +75,7 @@ public sealed class FigureTemplate : Template
             if (!skin.Visible) skinObject.SetActive(false);
         }
         if (Clips is not null) root.AddComponent(new AnimationPlayer { Library = Clips });
+        root.AddComponent<DrawGroup>();
         // Pose the segments now, so a figure drawn in the frame it was made in is already dressed.
         foreach (var follower in followers) follower.Follow();
         return root;

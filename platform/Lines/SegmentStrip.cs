@@ -24,6 +24,8 @@ internal sealed class SegmentStrip
     public void Sync(SceneObject owner, IReadOnlyList<Vector3> points, Func<float, float> width, Func<float, Color> color)
     {
         var segments = Math.Max(0, points.Count - 1);
+        // The segments draw as one merged call (their figure's, or the owner's own group).
+        if (_pool.Count == 0 && segments > 0 && DrawGroup.Of(owner) is null) owner.AddComponent<DrawGroup>();
         while (_pool.Count < segments)
             _pool.Add(owner.CreateChild(SEGMENT_OBJECT_NAME).AddComponent(new MeshRenderer(Rod.Value, _material)));
         Shown = 0;

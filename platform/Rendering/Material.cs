@@ -25,7 +25,7 @@ public sealed class Material
     public bool IsTransparent => Color.A < 0.999f;
 
     /// <summary>Draw order: lower queues draw first; within a queue the opaque and transparent order holds
-    /// (<see cref="DrawOrder"/>). 0 for every material unless an effect lifts it over what it must cover.</summary>
+    /// (<see cref="DrawBatcher"/>). 0 for every material unless an effect lifts it over what it must cover.</summary>
     public int RenderQueue { get; set; }
 
     public Material Copy() => new(Color, Texture) { Name = Name, Unlit = Unlit, RenderQueue = RenderQueue };

@@ -12,17 +12,19 @@ public sealed class Mesh
 {
     public const int MAX_VERTICES = ushort.MaxValue;
 
-    public Mesh(Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices, Color[]? colors = null)
+    public Mesh(Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices, Color[]? colors = null, ushort[]? parts = null)
     {
         if (positions.Length > MAX_VERTICES) throw new ArgumentException($"A mesh holds at most {MAX_VERTICES} vertices.", nameof(positions));
         if (normals.Length != positions.Length || uvs.Length != positions.Length || (colors is not null && colors.Length != positions.Length))
             throw new ArgumentException("Every vertex needs a position, a normal and a texture coordinate (and a colour when colours are given).");
+        if (parts is not null && parts.Length != positions.Length) throw new ArgumentException("A merged mesh needs a part index per vertex.", nameof(parts));
         if (indices.Length % 3 != 0) throw new ArgumentException("Indices must come in threes.", nameof(indices));
         Positions = positions;
         Normals = normals;
         Uvs = uvs;
         Indices = indices;
         Colors = colors;
+        Parts = parts;
         Bounds = BoundingBox.Of(positions);
     }
 
@@ -33,6 +35,9 @@ public sealed class Mesh
 
     /// <summary>Per-vertex colours (merged meshes); null means white.</summary>
     public Color[]? Colors { get; }
+
+    /// <summary>Per-vertex index of the renderer a merged draw took the vertex from (<see cref="MergedMeshes"/>); null otherwise.</summary>
+    public ushort[]? Parts { get; }
 
     public BoundingBox Bounds { get; }
 

@@ -1,4 +1,5 @@
 using Kestrix.Game.Automation;
+using Kestrix.Game.Match.Animation;
 using Kestrix.Game.Tests.Data;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Rendering;
@@ -9,7 +10,8 @@ namespace Kestrix.Game.Tests.BoardStaging;
 /// The real match scene with its content, stepped as the window host steps it when it skips unchanged frames:
 /// the idling pieces, avatars and turn marker draw at the calm rate, and a move draws every frame while it is staged.
 /// The scene runs on the game's own start-up root, so it shares the player data's singletons. Idle frames make
-/// little garbage, so the collector stays small and quiet through a long match.
+/// little garbage, so the collector stays small and quiet through a long match. Each piece draws in two calls
+/// (its parts merged, its translucent shadow), idle or walking.
 /// </summary>
 [Collection(PlayerDataCollection.NAME)]
 public sealed class MatchPaceTests : IDisposable
@@ -73,5 +75,28 @@ public sealed class MatchPaceTests : IDisposable
         // About 30 KB: a few walks of the scene and the labels' figure boxes. A copy of every component, child
         // list or corner list per frame, as the frame loop once made, brings it past 100 KB.
         Assert.InRange(perFrame, 0, 40_000);
+    }
+
+    [Fact]
+    public void Each_piece_draws_in_two_calls_while_idle_and_while_walking()
+    {
+        var camera = _runtime.FindComponents<Camera>().Where(c => c.IsActiveAndEnabled && c.Target is null).OrderBy(c => c.Depth).Last();
+        var pieces = _scenario.Refs.Board.SceneObject.Children.Where(c => c.ActiveSelf && c.GetComponent<ChessMoverController>() is not null).ToList();
+        void Check(string moment)
+        {
+            var batches = new DrawBatcher().Arrange(_runtime, camera);
+            var perPiece = pieces.Select(p => batches.Count(b => DrawGroup.Of(b.First.SceneObject)?.SceneObject == p)).ToList();
+            Assert.True(perPiece.All(n => n is > 0 and <= 2), $"{moment}: the pieces draw in {string.Join(", ", perPiece)} calls.");
+            var renderers = batches.Sum(b => b.Renderers.Count);
+            Assert.True(batches.Count * 3 < renderers, $"{moment}: {batches.Count} draw calls for {renderers} renderers.");
+        }
+
+        Draws(8);
+        Check("idle");
+        _scenario.Select("e2");
+        _scenario.MoveTo("e4");
+        Draws(24);
+        Assert.True(_scenario.Refs.Board.IsStaging, "The walk ended early.");
+        Check("walk");
     }
 }

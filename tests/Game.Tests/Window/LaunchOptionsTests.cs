@@ -19,6 +19,8 @@ public class LaunchOptionsTests
         Assert.Equal(new LaunchOptions("ChessGame", null, null) { PlayerWhite = false, Automation = true, StartFen = fen }, options);
         Assert.True(LaunchOptions.TryParse(["--side", "white"], out options, out _));
         Assert.Equal((true, false), (options.PlayerWhite, options.Automation));
+        Assert.True(LaunchOptions.TryParse(["--automation", "--separate-draws"], out options, out _));
+        Assert.True(options.SeparateDraws);
     }
 
     [Theory]
@@ -44,6 +46,7 @@ public class LaunchOptionsTests
     [InlineData("--side needs white or black, not 'red'.", "--side", "red")]
     [InlineData("--fen is a test switch and needs --automation.", "--fen", "8/8/8/8/8/8/8/K6k w - - 0 1")]
     [InlineData("--draw-only-changes is a test switch and needs --automation (a normal run already draws only changes).", "--draw-only-changes")]
+    [InlineData("--separate-draws is a test switch and needs --automation.", "--separate-draws")]
     [InlineData("--picture is a test switch and needs --automation and --screenshot.", "--picture", "opening", "--screenshot", "x.png")]
     [InlineData("--picture is a test switch and needs --automation and --screenshot.", "--automation", "--picture", "opening")]
     [InlineData("--picture needs one of opening, selection, capture, promotion, outro, skill-kingdom, skill-robots, skill-pirates, skill-jungle, not 'lunch'.", "--automation", "--picture", "lunch")]
