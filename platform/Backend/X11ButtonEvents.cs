@@ -30,6 +30,7 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
     private readonly int _wakeWrite;
     private readonly ConcurrentQueue<ButtonChange> _changes = new();
     private readonly Thread _reader;
+    private readonly Task _readerStarting;
     private bool _disposed;
 
     private X11ButtonEvents(IntPtr display, int opcode, int wakeRead, int wakeWrite)
@@ -40,7 +41,9 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         _wakeRead = wakeRead;
         _wakeWrite = wakeWrite;
         _reader = new Thread(Read) { IsBackground = true, Name = "X button events" };
-        _reader.Start();
+        // Starting a thread waits until it is scheduled, tens of milliseconds on a busy machine: a worker waits for it
+        // instead of the first frame. A press before it runs stays in the server's queue.
+        _readerStarting = Task.Run(_reader.Start);
     }
 
     /// <summary>A connection to the display the window is on, or null where there is no X server with XInput 2.</summary>
@@ -122,6 +125,7 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _readerStarting.Wait();
         byte wake = 1;
         write(_wakeWrite, &wake, 1);
         _reader.Join();
