@@ -11,10 +11,10 @@ public sealed class CaptureGenerationTests
     public void Captures_alone_are_the_captures_of_all_moves(string fen, int depth)
     {
         var board = new TestEngine(fen).Board;
-        Walk(board, Math.Min(depth, 3));
+        LegalTree.Walk(board, Math.Min(depth, 3), atNode: () => CompareCaptures(board));
     }
 
-    private static void Walk(Board board, int depth)
+    private static void CompareCaptures(Board board)
     {
         var position = board.CurrentPosition;
         board.GenerateMoves(true);
@@ -23,15 +23,6 @@ public sealed class CaptureGenerationTests
         var expected = position.Moves[..position.MoveIndex].Where(move => Move.CaptureVictim(move) != Piece.None).Order().ToArray();
         Assert.True(expected.SequenceEqual(captures),
             $"{position.GetFen()}: expected {Describe(expected)}, generated {Describe(captures)}");
-        if (depth == 1) return;
-        for (var index = 0; index < position.MoveIndex; index++)
-        {
-            var move = position.Moves[index];
-            if (!board.IsMoveLegal(ref move)) continue;
-            board.PlayMove(move);
-            Walk(board, depth - 1);
-            board.UndoMove();
-        }
     }
 
     private static string Describe(IEnumerable<ulong> moves) => string.Join(' ', moves.Select(Move.ToLongAlgebraic));

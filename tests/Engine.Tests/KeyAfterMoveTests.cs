@@ -8,22 +8,9 @@ public sealed class KeyAfterMoveTests
     public void The_key_after_a_move_is_known_before_it_is_played(string fen, int depth)
     {
         var board = new TestEngine(fen).Board;
-        Walk(board, Math.Min(depth, 3));
-    }
-
-    private static void Walk(Board board, int depth)
-    {
-        var position = board.CurrentPosition;
-        board.GenerateMoves(false);
-        for (var index = 0; index < position.MoveIndex; index++)
-        {
-            var move = position.Moves[index];
-            if (!board.IsMoveLegal(ref move)) continue;
-            var foretold = board.GetKeyAfter(move);
-            board.PlayMove(move);
-            Assert.True(foretold == board.CurrentPosition.Key, $"{Move.ToLongAlgebraic(move)} from {board.PreviousPosition!.GetFen()}");
-            if (depth > 1) Walk(board, depth - 1);
-            board.UndoMove();
-        }
+        var (move, foretold) = (Move.Null, 0UL);
+        LegalTree.Walk(board, Math.Min(depth, 3),
+            beforePlay: legalMove => (move, foretold) = (legalMove, board.GetKeyAfter(legalMove)),
+            afterPlay: () => Assert.True(foretold == board.CurrentPosition.Key, $"{Move.ToLongAlgebraic(move)} from {board.PreviousPosition!.GetFen()}"));
     }
 }

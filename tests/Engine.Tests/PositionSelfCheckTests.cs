@@ -26,26 +26,14 @@ public sealed class PositionSelfCheckTests
         var board = new TestEngine(fen).Board;
         board.CheckPosition();
 
-        Walk(board, depth);
+        LegalTree.Walk(board, depth, atNode: () => PlayNullMove(board), afterPlay: board.CheckPosition, afterUndo: board.CheckPosition);
 
         Assert.Equal(fen, board.CurrentPosition.GetFen());
     }
 
-    private static void Walk(Board board, int depth)
+    private static void PlayNullMove(Board board)
     {
-        var position = board.CurrentPosition;
-        board.GenerateMoves(false);
-        for (var index = 0; index < position.MoveIndex; index++)
-        {
-            var move = position.Moves[index];
-            if (!board.IsMoveLegal(ref move)) continue;
-            board.PlayMove(move);
-            board.CheckPosition();
-            if (depth > 1) Walk(board, depth - 1);
-            board.UndoMove();
-            board.CheckPosition();
-        }
-        if (position.KingInCheck) return;
+        if (board.CurrentPosition.KingInCheck) return;
         board.PlayNullMove();
         board.CheckPosition();
         board.UndoMove();

@@ -166,14 +166,6 @@ public sealed class GameWindow : IDisposable
         XDoTool(args);
     }
 
-    /// <summary>
-    /// A touchpad tap at <paramref name="at"/> (press and release with no pause), then the hand moves on to
-    /// <paramref name="then"/> after <paramref name="afterMilliseconds"/>.
-    /// </summary>
-    public void TapAndMoveOn(Vector2 at, Vector2 then, int afterMilliseconds) =>
-        XDoTool(["mousemove", Pixel(at.X), Pixel(at.Y), "mousedown", "1", "mouseup", "1", "sleep", Seconds(afterMilliseconds),
-            "mousemove", Pixel(then.X), Pixel(then.Y)]);
-
     /// <summary>Moves the pointer to <paramref name="at"/> with no button held, as a hand hovering over it.</summary>
     public void Hover(Vector2 at) => XDoTool(["mousemove", Pixel(at.X), Pixel(at.Y)]);
 
