@@ -73,6 +73,10 @@ internal sealed class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
+    // The library's 1×1 white texture, for meshes drawn without one.
+    private static Texture2D WhiteTexture =>
+        new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
     private static IEnumerable<Camera> Cameras(Runtime runtime) =>
         runtime.FindComponents<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth);
 
@@ -113,7 +117,7 @@ internal sealed class SceneRenderer : IDisposable
         if (batches.Count == 0) return;
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = Raylib_cs.Color.White;
-        albedo->Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        albedo->Texture = WhiteTexture;
         foreach (var batch in batches)
         {
             _material.Shader = _shader.Use(textured: false, merged: false, batch.Unlit);
@@ -166,7 +170,7 @@ internal sealed class SceneRenderer : IDisposable
             PartRows(batch.Renderers[i], rows.Slice(i * LitShader.VECTORS_PER_PART, LitShader.VECTORS_PER_PART));
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = Raylib_cs.Color.White;
-        albedo->Texture = gpu ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        albedo->Texture = gpu ?? WhiteTexture;
         _material.Shader = _shader.Use(gpu is not null, merged: true, first.Material.Unlit);
         _shader.SetParts(gpu is not null, rows);
         Raylib.DrawMesh(_meshes.Get(batch.Mesh), _material, Matrix4x4.Identity);
@@ -208,7 +212,7 @@ internal sealed class SceneRenderer : IDisposable
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = renderer.EffectiveColor.ToRaylib();
         var gpu = renderer.Material.Texture is { } texture ? _textures.Get(texture) : null;
-        albedo->Texture = gpu ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        albedo->Texture = gpu ?? WhiteTexture;
         _material.Shader = _shader.Use(gpu is not null, merged: false, renderer.Material.Unlit);
         Raylib.DrawMesh(_meshes.Get(mesh), _material, renderer.Transform.WorldMatrix.ToRaylib());
         stats.CountMesh(mesh.VertexCount);
