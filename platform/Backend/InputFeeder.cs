@@ -13,6 +13,10 @@ namespace Kestrix.Platform.Backend;
 /// </summary>
 internal sealed class InputFeeder(X11ButtonEvents? buttons)
 {
+    // Kept between frames so that feeding input allocates nothing.
+    private readonly HashSet<Key> _held = [];
+    private readonly StringBuilder _text = new();
+
     public void Feed(InputState input)
     {
         input.SetPointer(Raylib.GetMousePosition());
@@ -33,18 +37,18 @@ internal sealed class InputFeeder(X11ButtonEvents? buttons)
         }
         input.AddWheel(Raylib.GetMouseWheelMove());
 
-        var held = new HashSet<Key>();
+        _held.Clear();
         foreach (var (key, native) in KeyMap.All)
-            if (Raylib.IsKeyDown(native)) held.Add(key);
-        foreach (var (key, _) in KeyMap.All) input.SetKey(key, held.Contains(key));
+            if (Raylib.IsKeyDown(native)) _held.Add(key);
+        foreach (var (key, _) in KeyMap.All) input.SetKey(key, _held.Contains(key));
         // A quick tap can go down and up between two frames; the window's queue of pressed keys still has it.
         for (var native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
             foreach (var (key, mapped) in KeyMap.All)
                 if ((int)mapped == native) input.TapKey(key);
 
-        var text = new StringBuilder();
+        _text.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c >= 32) text.Append(char.ConvertFromUtf32(c));
-        if (text.Length > 0) input.AddText(text.ToString());
+            if (c >= 32) _text.Append(char.ConvertFromUtf32(c));
+        if (_text.Length > 0) input.AddText(_text.ToString());
     }
 }

@@ -171,6 +171,15 @@ public sealed class GameWindow : IDisposable
 
     public void TapSquare(string square, int holdMilliseconds = 80) => Tap(Squares()[square], holdMilliseconds);
 
+    /// <summary>Plays a move as a child does: a tap on the piece, then, once its squares are lit, a tap on the target.</summary>
+    public void PlayMove(string from, string to)
+    {
+        TapSquare(from);
+        WaitFor($"^@selected {from} to ");
+        TapSquare(to);
+        WaitFor($"^@moved {from}{to} fen ");
+    }
+
     public void Click(string button, int holdMilliseconds = 80)
     {
         var buttons = Buttons();

@@ -76,10 +76,7 @@ public class MatchGuidanceWindowTests
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
         using var game = GameWindow.Start("--side", "white", "--scene", "ChessGame", "--fen", "r1bqkbnr/pppp1ppp/2n5/4p3/4P3/5N2/PPPP1PPP/RNBQKB1R w KQkq - 2 3");
         game.WaitForTurn("white student");
-        game.TapSquare("f3");
-        game.WaitFor("^@selected f3 to ");
-        game.TapSquare("e5");
-        game.WaitFor("^@moved f3e5 fen ");
+        game.PlayMove("f3", "e5");
         game.WaitFor("^@skip offered$");
         game.Screenshot("match-tap-to-skip");
         // A tap in the middle of the fight, where the board is.
@@ -94,10 +91,7 @@ public class MatchGuidanceWindowTests
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
         using var game = GameWindow.Start("--side", "white", "--scene", "ChessGame", "--fen", "4k3/8/8/8/8/8/1P6/R3K3 w - - 0 1");
         game.WaitForTurn("white student");
-        game.TapSquare("a1");
-        game.WaitFor("^@selected a1 to ");
-        game.TapSquare("a8");
-        game.WaitFor("^@moved a1a8 fen ");
+        game.PlayMove("a1", "a8");
         game.WaitFor("^@check black$");
         game.Screenshot("match-check");
     }

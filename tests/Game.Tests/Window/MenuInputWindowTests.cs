@@ -105,10 +105,7 @@ public class MenuInputWindowTests
 
         game.WaitFor("^@scene ChessGame$");
         game.WaitForTurn("white student");
-        game.TapSquare("e2");
-        game.WaitFor("^@selected e2 to ");
-        game.TapSquare("e4");
-        game.WaitFor("^@moved e2e4 fen ");
+        game.PlayMove("e2", "e4");
         game.WaitForTurn("white student");
         game.WaitFor("^@buttons .*takeback=");
         game.Click("takeback");

@@ -34,10 +34,7 @@ public class ResumeWindowTests
                 before = MatchLine.Match(game.WaitFor("^@match "));
                 Assert.Equal(("white", "new"), (before.Groups[3].Value, before.Groups[6].Value));
                 game.WaitForTurn("white student");
-                game.TapSquare("e2");
-                game.WaitFor("^@selected e2 to ");
-                game.TapSquare("e4");
-                game.WaitFor("^@moved e2e4 fen ");
+                game.PlayMove("e2", "e4");
                 var reply = game.WaitFor("^@moved ");
                 fen = reply.Split(" fen ")[1];
                 game.WaitForTurn("white student");
