@@ -40,6 +40,7 @@ internal sealed unsafe class X11InputEvents : IDisposable
     private long _keysTaken;
     private long _keysSeen;
     private volatile bool _waiting;
+    private readonly Func<bool> _caughtUp;
     private readonly Thread _reader;
     private readonly Task _readerStarting;
     private bool _disposed;
@@ -50,6 +51,7 @@ internal sealed unsafe class X11InputEvents : IDisposable
         _opcode = opcode;
         _root = XDefaultRootWindow(display);
         _connection = XConnectionNumber(display);
+        _caughtUp = CaughtUp;
         _wakeRead = wakeRead;
         _wakeWrite = wakeWrite;
         _reader = new Thread(Read) { IsBackground = true, Name = "X input events" };
@@ -101,7 +103,7 @@ internal sealed unsafe class X11InputEvents : IDisposable
     /// </summary>
     public void MarkKeysSeen()
     {
-        SpinWait.SpinUntil(CaughtUp, CATCH_UP_MILLISECONDS);
+        SpinWait.SpinUntil(_caughtUp, CATCH_UP_MILLISECONDS);
         Volatile.Write(ref _keysSeen, Volatile.Read(ref _keysQueued));
     }
 

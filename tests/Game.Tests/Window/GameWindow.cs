@@ -133,21 +133,22 @@ public sealed class GameWindow : IDisposable
     /// and the last frame that took pointer input and whether it was drawn.</summary>
     public sealed record FrameCounts(int Stepped, int Drawn, double Seconds, int InputFrame, bool InputDrawn);
 
-    public FrameCounts Frames()
+    public FrameCounts Frames(TimeSpan? patience = null)
     {
         Request("frames");
-        var match = Regex.Match(WaitFor("^@frames "), @"^@frames (\d+) drawn (\d+) time ([\d.]+) input (\d+) (drawn|skipped)$");
+        var match = Regex.Match(WaitFor("^@frames ", patience), @"^@frames (\d+) drawn (\d+) time ([\d.]+) input (\d+) (drawn|skipped)$");
         if (!match.Success) throw new Xunit.Sdk.XunitException($"An @frames line of another form.\n{Tail()}");
         int Int(int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
         return new FrameCounts(Int(1), Int(2), double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture), Int(4), match.Groups[5].Value == "drawn");
     }
 
-    /// <summary>Asks for the frame counts until at least <paramref name="frames"/> more frames have been stepped; returns the first and the last.</summary>
-    public (FrameCounts From, FrameCounts To) FramesOver(int frames)
+    /// <summary>Asks for the frame counts until at least <paramref name="frames"/> more frames have been stepped; returns the
+    /// first and the last. Each answer may take <paramref name="patience"/> (the harness's own by default).</summary>
+    public (FrameCounts From, FrameCounts To) FramesOver(int frames, TimeSpan? patience = null)
     {
-        var from = Frames();
+        var from = Frames(patience);
         var to = from;
-        while (to.Stepped < from.Stepped + frames) to = Frames();
+        while (to.Stepped < from.Stepped + frames) to = Frames(patience);
         return (from, to);
     }
 
