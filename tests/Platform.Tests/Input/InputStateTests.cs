@@ -101,21 +101,6 @@ public class InputStateTests
         Assert.True(runtime.Input.WasPressed(Key.B));
     }
 
-    /// <summary>What each frame sees of a queue of key changes: its presses, held keys and text.</summary>
-    private static List<string> Frames(Runtime runtime, int count)
-    {
-        var frames = new List<string>();
-        for (var i = 0; i < count; i++)
-        {
-            runtime.Step(0.02);
-            var input = runtime.Input;
-            var pressed = Enum.GetValues<Key>().Where(input.WasPressed);
-            var held = Enum.GetValues<Key>().Where(input.IsHeld);
-            frames.Add($"pressed [{string.Join(' ', pressed)}] held [{string.Join(' ', held)}] text '{input.Text}'");
-        }
-        return frames;
-    }
-
     [Fact]
     public void Queued_keys_give_each_press_a_frame_of_its_own_with_the_text_it_typed_in_its_place()
     {
@@ -157,7 +142,7 @@ public class InputStateTests
             "pressed [Backspace] held [] text ''",
             "pressed [] held [] text '-'",
             "pressed [] held [] text ''",
-        ], Frames(runtime, 12));
+        ], InputFrames.Describe(runtime, 12));
     }
 
     [Fact]
@@ -177,7 +162,7 @@ public class InputStateTests
             "pressed [] held [O Backspace] text 'o'",
             "pressed [] held [O] text 'o'",
             "pressed [] held [O] text ''",
-        ], Frames(runtime, 5));
+        ], InputFrames.Describe(runtime, 5));
         Assert.False(input.WasReleased(Key.O));
         input.QueueKey(Key.O, false);
         runtime.Step(0.02);
