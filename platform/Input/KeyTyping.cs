@@ -2,38 +2,51 @@ namespace Kestrix.Platform.Input;
 
 /// <summary>
 /// Puts key changes from the display server and the characters the window library typed into the input state in one
-/// order. The two come by different ways, so a frame can have a typing key's press without its character yet (it comes
-/// with the window's next read) or a character whose press comes next frame. A press waits (with all after it) for its
-/// character up to <see cref="MOST_FRAMES_WAITED"/> frames; a character without a press goes after the frame's keys.
+/// order. The two come by different ways, so either can be a frame or two ahead of the other: a typing key's press
+/// waits (with all after it) for its character, and a character waits for the press that typed it, each up to
+/// <see cref="MOST_FRAMES_WAITED"/> frames. Characters keep their own order whatever press carries them; a key that types
+/// nothing (Backspace, Tab) keeps its place among them.
 /// </summary>
 public sealed class KeyTyping
 {
-    /// <summary>Frames a typing key's press waits for its character (a key that types none, such as a letter with
-    /// Control, goes on without it).</summary>
-    public const int MOST_FRAMES_WAITED = 2;
+    /// <summary>Frames a press waits for its character, or a character for its press: a letter pressed with Control types
+    /// none, and a held key's repeats type characters without presses.</summary>
+    public const int MOST_FRAMES_WAITED = 3;
 
-    private readonly List<KeyChange> _waiting = [];
-    private int _framesWaited;
+    private readonly List<KeyChange> _keys = [];
+    private readonly Queue<string> _text = new();
+    private int _keysWaited;
+    private int _textWaited;
 
     /// <summary>Takes one frame's arrivals: the key changes in the server's order and the characters typed.</summary>
     public void Feed(InputState input, IReadOnlyList<KeyChange> arrived, IReadOnlyList<string> typed)
     {
-        _waiting.AddRange(arrived);
-        var next = 0;
+        _keys.AddRange(arrived);
+        foreach (var character in typed) _text.Enqueue(character);
         var taken = 0;
-        for (; taken < _waiting.Count; taken++)
+        for (; taken < _keys.Count; taken++)
         {
-            var change = _waiting[taken];
+            var change = _keys[taken];
             var text = "";
             if (change.Held && change.Types)
             {
-                if (next < typed.Count) text = typed[next++];
-                else if (_framesWaited < MOST_FRAMES_WAITED) break;
+                if (_text.Count > 0) text = _text.Dequeue();
+                else if (_keysWaited < MOST_FRAMES_WAITED) break;
             }
             if (change.Key != Key.None || text.Length > 0) input.QueueKey(change.Key, change.Held, text);
         }
-        if (next < typed.Count) input.QueueKey(Key.None, held: false, string.Concat(typed.Skip(next)));
-        _waiting.RemoveRange(0, taken);
-        _framesWaited = _waiting.Count > 0 ? _framesWaited + 1 : 0;
+        _keys.RemoveRange(0, taken);
+        _keysWaited = _keys.Count > 0 ? _keysWaited + 1 : 0;
+
+        // Characters left once every key is taken wait for their presses, then go on by themselves.
+        if (_keys.Count > 0 || _text.Count == 0)
+        {
+            _textWaited = 0;
+            return;
+        }
+        if (_textWaited++ < MOST_FRAMES_WAITED) return;
+        input.QueueKey(Key.None, held: false, string.Concat(_text));
+        _text.Clear();
+        _textWaited = 0;
     }
 }

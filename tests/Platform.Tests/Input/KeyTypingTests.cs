@@ -38,30 +38,49 @@ public class KeyTypingTests
     }
 
     [Fact]
-    public void A_character_whose_press_comes_late_goes_after_the_keys_it_followed()
+    public void Characters_that_come_before_their_presses_wait_for_them_so_a_Backspace_after_them_deletes_them()
     {
-        // Backspace, then "x": the window types x in the frame that has the Backspace; the press of x comes a frame later
-        // and, its character already given, types nothing more.
+        // "ab", Backspace, "c": the window types "ab" a frame before the server's presses come, with Backspace, c and "c".
         var frames = Frames(
-            ([Down(Key.Backspace, types: false), Up(Key.Backspace, types: false)], ["x"]),
-            ([Down(Key.X), Up(Key.X)], []),
+            ([], ["a", "b"]),
+            ([Down(Key.A), Up(Key.A), Down(Key.B), Up(Key.B), Down(Key.Backspace, types: false), Up(Key.Backspace, types: false),
+                Down(Key.C), Up(Key.C)], ["c"]),
             ([], []),
             ([], []),
             ([], []));
-        Assert.Equal(["pressed [Backspace] held [] text ''", "pressed [] held [] text 'x'"], frames[..2]);
-        Assert.Contains("pressed [X] held [] text ''", frames[2..]);
-        Assert.DoesNotContain(frames[2..], frame => !frame.EndsWith("text ''", StringComparison.Ordinal));
+        Assert.Equal([
+            "pressed [] held [] text ''",
+            "pressed [A] held [] text 'a'",
+            "pressed [B] held [] text 'b'",
+            "pressed [Backspace] held [] text ''",
+            "pressed [C] held [] text 'c'",
+        ], frames);
+    }
+
+    [Fact]
+    public void A_held_keys_repeats_type_on_without_presses()
+    {
+        var frames = Frames(
+            ([Down(Key.O)], ["o"]),
+            ([], ["o"]),
+            ([], ["o"]),
+            ([Up(Key.O)], []),
+            ([], []),
+            ([], []),
+            ([], []),
+            ([], []));
+        Assert.Equal("pressed [O] held [O] text 'o'", frames[0]);
+        Assert.Equal("oo", string.Concat(frames.Skip(1).Select(frame => frame[(frame.IndexOf('\'') + 1)..^1])));
+        Assert.All(frames.Skip(1), frame => Assert.StartsWith("pressed []", frame));
     }
 
     [Fact]
     public void A_typing_key_that_types_nothing_goes_on_after_a_short_wait()
     {
         // Control and A type no character: A's press waits its frames, then comes with what followed it.
-        var frames = Frames(
+        var frames = Frames([
             ([Down(Key.LeftControl, types: false), Down(Key.A), Up(Key.A), Up(Key.LeftControl, types: false)], []),
-            ([], []),
-            ([], []),
-            ([], []));
+            .. Enumerable.Repeat<(KeyChange[], string[])>(([], []), KeyTyping.MOST_FRAMES_WAITED + 1)]);
         Assert.Equal("pressed [LeftControl] held [LeftControl] text ''", frames[0]);
         Assert.Contains("pressed [A] held [] text ''", frames.Skip(1).Take(KeyTyping.MOST_FRAMES_WAITED + 1));
         Assert.Equal("pressed [] held [] text ''", frames[^1]);
