@@ -74,7 +74,10 @@ public sealed partial class Board
     {
         var position = CurrentPosition;
         var count = 0;
-        for (var index = Math.Max(_positionIndex - position.HalfMoveCount, 0); index <= _positionIndex; index++)
+        // Every ply, null moves included, hands the move to the other side, which the key holds: only every
+        // second position back can share it.
+        var first = Math.Max(_positionIndex - position.HalfMoveCount, 0);
+        for (var index = _positionIndex; index >= first; index -= 2)
             if (_positions[index].Key == position.Key) count++;
         return count;
     }

@@ -11,7 +11,7 @@ public sealed partial class Board
     {
         var previousPosition = CurrentPosition;
         previousPosition.PlayedMove = move;
-        var position = _positions[++_positionIndex];
+        var position = GetNextPosition();
         _currentPosition = position;
         position.Set(previousPosition);
         var fromSquare = Move.From(move);
@@ -50,7 +50,7 @@ public sealed partial class Board
     {
         var previousPosition = CurrentPosition;
         previousPosition.PlayedMove = Move.Null;
-        var position = _positions[++_positionIndex];
+        var position = GetNextPosition();
         _currentPosition = position;
         position.Set(previousPosition);
         position.EnPassantSquare = Square.Illegal;

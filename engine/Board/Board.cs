@@ -1,8 +1,8 @@
 namespace Kestrix.Engine;
 
 /// <summary>
-/// A mailbox board: a stack of preallocated positions holding the game line and the line
-/// under search, with the key tables and the exchange evaluator's scratch lists.
+/// A mailbox board: a stack of positions holding the game line and the line under search, with the key tables and
+/// the exchange evaluator's scratch lists. Positions are made a chunk at a time as the line first reaches them.
 /// Used by one thread at a time; it has no locks.
 /// </summary>
 public sealed partial class Board
@@ -12,9 +12,15 @@ public sealed partial class Board
     public const long NodesInfoInterval = 250000;
 
     private const int MaxPositions = 1024;
+    /// <summary>
+    /// Positions made at once when the line first goes beyond those made: a position holds two move lists of
+    /// 2.5 KB, and most games never reach a tenth of the stack.
+    /// </summary>
+    private const int PositionChunk = 64;
 
     private readonly IEngineParts _owner;
-    private readonly Position[] _positions;
+    /// <summary>Every position made so far; its length is the number made.</summary>
+    private Position[] _positions = [];
     private int _positionIndex;
     /// <summary><c>_positions[_positionIndex]</c>, kept in step so the hot paths read one field.</summary>
     private Position _currentPosition;
@@ -26,8 +32,7 @@ public sealed partial class Board
     public Board(IEngineParts owner)
     {
         _owner = owner;
-        _positions = new Position[MaxPositions];
-        for (var index = 0; index < MaxPositions; index++) _positions[index] = new Position(this);
+        MakePositions();
         _positionIndex = 0;
         _currentPosition = _positions[0];
         var keys = new ULongRandom();
@@ -63,6 +68,28 @@ public sealed partial class Board
         if (preserveMoveCount) return;
         Nodes = 0;
         NodesInfoUpdate = NodesInfoInterval;
+    }
+
+    /// <summary>The position one ply above the current one, made first when the line has not been this long before.</summary>
+    private Position GetNextPosition()
+    {
+        var index = _positionIndex + 1;
+        var positions = _positions;
+        // The array's length is the bound it checks anyway, so a line within the made positions pays nothing more.
+        if ((uint)index >= (uint)positions.Length) positions = MakePositions();
+        _positionIndex = index;
+        return positions[index];
+    }
+
+    private Position[] MakePositions()
+    {
+        var made = _positions.Length;
+        if (made == MaxPositions) throw new InvalidOperationException($"The line is longer than {MaxPositions} positions.");
+        var positions = new Position[Math.Min(made + PositionChunk, MaxPositions)];
+        Array.Copy(_positions, positions, made);
+        for (var index = made; index < positions.Length; index++) positions[index] = new Position(this);
+        _positions = positions;
+        return positions;
     }
 
     public override string ToString() => CurrentPosition.ToString();

@@ -75,16 +75,19 @@ public sealed class PersistentObjects : Component
         Init();
     }
 
-    /// <summary>Sets the services up again, after the player or a grown-up dealt with the problem.</summary>
-    public void Retry()
+    /// <summary>Sets the services up again, after the player or a grown-up dealt with the problem; with
+    /// <paramref name="gameFilesRead"/>, the game files as read again off the main thread.</summary>
+    public void Retry(Task<GameFiles>? gameFilesRead = null)
     {
         DBService?.Close();
+        _gameFilesRead = gameFilesRead;
         Init();
     }
 
     /// <summary>Puts the file that stopped the start aside (renamed beside itself, never deleted) and starts
-    /// again with a new one. A file that cannot be moved leaves the failure in place.</summary>
-    public void StartFresh()
+    /// again with a new one (<paramref name="gameFilesRead"/> as for <see cref="Retry"/>). A file that cannot be moved
+    /// leaves the failure in place.</summary>
+    public void StartFresh(Task<GameFiles>? gameFilesRead = null)
     {
         if (Failure is not { } failure) return;
         DBService?.Close();
@@ -105,6 +108,7 @@ public sealed class PersistentObjects : Component
             return;
         }
         PrefService.Reopen();
+        _gameFilesRead = gameFilesRead;
         Init();
     }
 

@@ -1,4 +1,7 @@
+using System.Collections;
+using Kestrix.Game.Match.Catalogues;
 using Kestrix.Platform.Core;
+using Kestrix.Platform.Tasks;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Data;
@@ -6,7 +9,8 @@ namespace Kestrix.Game.Data;
 /// <summary>
 /// The screen shown instead of the game when its files cannot be used: it explains the problem and
 /// carries out the player's choice. A choice that solves it continues to "Login"; one that does not
-/// shows the screen again with what is wrong now.
+/// shows the screen again with what is wrong now. "Try again" and "Start fresh" read the game files again, on a
+/// worker as the start does, with a turning ring in the buttons' place.
 /// </summary>
 public sealed class StartupProblemController : Component
 {
@@ -15,6 +19,15 @@ public sealed class StartupProblemController : Component
     /// <summary>The screen's buttons, one per choice it offers.</summary>
     public Dictionary<StartupChoice, UIButton> Buttons = [];
 
+    /// <summary>Shown in the buttons' place while the game files are read again.</summary>
+    public SceneObject Waiting = null!;
+
+    /// <summary>Reads the game files; runs on a worker thread.</summary>
+    public Func<GameFiles> ReadGameFiles = GameFiles.Read;
+
+    /// <summary>The read of the game files for the choice being carried out, or null; headless tests wait for it.</summary>
+    public Task<GameFiles>? GameFilesRead { get; private set; }
+
     protected override void Start()
     {
         foreach (var (choice, button) in Buttons) button.Clicked += () => Choose(choice);
@@ -22,19 +35,36 @@ public sealed class StartupProblemController : Component
 
     private void Choose(StartupChoice choice)
     {
-        var root = PersistentObjects.Instance;
-        switch (choice)
+        if (choice == StartupChoice.Quit)
         {
-            case StartupChoice.Quit:
-                Runtime.RequestQuit();
-                return;
-            case StartupChoice.TryAgain:
-                root.Retry();
-                break;
-            case StartupChoice.StartFresh:
-                root.StartFresh();
-                break;
+            Runtime.RequestQuit();
+            return;
         }
+        if (GameFilesRead is not null) return;
+        GameFilesRead = Task.Run(ReadGameFiles);
+        // Runs of a fixed number of frames show the outcome in the same frame however fast the machine reads.
+        if (MainController.FramesWaitForGameFiles)
+        {
+            Task.WaitAny(GameFilesRead);
+            CarryOut(choice, GameFilesRead);
+            return;
+        }
+        foreach (var button in Buttons.Values) button.SceneObject.SetActive(false);
+        Waiting.SetActive(true);
+        StartTask(CarryOutOnceRead(choice, GameFilesRead));
+    }
+
+    private IEnumerator CarryOutOnceRead(StartupChoice choice, Task<GameFiles> read)
+    {
+        yield return Wait.Until(() => read.IsCompleted);
+        CarryOut(choice, read);
+    }
+
+    private void CarryOut(StartupChoice choice, Task<GameFiles> read)
+    {
+        var root = PersistentObjects.Instance;
+        if (choice == StartupChoice.TryAgain) root.Retry(read);
+        else root.StartFresh(read);
         if (root.IsReady) LoadingController.Load(LoadingController.LOGIN_SCENE);
         else Runtime.Scenes.Load(SCENE_NAME);
     }

@@ -21,6 +21,17 @@ public static class BusySpinner
         return spinner;
     }
 
+    /// <summary>The turning ring alone, <paramref name="size"/> across at <paramref name="position"/> on <paramref name="parent"/>,
+    /// hidden until shown; nothing is dimmed.</summary>
+    public static LoadingSpinnerController BuildRing(SceneObject parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var ring = parent.CreateChild("Spinner");
+        ring.AddComponent(new UIImage { Texture = Ring(), RaycastTarget = false }).Place(anchor, position, new Vector2(size, size), new Vector2(0.5f, 0.5f));
+        var spinner = ring.AddComponent(new LoadingSpinnerController { Spinner = ring });
+        ring.SetActive(false);
+        return spinner;
+    }
+
     // Three quarters of a ring whose colour fades in towards its leading end.
     private static Texture Ring() => Paint(p =>
     {

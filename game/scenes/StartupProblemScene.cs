@@ -18,6 +18,7 @@ public static class StartupProblemScene
     private static readonly Vector2 CardSize = new(900, 470);
     private static readonly Vector2 ButtonSize = new(250, 70);
     private const float BUTTON_GAP = 30;
+    private const string WAITING_TEXT = "One moment…";
 
     /// <summary>The screen for the root's start-up failure.</summary>
     public static void Build(Scene scene) => Build(scene, PersistentObjects.Instance?.Failure
@@ -53,5 +54,12 @@ public static class StartupProblemScene
             controller.Buttons[choice] = RoundButton.Build(card, choice + "Button", StartupProblemText.Label(choice),
                 new Vector2(0.5f, 1f), new Vector2(x, -40), ButtonSize, new Vector2(0.5f, 1f), fontSize: 32);
         }
+        // In the buttons' place while the choice is carried out: a turning ring and a word that the game is at work.
+        var waiting = card.CreateChild("Waiting");
+        waiting.AddComponent(new UIText { Text = WAITING_TEXT, FontSize = 32, Bold = true, Color = Ink, RichText = false })
+            .Place(new Vector2(0.5f, 1f), new Vector2(40, -40), new Vector2(300, ButtonSize.Y), new Vector2(0.5f, 1f));
+        BusySpinner.BuildRing(waiting, new Vector2(0.5f, 0.5f), new Vector2(-150, 0), ButtonSize.Y).Show();
+        waiting.SetActive(false);
+        controller.Waiting = waiting;
     }
 }

@@ -64,8 +64,8 @@ public sealed class DesktopHost
             runtime.Clock.MaxDeltaTime = _options.MaxDeltaTime;
             using var scene = new SceneRenderer(textures, _options.MergeDraws);
             using var audio = audioStarting.GetAwaiter().GetResult();
-            using var buttons = X11ButtonEvents.TryOpen();
-            Loop(runtime, scene, new UIRenderer(fonts, textures), audio, new InputFeeder(buttons));
+            using var events = X11InputEvents.TryOpen();
+            Loop(runtime, scene, new UIRenderer(fonts, textures), audio, new InputFeeder(events));
         }
         finally
         {
@@ -144,6 +144,7 @@ public sealed class DesktopHost
             {
                 // The window keeps showing the last picture; only input is read, at the drawn frames' pace.
                 Raylib.PollInputEvents();
+                input.AfterPoll();
                 RestUntil(clock, now + 1.0 / _options.TargetFps);
                 if (runtime.QuitRequested) return;
                 continue;
@@ -163,6 +164,7 @@ public sealed class DesktopHost
                 SaveScreenshot(requested);
             }
             Raylib.EndDrawing();
+            input.AfterPoll();
             if (FrameCount == 1) runtime.ReportFirstFrameShown();
             if (finished || runtime.QuitRequested) return;
         }

@@ -6,37 +6,85 @@ using Raylib_cs;
 namespace Kestrix.Platform.Backend;
 
 /// <summary>
-/// Copies the window's mouse, wheel, keyboard and typed text into the runtime's input state. The primary
-/// button's changes come from the X server's queue, each with its own time and pointer position, where there is
-/// one; elsewhere the button's state is read once per frame. Keys are read held or not once per frame, plus the window's queue of
-/// keys pressed since the last one.
+/// Copies the window's mouse, wheel, keyboard and typed text into the runtime's input state. Where there is an X server
+/// with XInput 2, the primary button's changes come from its queue, each with its own time and pointer position, and
+/// so do the keys' presses and releases, each typing key paired with the character the window library typed for it.
+/// Elsewhere the button and the keys are read once per frame, plus the window's queue of keys pressed since the last one.
 /// </summary>
-internal sealed class InputFeeder(X11ButtonEvents? buttons)
+internal sealed class InputFeeder(X11InputEvents? events)
 {
     // Kept between frames so that feeding input allocates nothing.
     private readonly HashSet<Key> _held = [];
     private readonly StringBuilder _text = new();
+    private readonly List<KeyChange> _keys = [];
+    private readonly List<string> _typed = [];
 
     public void Feed(InputState input)
     {
         input.SetPointer(Raylib.GetMousePosition());
-        if (buttons is null) input.SetPrimary(Raylib.IsMouseButtonDown(MouseButton.Left));
-        else
-        {
-            // A press counts where the pointer is over the window; a release always ends the press it follows.
-            var overWindow = Raylib.IsCursorOnScreen();
-            // Asking where the window is costs a round trip to the server: only in frames that take a change.
-            Vector2? origin = null;
-            buttons.Drain(change =>
-            {
-                origin ??= Raylib.GetWindowPosition();
-                var at = change.ScreenPosition - origin;
-                var inside = at is not { } p || (p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight());
-                if (!change.Held || (overWindow && inside)) input.QueuePrimary(change.Held, change.Seconds, at);
-            });
-        }
+        if (events is null) input.SetPrimary(Raylib.IsMouseButtonDown(MouseButton.Left));
+        else FeedButton(input, events);
         input.AddWheel(Raylib.GetMouseWheelMove());
+        if (events is null) FeedSampledKeys(input);
+        else FeedKeys(input, events);
+    }
 
+    /// <summary>Called by the host right after the window library read its events.</summary>
+    public void AfterPoll() => events?.MarkKeysSeen();
+
+    private static void FeedButton(InputState input, X11InputEvents events)
+    {
+        // A press counts where the pointer is over the window; a release always ends the press it follows.
+        var overWindow = Raylib.IsCursorOnScreen();
+        // Asking where the window is costs a round trip to the server: only in frames that take a change.
+        Vector2? origin = null;
+        events.Drain(change =>
+        {
+            origin ??= Raylib.GetWindowPosition();
+            var at = change.ScreenPosition - origin;
+            var inside = at is not { } p || (p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight());
+            if (!change.Held || (overWindow && inside)) input.QueuePrimary(change.Held, change.Seconds, at);
+        });
+    }
+
+    private void FeedKeys(InputState input, X11InputEvents events)
+    {
+        _keys.Clear();
+        events.DrainKeys(_keys);
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 32) _typed.Add(char.ConvertFromUtf32(c));
+        if (_keys.Count == 0 && _typed.Count == 0) return;
+
+        // A press counts while the window has the keyboard; a release always ends the press it follows.
+        var focused = Raylib.IsWindowFocused();
+        var typingPresses = 0;
+        foreach (var change in _keys)
+            if (change.Held && change.Types && focused) typingPresses++;
+        // Each typing press takes its own character. Where they do not pair up (a dead key, a character typed as the
+        // key repeats), the characters go with the first typing press, or after the keys when there is none.
+        var pairs = typingPresses == _typed.Count;
+        var next = 0;
+        foreach (var change in _keys)
+        {
+            if (change.Held && !focused) continue;
+            var text = "";
+            if (change.Held && change.Types && next < _typed.Count)
+            {
+                if (pairs) text = _typed[next++];
+                else
+                {
+                    text = string.Concat(_typed);
+                    next = _typed.Count;
+                }
+            }
+            if (change.Key != Key.None || text.Length > 0) input.QueueKey(change.Key, change.Held, text);
+        }
+        if (next < _typed.Count) input.QueueKey(Key.None, held: false, string.Concat(_typed.Skip(next)));
+    }
+
+    private void FeedSampledKeys(InputState input)
+    {
         _held.Clear();
         foreach (var (key, native) in KeyMap.All)
             if (Raylib.IsKeyDown(native)) _held.Add(key);

@@ -19,6 +19,7 @@ public sealed class InputState
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
     private readonly HashSet<Key> _tapped = [];
+    private readonly Queue<(Key Key, bool Held, string Text)> _keyChanges = new();
     private readonly List<Touch> _extraTouches = [];
     private readonly Queue<(bool Held, double? RealTime, Vector2? Position)> _primaryChanges = new();
     private Vector2 _rawPointer;
@@ -94,6 +95,15 @@ public sealed class InputState
     /// that both came between two frames still give the next frame its press.</summary>
     public void TapKey(Key key) => _tapped.Add(key);
 
+    /// <summary>
+    /// The key went down or up, in the order the host saw it, with the characters that press typed (a press of
+    /// <see cref="Key.None"/> carries typed text of a key the game has no name for). A frame takes one press and what
+    /// follows it up to the next press, so a key tapped twice gives two presses, and typed text keeps its place among
+    /// the keys: Backspace before a letter does not delete it. A press of a key already held is its repeat: it types
+    /// again but is no new press.
+    /// </summary>
+    public void QueueKey(Key key, bool held, string text = "") => _keyChanges.Enqueue((key, held, text));
+
     public void SetKey(Key key, bool held)
     {
         if (held) _held.Add(key);
@@ -125,7 +135,6 @@ public sealed class InputState
         PrimaryDown = PrimaryHeld && !_primaryLastFrame;
         PrimaryUp = !PrimaryHeld && _primaryLastFrame;
         Wheel = _rawWheel;
-        Text = _rawText;
         _pressed.Clear();
         _released.Clear();
         foreach (var key in _held)
@@ -135,6 +144,7 @@ public sealed class InputState
         _tapped.Clear();
         foreach (var key in _heldLastFrame)
             if (!_held.Contains(key)) _released.Add(key);
+        Text = TakeKeyChanges(_rawText);
 
         var touches = new List<Touch>();
         if (PrimaryHeld || PrimaryUp)
@@ -149,6 +159,27 @@ public sealed class InputState
         }
         touches.AddRange(_extraTouches);
         Touches = touches;
+    }
+
+    // One press a frame, with the releases that follow it: the frame's readers see each press apart, in order.
+    private string TakeKeyChanges(string text)
+    {
+        var pressTaken = false;
+        while (_keyChanges.TryPeek(out var change))
+        {
+            var typing = change.Held || change.Text.Length > 0;
+            if (typing && pressTaken) break;
+            _keyChanges.Dequeue();
+            pressTaken |= typing;
+            text += change.Text;
+            if (change.Key == Key.None) continue;
+            if (change.Held)
+            {
+                if (_held.Add(change.Key)) _pressed.Add(change.Key);
+            }
+            else if (_held.Remove(change.Key)) _released.Add(change.Key);
+        }
+        return text;
     }
 
     internal void EndFrame()

@@ -111,6 +111,24 @@ public class PositionKeyTests
     }
 
     [Fact]
+    public void Position_count_and_undo_hold_over_a_line_longer_than_the_first_positions_made()
+    {
+        // 160 plies of knight shuffles: the board makes its positions in chunks, so the line crosses two of them.
+        var engine = new TestEngine();
+        for (var cycle = 0; cycle < 40; cycle++) engine.Play("g1f3", "g8f6", "f3g1", "f6g8");
+        Assert.Equal(41, engine.Board.GetPositionCount());
+        engine.Play("g1f3");
+        Assert.Equal(41, engine.Board.GetPositionCount());
+        // A null move hands the turn over as a move does: the next position's key is new, and the walk still finds the start.
+        engine.Board.PlayNullMove();
+        Assert.Equal(1, engine.Board.GetPositionCount());
+        engine.Board.UndoMove();
+        for (var ply = 0; ply < 161; ply++) engine.Board.UndoMove();
+        Assert.Equal(Board.StartPositionFen, engine.Position.GetFen());
+        Assert.Equal(KeptStartPositionKey, engine.Position.Key);
+    }
+
+    [Fact]
     public void Null_move_passes_the_turn_and_clears_en_passant()
     {
         var engine = new TestEngine().Play("e2e4");

@@ -133,21 +133,22 @@ public sealed class GameWindow : IDisposable
     /// and the last frame that took pointer input and whether it was drawn.</summary>
     public sealed record FrameCounts(int Stepped, int Drawn, double Seconds, int InputFrame, bool InputDrawn);
 
-    public FrameCounts Frames()
+    public FrameCounts Frames(TimeSpan? patience = null)
     {
         Request("frames");
-        var match = Regex.Match(WaitFor("^@frames "), @"^@frames (\d+) drawn (\d+) time ([\d.]+) input (\d+) (drawn|skipped)$");
+        var match = Regex.Match(WaitFor("^@frames ", patience), @"^@frames (\d+) drawn (\d+) time ([\d.]+) input (\d+) (drawn|skipped)$");
         if (!match.Success) throw new Xunit.Sdk.XunitException($"An @frames line of another form.\n{Tail()}");
         int Int(int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
         return new FrameCounts(Int(1), Int(2), double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture), Int(4), match.Groups[5].Value == "drawn");
     }
 
-    /// <summary>Asks for the frame counts until at least <paramref name="frames"/> more frames have been stepped; returns the first and the last.</summary>
-    public (FrameCounts From, FrameCounts To) FramesOver(int frames)
+    /// <summary>Asks for the frame counts until at least <paramref name="frames"/> more frames have been stepped; returns the
+    /// first and the last. Each answer may take <paramref name="patience"/> (the harness's own by default).</summary>
+    public (FrameCounts From, FrameCounts To) FramesOver(int frames, TimeSpan? patience = null)
     {
-        var from = Frames();
+        var from = Frames(patience);
         var to = from;
-        while (to.Stepped < from.Stepped + frames) to = Frames();
+        while (to.Stepped < from.Stepped + frames) to = Frames(patience);
         return (from, to);
     }
 
@@ -191,13 +192,20 @@ public sealed class GameWindow : IDisposable
     /// <summary>Types the text on the keyboard, one key after another, into whatever has the focus.</summary>
     public void Type(string text) => XDoTool(["type", "--delay", "40", text]);
 
-    /// <summary>
-    /// Presses and releases one key (an X key name: "Return", "Tab", "BackSpace"), held long enough for a frame to see
-    /// it, then rests a moment as a hand does: the window library takes a press that follows the same key's release
-    /// within 20 ms for the key's own repeat, and a quick second Tab would be lost.
-    /// </summary>
+    /// <summary>Presses and releases one key (an X key name: "Return", "Tab", "BackSpace"), held long enough for a frame to
+    /// see it, then rests a moment as a hand does.</summary>
     public void Press(string key, int holdMilliseconds = 80) =>
         XDoTool(["keydown", key, "sleep", Seconds(holdMilliseconds), "keyup", key, "sleep", Seconds(KEY_REST_MILLISECONDS)]);
+
+    /// <summary>Presses and releases the keys one after another with no rest: the display server stamps a release and
+    /// the next press of the same key with nearly the same time, as a busy one does for a quick hand.</summary>
+    public void PressQuickly(params string[] keys) => XDoTool(["key", "--delay", "0", .. keys]);
+
+    /// <summary>Types the text with no rest between the keys.</summary>
+    public void TypeQuickly(string text) => XDoTool(["type", "--delay", "0", text]);
+
+    /// <summary>Holds a key down for <paramref name="milliseconds"/>, long enough for the display server to repeat it.</summary>
+    public void Hold(string key, int milliseconds) => XDoTool(["keydown", key, "sleep", Seconds(milliseconds), "keyup", key]);
 
     private const int KEY_REST_MILLISECONDS = 60;
 

@@ -38,6 +38,28 @@ public sealed class LoginWindowTests(SchoolServiceFixture service)
     }
 
     [SkippableFact]
+    public void Quick_typing_and_Backspace_keep_their_order_and_a_held_letter_repeats()
+    {
+        Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
+        using var folder = new TempDataFolder();
+        using var window = GameWindow.StartIn(folder.Path);
+
+        window.WaitFor("^@buttons .*NameInput=");
+        window.Click("NameInput");
+        window.Settle();
+        // Backspace twice between letters, with no rest: "Anna" loses "na" before "dy" comes, whatever frames take them.
+        window.TypeQuickly("Anna");
+        window.PressQuickly("BackSpace", "BackSpace");
+        window.TypeQuickly("dy");
+        window.Hold("o", 1500);
+        window.Press("BackSpace");
+        window.Press("Return");
+        window.WaitFor("^@scene AvatarSelection$");
+
+        Assert.Matches("^Andyo+$", Assert.Single(StoredNames(folder)));
+    }
+
+    [SkippableFact]
     public void A_child_chooses_one_of_two_local_players()
     {
         Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);

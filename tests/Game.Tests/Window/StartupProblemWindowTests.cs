@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Kestrix.Game.Match.Catalogues;
 using Kestrix.Platform.Resources;
 using SQLite;
 
@@ -56,6 +58,47 @@ public sealed class StartupProblemWindowTests : IDisposable
             other.Close();
             game.Settle();
             game.Click("TryAgainButton");
+            game.WaitFor("^@scene Login$");
+        }
+        finally
+        {
+            other.Close();
+        }
+    }
+
+    [SkippableFact]
+    public void Trying_again_reads_the_game_files_while_the_screen_goes_on_drawing()
+    {
+        Skip.IfNot(GameWindow.Available, GameWindow.SKIP_MESSAGE);
+        var db = DataFile("user.db");
+        StoreSomething(db);
+        var content = DataFile("content");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, ContentFolder.FOLDER_NAME), content);
+        var list = Path.Combine(content, CatalogueAssets.CATALOGUE_FOLDER, CatalogueAssets.CHESS_SET_LIST + ".json");
+        var whole = File.ReadAllBytes(list);
+        var other = new SQLiteConnection(db);
+        try
+        {
+            other.Execute("BEGIN EXCLUSIVE");
+            using var game = GameWindow.StartIn(_data, new Dictionary<string, string> { [ContentFolder.OVERRIDE_VARIABLE] = content });
+            ShowsProblem(game, "progress-in-use", "TryAgainButton");
+            other.Execute("ROLLBACK");
+            other.Close();
+            // The catalogue becomes a pipe that gives its text only once the test writes it: the read waits that long.
+            File.Delete(list);
+            MakePipe(list);
+
+            game.Click("TryAgainButton");
+            var patience = TimeSpan.FromSeconds(60);
+            game.WaitFor("^@buttons (?!.*TryAgainButton=)", patience);
+            var (from, to) = game.FramesOver(30, patience);
+            Assert.True(to.Drawn >= from.Drawn + 30, $"{to.Drawn - from.Drawn} frames drawn of {to.Stepped - from.Stepped} stepped");
+            game.Screenshot("startup-looking-again");
+
+            using (var pipe = new FileStream(list, FileMode.Open, FileAccess.Write)) pipe.Write(whole);
+            var restored = list + ".restored";
+            File.WriteAllBytes(restored, whole);
+            File.Move(restored, list, overwrite: true);
             game.WaitFor("^@scene Login$");
         }
         finally
@@ -124,6 +167,13 @@ public sealed class StartupProblemWindowTests : IDisposable
         using var db = new SQLiteConnection(path);
         db.Execute("CREATE TABLE Notes (Text varchar)");
         for (var i = 0; i < 50; i++) db.Execute("INSERT INTO Notes VALUES (?)", new string('n', 200));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private static void CopyFolder(string from, string to)

@@ -100,4 +100,88 @@ public class InputStateTests
         runtime.Step(0.02);
         Assert.True(runtime.Input.WasPressed(Key.B));
     }
+
+    /// <summary>What each frame sees of a queue of key changes: its presses, held keys and text.</summary>
+    private static List<string> Frames(Runtime runtime, int count)
+    {
+        var frames = new List<string>();
+        for (var i = 0; i < count; i++)
+        {
+            runtime.Step(0.02);
+            var input = runtime.Input;
+            var pressed = Enum.GetValues<Key>().Where(input.WasPressed);
+            var held = Enum.GetValues<Key>().Where(input.IsHeld);
+            frames.Add($"pressed [{string.Join(' ', pressed)}] held [{string.Join(' ', held)}] text '{input.Text}'");
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void Queued_keys_give_each_press_a_frame_of_its_own_with_the_text_it_typed_in_its_place()
+    {
+        var runtime = new Runtime();
+        var input = runtime.Input;
+        // Two quick taps of Up, then Left, all between two frames.
+        foreach (var key in new[] { Key.Up, Key.Up, Key.Left })
+        {
+            input.QueueKey(key, true);
+            input.QueueKey(key, false);
+        }
+        // "Anna", Backspace twice, "dy": the letters' text comes with their presses, so the Backspaces delete "na".
+        input.QueueKey(Key.LeftShift, true);
+        input.QueueKey(Key.A, true, "A");
+        input.QueueKey(Key.LeftShift, false);
+        input.QueueKey(Key.A, false);
+        foreach (var letter in "nna")
+        {
+            input.QueueKey(Key.A + (letter - 'a'), true, letter.ToString());
+            input.QueueKey(Key.A + (letter - 'a'), false);
+        }
+        input.QueueKey(Key.Backspace, true);
+        input.QueueKey(Key.Backspace, false);
+        input.QueueKey(Key.Backspace, true);
+        input.QueueKey(Key.Backspace, false);
+        input.QueueKey(Key.None, true, "-");
+        input.QueueKey(Key.None, false);
+
+        Assert.Equal([
+            "pressed [Up] held [] text ''",
+            "pressed [Up] held [] text ''",
+            "pressed [Left] held [] text ''",
+            "pressed [LeftShift] held [LeftShift] text ''",
+            "pressed [A] held [] text 'A'",
+            "pressed [N] held [] text 'n'",
+            "pressed [N] held [] text 'n'",
+            "pressed [A] held [] text 'a'",
+            "pressed [Backspace] held [] text ''",
+            "pressed [Backspace] held [] text ''",
+            "pressed [] held [] text '-'",
+            "pressed [] held [] text ''",
+        ], Frames(runtime, 12));
+    }
+
+    [Fact]
+    public void A_held_key_repeating_types_again_but_is_pressed_once_and_released_once()
+    {
+        var runtime = new Runtime();
+        var input = runtime.Input;
+        input.QueueKey(Key.Backspace, true);
+        input.QueueKey(Key.O, true, "o");
+        input.QueueKey(Key.O, true, "o");
+        input.QueueKey(Key.O, true, "o");
+        input.QueueKey(Key.Backspace, false);
+
+        Assert.Equal([
+            "pressed [Backspace] held [Backspace] text ''",
+            "pressed [O] held [O Backspace] text 'o'",
+            "pressed [] held [O Backspace] text 'o'",
+            "pressed [] held [O] text 'o'",
+            "pressed [] held [O] text ''",
+        ], Frames(runtime, 5));
+        Assert.False(input.WasReleased(Key.O));
+        input.QueueKey(Key.O, false);
+        runtime.Step(0.02);
+        Assert.True(input.WasReleased(Key.O));
+        Assert.False(input.IsHeld(Key.O));
+    }
 }
