@@ -12,11 +12,11 @@ namespace Kestrix.Bench.Game;
 /// What one drawn frame costs in the window (every frame drawn, 60 fps cap off): draw calls (and the renderers drawn
 /// inside merged calls), vertices, and the
 /// process's CPU time per frame (the main thread and the software rasteriser's threads together), for the login
-/// screen, the match idling on the student's turn, a pawn's walk and a capture fight.
+/// screen, the main menu (its figures performing), the match idling on the student's turn, a pawn's walk and a capture fight.
 /// </summary>
 internal static class FrameCostBench
 {
-    public static readonly string[] Moments = ["title", "idle", "walk", "capture"];
+    public static readonly string[] Moments = ["title", "menu", "idle", "walk", "capture"];
 
     private const string CAPTURE_FEN = "rnbqkbnr/ppp1pppp/8/3p4/4P3/8/PPPP1PPP/RNBQKBNR w KQkq d6 0 2";
 
@@ -47,6 +47,13 @@ internal static class FrameCostBench
             GameScenes.RegisterAll(runtime.Scenes);
             runtime.Scenes.Load(LoadingController.MAIN_SCENE);
             meter = new Meter(host, frames, () => runtime.Scenes.ActiveScene.Name == LoadingController.LOGIN_SCENE, () => { }, () => true);
+        }
+        else if (moment == "menu")
+        {
+            GameScenes.RegisterAll(runtime.Scenes);
+            MainController.LeadTo(LoadingController.MAIN_MENU);
+            runtime.Scenes.Load(LoadingController.MAIN_SCENE);
+            meter = new Meter(host, frames, () => runtime.Scenes.ActiveScene.Name == LoadingController.MAIN_MENU, () => { }, () => true);
         }
         else
         {

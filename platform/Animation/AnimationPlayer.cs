@@ -8,7 +8,8 @@ namespace Kestrix.Platform.Animation;
 /// methods of the object's components (see <see cref="AnimationEventDispatch"/>) and are raised as
 /// <see cref="EventFired"/>. Poses are functions of playback time, so frame rate does not change them.
 /// A looping clip poses at the runtime's <see cref="Kestrix.Platform.Time.FramePace"/> (a calm idle poses on its ticks only);
-/// a one-shot clip, a cross-fade or a state just started poses every frame and keeps the pace at full rate.
+/// a one-shot clip, a cross-fade or a state just started poses every frame and keeps the pace at full rate, or poses
+/// every <see cref="OneShotStep"/> seconds when one is set.
 /// </summary>
 public sealed class AnimationPlayer : Component
 {
@@ -34,6 +35,11 @@ public sealed class AnimationPlayer : Component
 
     /// <summary>Play on unscaled time (menus that run while the game is paused).</summary>
     public bool UseUnscaledTime { get; set; }
+
+    /// <summary>Seconds between the poses of a one-shot clip or a cross-fade while nothing else asks for full rate;
+    /// 0, the default, poses them every frame. A figure on display sets one: its shows are watched, but need not
+    /// cost the software rasteriser every frame.</summary>
+    public double OneShotStep { get; set; }
 
     public float Speed
     {
@@ -82,7 +88,11 @@ public sealed class AnimationPlayer : Component
         if (Playback is not { } playback) return;
         playback.Advance(deltaTime);
         var pace = SceneObject.Runtime?.Pace;
-        if (playback.Current is { Loop: false, IsFinished: false } || playback.IsInTransition) pace?.Hold();
+        if (pace is not null && (playback.Current is { Loop: false, IsFinished: false } || playback.IsInTransition))
+        {
+            if (OneShotStep > 0) pace.HoldAt(OneShotStep);
+            else pace.Hold();
+        }
         if (pace is null || pace.ShowsMotion || _poseDue) Apply();
     }
 

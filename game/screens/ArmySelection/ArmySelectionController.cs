@@ -126,6 +126,7 @@ public sealed partial class ArmySelectionController : Component
             var piece = Instantiate(template, place);
             piece.Name = set.name + " (" + template.Name + ")";
             if (assets.MaterialFor(type) is { } material) PieceMaterials.Apply(piece, material);
+            FigureShow.PaceShows(piece);
             piece.SetActive(false);
             _restPoses[piece] = (piece.Transform.LocalScale, piece.Transform.LocalRotation);
             pieces.Add(piece);

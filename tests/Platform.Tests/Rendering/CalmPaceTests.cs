@@ -104,6 +104,22 @@ public class CalmPaceTests
     }
 
     [Fact]
+    public void A_one_shot_clip_with_a_pose_step_draws_at_that_step_and_at_full_rate_when_something_asks()
+    {
+        _player.OneShotStep = CALM_STEP / 2;
+        _player.CrossFade("Attack", 0.05f);
+        Draws(4);
+        Assert.Equal(16, Draws(32));
+        for (var i = 0; i < 8; i++)
+        {
+            _runtime.Input.SetPointer(new Vector2(100 + 3 * i, 100));
+            Assert.True(Frame());
+        }
+        Draws(2);
+        Assert.Equal(8, Draws(16));
+    }
+
+    [Fact]
     public void Ambient_particles_move_on_the_calm_ticks_only()
     {
         var motes = _runtime.CreateObject("Motes").AddComponent(new ParticleSystem
