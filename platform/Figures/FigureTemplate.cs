@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kestrix.Platform.Animation;
 using Kestrix.Platform.Core;
 using Kestrix.Platform.Lines;
@@ -12,20 +13,22 @@ namespace Kestrix.Platform.Figures;
 /// Builds scene-object trees from a <see cref="FigureDefinition"/>: one object per part (named
 /// like it, posed at its rest transform) with a mesh renderer of its merged shapes, one object per
 /// skin with a segment child per joint, colliders, particle systems, trails and lines, and an <see cref="AnimationPlayer"/> on the root
-/// with the figure's clip library. Meshes are built once and shared by every copy; the root is a <see cref="DrawGroup"/>,
-/// so the parts draw merged.
+/// with the figure's clip library. Every copy alive at one time shares one set of meshes; the root is a
+/// <see cref="DrawGroup"/>, so the parts draw merged.
+/// The meshes live only as long as a copy does: the figure cache holds every figure of every army from the start-up
+/// check on, and a match shows only a few of them.
 /// </summary>
 public sealed class FigureTemplate : Template
 {
-    private readonly Dictionary<PartDefinition, (Mesh Mesh, Color Color)?> _partMeshes = new();
-    private readonly Dictionary<SkinSegmentDefinition, (Mesh Mesh, Color Color)?> _segmentMeshes = new();
+    private readonly WeakReference<FigureMeshes> _meshes;
+    private readonly ConditionalWeakTable<SceneObject, FigureMeshes> _heldByCopy = new();
 
+    /// <summary>Builds the meshes once, so a shape with wrong numbers fails here (a <see cref="FormatException"/>).</summary>
     public FigureTemplate(FigureDefinition definition, ClipLibrary? clips)
     {
         Definition = definition;
         Clips = clips;
-        foreach (var part in definition.Parts) _partMeshes[part] = Merge(part.Shapes);
-        foreach (var segment in definition.Skins.SelectMany(s => s.Segments)) _segmentMeshes[segment] = Merge(segment.Shapes);
+        _meshes = new WeakReference<FigureMeshes>(new FigureMeshes(definition));
     }
 
     public FigureDefinition Definition { get; }
@@ -35,20 +38,28 @@ public sealed class FigureTemplate : Template
     public override string Name => Definition.Name;
 
     /// <summary>Vertices drawn by a fresh copy (visible parts and skins).</summary>
-    public int VisibleVertexCount =>
-        Definition.Parts.Where(p => p.Visible).Sum(p => _partMeshes[p]?.Mesh.VertexCount ?? 0)
-        + Definition.Skins.Where(s => s.Visible).SelectMany(s => s.Segments).Sum(g => _segmentMeshes[g]?.Mesh.VertexCount ?? 0);
+    public int VisibleVertexCount
+    {
+        get
+        {
+            var meshes = Meshes();
+            return Definition.Parts.Where(p => p.Visible).Sum(p => meshes.Of(p)?.Mesh.VertexCount ?? 0)
+                + Definition.Skins.Where(s => s.Visible).SelectMany(s => s.Segments).Sum(g => meshes.Of(g)?.Mesh.VertexCount ?? 0);
+        }
+    }
 
     public override SceneObject Build()
     {
+        var meshes = Meshes();
         var root = new SceneObject(Definition.Name);
+        _heldByCopy.Add(root, meshes);
         var parts = new Dictionary<string, SceneObject>(StringComparer.Ordinal);
         foreach (var part in Definition.Parts)
         {
             var parent = part.Parent.Length == 0 ? root : parts[part.Parent];
             var obj = parent.CreateChild(part.Name);
             obj.Transform.SetLocalPose(Vec3(part.Position, Vector3.Zero), Rotations.FromEulerDegrees(Vec3(part.Rotation, Vector3.Zero)), Vec3(part.Scale, Vector3.One));
-            AddRenderer(obj, _partMeshes[part]);
+            AddRenderer(obj, meshes.Of(part));
             foreach (var collider in part.Colliders) AddCollider(obj, collider);
             if (part.Particles is { } particles) obj.AddComponent(new ParticleSystem { Definition = particles });
             if (part.Trail is { } trail) obj.AddComponent(Trail(trail));
@@ -65,9 +76,9 @@ public sealed class FigureTemplate : Template
             foreach (var segment in skin.Segments)
             {
                 var piece = skinObject.CreateChild($"{skin.Name}@{segment.Joint}");
-                AddRenderer(piece, _segmentMeshes[segment]);
+                AddRenderer(piece, meshes.Of(segment));
                 if (blendShapes is not null && piece.GetComponent<MeshRenderer>() is { } renderer)
-                    blendShapes.AddPiece(renderer, BlendOffsets(skin, segment));
+                    blendShapes.AddPiece(renderer, BlendOffsets(skin, renderer.Mesh!.Positions, segment));
                 var follower = piece.AddComponent<JointFollower>();
                 follower.Joint = parts[segment.Joint];
                 followers.Add(follower);
@@ -82,14 +93,11 @@ public sealed class FigureTemplate : Template
     }
 
     // A blend shape scales its segments about their joint; the offsets are what that scaling moves each vertex by.
-    private Vector3[]?[] BlendOffsets(SkinDefinition skin, SkinSegmentDefinition segment)
-    {
-        var positions = _segmentMeshes[segment]!.Value.Mesh.Positions;
-        return skin.BlendShapes!.Select(shape =>
+    private static Vector3[]?[] BlendOffsets(SkinDefinition skin, Vector3[] positions, SkinSegmentDefinition segment) =>
+        skin.BlendShapes!.Select(shape =>
             shape.Segments.FirstOrDefault(s => s.Joint == segment.Joint) is { } moved
                 ? positions.Select(p => p * Vec3(moved.Scale, Vector3.One) - p).ToArray()
                 : null).ToArray();
-    }
 
     private static void AddRenderer(SceneObject obj, (Mesh Mesh, Color Color)? mesh)
     {
@@ -134,15 +142,15 @@ public sealed class FigureTemplate : Template
         }
     }
 
-    // One mesh per part. A part of one colour keeps it on the material (so a set's material swap
-    // recolours it and transparency works); a part of many colours bakes them into its vertices.
-    private static (Mesh, Color)? Merge(IReadOnlyList<ShapeDefinition> shapes)
+    private FigureMeshes Meshes()
     {
-        if (shapes.Count == 0) return null;
-        var mesh = new MeshBuilder();
-        foreach (var shape in shapes) mesh.Append(ShapeMeshes.Build(shape), Matrix4x4.Identity);
-        var colors = shapes.Select(s => Color.FromHex(s.Color)).Distinct().ToArray();
-        return colors.Length == 1 ? (mesh.Build(), colors[0]) : (mesh.Build(withColors: true), Color.White);
+        lock (_meshes)
+        {
+            if (_meshes.TryGetTarget(out var meshes)) return meshes;
+            meshes = new FigureMeshes(Definition);
+            _meshes.SetTarget(meshes);
+            return meshes;
+        }
     }
 
     private static Vector3 Vec3(float[]? v, Vector3 fallback) => v is { Length: 3 } ? new Vector3(v[0], v[1], v[2]) : fallback;

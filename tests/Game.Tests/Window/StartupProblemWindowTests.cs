@@ -147,7 +147,8 @@ public sealed class StartupProblemWindowTests : IDisposable
         using var game = GameWindow.StartIn(_data, new Dictionary<string, string> { [ContentFolder.OVERRIDE_VARIABLE] = content });
 
         ShowsProblem(game, "game-files-damaged", "QuitButton");
-        Assert.Contains(game.Lines, line => line.Contains("GameFilesDamaged") && line.Contains("robots/king"));
+        // The problem is logged on the error stream, which the test may read after the scene line.
+        Assert.True(SpinWait.SpinUntil(() => game.Lines.Any(line => line.Contains("GameFilesDamaged") && line.Contains("robots/king")), GameWindow.Patience));
         game.Click("QuitButton");
 
         Assert.Equal(0, game.WaitForExit());

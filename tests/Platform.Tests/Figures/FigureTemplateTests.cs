@@ -94,6 +94,37 @@ public class FigureTemplateTests
     }
 
     [Fact]
+    public void The_meshes_live_as_long_as_a_copy_and_a_shape_with_wrong_numbers_fails_at_once()
+    {
+        var template = new FigureTemplate(FigureDefinition.FromJson(JSON, "toy.json"), null);
+        var unused = new FigureTemplate(FigureDefinition.FromJson(JSON, "toy.json"), null);
+        var held = BodyMeshOfACopy(template, keepCopy: true);
+        var dropped = BodyMeshOfACopy(unused, keepCopy: false);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The template itself (the figure cache keeps every figure of every army) holds none of them.
+        Assert.False(dropped.TryGetTarget(out _));
+        Assert.True(held.TryGetTarget(out var mesh));
+        Assert.Same(mesh, template.Build().FindInChildren("body")!.GetComponent<MeshRenderer>()!.Mesh);
+        GC.KeepAlive(unused);
+
+        const string negative = """{ "parts": [ { "name": "a", "shapes": [ { "kind": "sphere", "radius": -1 } ] } ] }""";
+        Assert.Throws<FormatException>(() => new FigureTemplate(FigureDefinition.FromJson(negative, "bad.json"), null));
+    }
+
+    private readonly List<SceneObject> _copies = [];
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<Mesh> BodyMeshOfACopy(FigureTemplate template, bool keepCopy)
+    {
+        var copy = template.Build();
+        if (keepCopy) _copies.Add(copy);
+        return new WeakReference<Mesh>(copy.FindInChildren("body")!.GetComponent<MeshRenderer>()!.Mesh!);
+    }
+
+    [Fact]
     public void Trail_and_line_parts_get_their_renderers_with_the_stored_look()
     {
         const string beam = """
