@@ -20,10 +20,22 @@ public sealed partial class Board
     /// <summary>Counts a piece standing on a square in the position's tallies; false for a code that is no piece.</summary>
     private static bool Count(Position position, int piece, int square)
     {
-        if (piece is < Piece.WhitePawn or > Piece.BlackKing) return false;
-        position.Counts[piece]++;
-        if (piece == Piece.WhiteKing) position.WhiteKingSquare = square;
-        else if (piece == Piece.BlackKing) position.BlackKingSquare = square;
+        switch (piece)
+        {
+            case Piece.WhitePawn: position.WhitePawns++; break;
+            case Piece.WhiteKnight: position.WhiteKnights++; break;
+            case Piece.WhiteBishop: position.WhiteBishops++; break;
+            case Piece.WhiteRook: position.WhiteRooks++; break;
+            case Piece.WhiteQueen: position.WhiteQueens++; break;
+            case Piece.WhiteKing: position.WhiteKingSquare = square; break;
+            case Piece.BlackPawn: position.BlackPawns++; break;
+            case Piece.BlackKnight: position.BlackKnights++; break;
+            case Piece.BlackBishop: position.BlackBishops++; break;
+            case Piece.BlackRook: position.BlackRooks++; break;
+            case Piece.BlackQueen: position.BlackQueens++; break;
+            case Piece.BlackKing: position.BlackKingSquare = square; break;
+            default: return false;
+        }
         return true;
     }
 
@@ -31,10 +43,22 @@ public sealed partial class Board
     {
         var position = CurrentPosition;
         var piece = position.Squares[square];
-        if (piece is < Piece.WhitePawn or > Piece.BlackKing) throw new InvalidOperationException($"{piece} piece not supported");
-        position.Counts[piece]--;
-        if (piece == Piece.WhiteKing) position.WhiteKingSquare = Square.Illegal;
-        else if (piece == Piece.BlackKing) position.BlackKingSquare = Square.Illegal;
+        switch (piece)
+        {
+            case Piece.WhitePawn: position.WhitePawns--; break;
+            case Piece.WhiteKnight: position.WhiteKnights--; break;
+            case Piece.WhiteBishop: position.WhiteBishops--; break;
+            case Piece.WhiteRook: position.WhiteRooks--; break;
+            case Piece.WhiteQueen: position.WhiteQueens--; break;
+            case Piece.WhiteKing: position.WhiteKingSquare = Square.Illegal; break;
+            case Piece.BlackPawn: position.BlackPawns--; break;
+            case Piece.BlackKnight: position.BlackKnights--; break;
+            case Piece.BlackBishop: position.BlackBishops--; break;
+            case Piece.BlackRook: position.BlackRooks--; break;
+            case Piece.BlackQueen: position.BlackQueens--; break;
+            case Piece.BlackKing: position.BlackKingSquare = Square.Illegal; break;
+            default: throw new InvalidOperationException($"{piece} piece not supported");
+        }
         position.Squares[square] = Piece.None;
         UpdatePiecesSquaresKey(piece, square);
         TogglePiece(position, piece, square, -1);

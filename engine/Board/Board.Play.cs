@@ -11,7 +11,10 @@ public sealed partial class Board
     {
         var previousPosition = CurrentPosition;
         previousPosition.PlayedMove = move;
-        var position = GetNextPosition();
+        var positions = _positions;
+        // Within the made positions this test is the one the read makes anyway.
+        if (++_positionIndex >= positions.Length) positions = MakePositions();
+        var position = positions[_positionIndex];
         _currentPosition = position;
         position.Set(previousPosition);
         var fromSquare = Move.From(move);
@@ -50,7 +53,9 @@ public sealed partial class Board
     {
         var previousPosition = CurrentPosition;
         previousPosition.PlayedMove = Move.Null;
-        var position = GetNextPosition();
+        var positions = _positions;
+        if (++_positionIndex >= positions.Length) positions = MakePositions();
+        var position = positions[_positionIndex];
         _currentPosition = position;
         position.Set(previousPosition);
         position.EnPassantSquare = Square.Illegal;

@@ -70,17 +70,7 @@ public sealed partial class Board
         NodesInfoUpdate = NodesInfoInterval;
     }
 
-    /// <summary>The position one ply above the current one, made first when the line has not been this long before.</summary>
-    private Position GetNextPosition()
-    {
-        var index = _positionIndex + 1;
-        var positions = _positions;
-        // The array's length is the bound it checks anyway, so a line within the made positions pays nothing more.
-        if ((uint)index >= (uint)positions.Length) positions = MakePositions();
-        _positionIndex = index;
-        return positions[index];
-    }
-
+    /// <summary>Makes the next chunk of positions; play calls it when the line first goes beyond those made.</summary>
     private Position[] MakePositions()
     {
         var made = _positions.Length;

@@ -19,39 +19,35 @@ public sealed partial class Position
     public readonly ulong[] PlayedQuietMoves = new ulong[MaxMoves];
     /// <summary>By piece code: bit n set when square n holds that piece (entry 0 stays empty).</summary>
     public readonly ulong[] PieceMasks = new ulong[13];
-    /// <summary>Everything <see cref="Set"/> copies besides the squares and masks; the fields below are views of it.</summary>
-    private PositionState _state;
-    public ref ulong WhiteOccupancy => ref _state.WhiteOccupancy;
-    public ref ulong BlackOccupancy => ref _state.BlackOccupancy;
+    public ulong WhiteOccupancy;
+    public ulong BlackOccupancy;
     /// <summary>Sums of the evaluation's location values of each colour's pieces, kept by every piece placed, moved or taken.</summary>
-    public ref int WhiteMgLocation => ref _state.WhiteMgLocation;
-    public ref int WhiteEgLocation => ref _state.WhiteEgLocation;
-    public ref int BlackMgLocation => ref _state.BlackMgLocation;
-    public ref int BlackEgLocation => ref _state.BlackEgLocation;
-    /// <summary>By piece code, as the named counts below read them.</summary>
-    internal ref PieceCounts Counts => ref _state.Counts;
-    public ref int WhitePawns => ref _state.Counts[Piece.WhitePawn];
-    public ref int WhiteKnights => ref _state.Counts[Piece.WhiteKnight];
-    public ref int WhiteBishops => ref _state.Counts[Piece.WhiteBishop];
-    public ref int WhiteRooks => ref _state.Counts[Piece.WhiteRook];
-    public ref int WhiteQueens => ref _state.Counts[Piece.WhiteQueen];
-    public ref int WhiteKingSquare => ref _state.WhiteKingSquare;
-    public ref int BlackPawns => ref _state.Counts[Piece.BlackPawn];
-    public ref int BlackKnights => ref _state.Counts[Piece.BlackKnight];
-    public ref int BlackBishops => ref _state.Counts[Piece.BlackBishop];
-    public ref int BlackRooks => ref _state.Counts[Piece.BlackRook];
-    public ref int BlackQueens => ref _state.Counts[Piece.BlackQueen];
-    public ref int BlackKingSquare => ref _state.BlackKingSquare;
-    public ref bool WhiteMove => ref _state.WhiteMove;
-    public ref uint Castling => ref _state.Castling;
-    public ref int EnPassantSquare => ref _state.EnPassantSquare;
-    public ref int HalfMoveCount => ref _state.HalfMoveCount;
-    public ref int FullMoveNumber => ref _state.FullMoveNumber;
-    public ref ulong PiecesSquaresKey => ref _state.PiecesSquaresKey;
+    public int WhiteMgLocation;
+    public int WhiteEgLocation;
+    public int BlackMgLocation;
+    public int BlackEgLocation;
+    public int WhitePawns;
+    public int WhiteKnights;
+    public int WhiteBishops;
+    public int WhiteRooks;
+    public int WhiteQueens;
+    public int WhiteKingSquare;
+    public int BlackPawns;
+    public int BlackKnights;
+    public int BlackBishops;
+    public int BlackRooks;
+    public int BlackQueens;
+    public int BlackKingSquare;
+    public bool WhiteMove;
+    public uint Castling;
+    public int EnPassantSquare;
+    public int HalfMoveCount;
+    public int FullMoveNumber;
     public bool KingInCheck;
     public int MoveIndex;
     public int MoveGeneration;
     public ulong MoveGenerationKey;
+    public ulong PiecesSquaresKey;
     public ulong Key;
     public ulong PlayedMove;
 
@@ -71,14 +67,20 @@ public sealed partial class Position
     {
         Array.Clear(Squares);
         Array.Clear(PieceMasks);
-        _state = default;
+        WhiteOccupancy = BlackOccupancy = 0;
+        WhiteMgLocation = WhiteEgLocation = BlackMgLocation = BlackEgLocation = 0;
+        WhitePawns = WhiteKnights = WhiteBishops = WhiteRooks = WhiteQueens = 0;
+        BlackPawns = BlackKnights = BlackBishops = BlackRooks = BlackQueens = 0;
         WhiteKingSquare = BlackKingSquare = Square.Illegal;
         WhiteMove = true;
         Castling = Engine.Castling.Null;
         EnPassantSquare = Square.Illegal;
+        HalfMoveCount = 0;
+        FullMoveNumber = 0;
         KingInCheck = false;
         MoveIndex = 0;
         MoveGeneration = Engine.MoveGeneration.None;
+        PiecesSquaresKey = 0;
         Key = 0;
         MoveGenerationKey = 0;
         PlayedMove = Move.Null;
@@ -95,6 +97,29 @@ public sealed partial class Position
             ref Unsafe.As<int, byte>(ref MemoryMarshal.GetArrayDataReference(copyFromPosition.Squares)), 64 * sizeof(int));
         Unsafe.CopyBlockUnaligned(ref Unsafe.As<ulong, byte>(ref MemoryMarshal.GetArrayDataReference(PieceMasks)),
             ref Unsafe.As<ulong, byte>(ref MemoryMarshal.GetArrayDataReference(copyFromPosition.PieceMasks)), 13 * sizeof(ulong));
-        _state = copyFromPosition._state;
+        WhiteOccupancy = copyFromPosition.WhiteOccupancy;
+        BlackOccupancy = copyFromPosition.BlackOccupancy;
+        WhiteMgLocation = copyFromPosition.WhiteMgLocation;
+        WhiteEgLocation = copyFromPosition.WhiteEgLocation;
+        BlackMgLocation = copyFromPosition.BlackMgLocation;
+        BlackEgLocation = copyFromPosition.BlackEgLocation;
+        WhitePawns = copyFromPosition.WhitePawns;
+        WhiteKnights = copyFromPosition.WhiteKnights;
+        WhiteBishops = copyFromPosition.WhiteBishops;
+        WhiteRooks = copyFromPosition.WhiteRooks;
+        WhiteQueens = copyFromPosition.WhiteQueens;
+        WhiteKingSquare = copyFromPosition.WhiteKingSquare;
+        BlackPawns = copyFromPosition.BlackPawns;
+        BlackKnights = copyFromPosition.BlackKnights;
+        BlackBishops = copyFromPosition.BlackBishops;
+        BlackRooks = copyFromPosition.BlackRooks;
+        BlackQueens = copyFromPosition.BlackQueens;
+        BlackKingSquare = copyFromPosition.BlackKingSquare;
+        WhiteMove = copyFromPosition.WhiteMove;
+        Castling = copyFromPosition.Castling;
+        EnPassantSquare = copyFromPosition.EnPassantSquare;
+        HalfMoveCount = copyFromPosition.HalfMoveCount;
+        FullMoveNumber = copyFromPosition.FullMoveNumber;
+        PiecesSquaresKey = copyFromPosition.PiecesSquaresKey;
     }
 }
