@@ -26,7 +26,8 @@ public static class ChessGameRunningGame
         root.UserService?.EnsurePlayer();
         root.GameConfig ??= new GameConfigModel(root.ConfigSource);
         var theme = root.AvatarAssetList.chessOpponentList.FindRival(root.GameConfig.OpponentData.PlayerId)?.audioAssetPath;
-        Jukebox.Instance?.Prepare([theme, .. GameAudioPaths.MatchMusic, GameAudioPaths.VICTORY]);
+        // The background clips are made one ahead by the playlist.
+        Jukebox.Instance?.Prepare([theme, GameAudioPaths.VICTORY]);
         var services = new PersistentMatchServices { StopMusic = () => Jukebox.Instance?.StopCurrentMusic(), HeroSkills = heroSkills };
         return new ChessGameSetup
         {

@@ -71,17 +71,17 @@ internal sealed class GpuMeshCache : IDisposable
             mesh.TexCoords[2 * i] = uv.X;
             mesh.TexCoords[2 * i + 1] = uv.Y;
         }
-        if (source.Colors is { } colors)
+        // Every mesh gets colours (white where it has none), so all meshes share one vertex layout: a software
+        // rasteriser compiles and keeps a vertex program per layout, a megabyte or so each.
+        var colors = source.Colors;
+        mesh.AllocColors();
+        for (var i = 0; i < source.VertexCount; i++)
         {
-            mesh.AllocColors();
-            for (var i = 0; i < colors.Length; i++)
-            {
-                var (r, g, b, a) = colors[i].ToBytes();
-                mesh.Colors[4 * i] = r;
-                mesh.Colors[4 * i + 1] = g;
-                mesh.Colors[4 * i + 2] = b;
-                mesh.Colors[4 * i + 3] = a;
-            }
+            var (r, g, b, a) = colors?[i].ToBytes() ?? ((byte)255, (byte)255, (byte)255, (byte)255);
+            mesh.Colors[4 * i] = r;
+            mesh.Colors[4 * i + 1] = g;
+            mesh.Colors[4 * i + 2] = b;
+            mesh.Colors[4 * i + 3] = a;
         }
         if (source.Parts is { } parts)
         {

@@ -27,6 +27,7 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
     private AudioFader _audioFader = null!;
     private List<ClipRequest> _menuRequests = [];
     private List<ClipRequest> _prepared = [];
+    private bool _fadeInNextClip;
 
     /// <summary>The one music player; null until the persistent root object has added it.</summary>
     public static Jukebox? Instance { get; private set; }
@@ -72,9 +73,9 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
         MenuMusic.Use(Runtime, null);
     }
 
-    /// <summary>Starts making clips about to be wanted (a match's music while the match loads) and holds them
-    /// until the next call. The menu music is let go meanwhile (its clips are made again, in a fraction of a
-    /// second, when the menus play it), so a match holds only its own minutes of music.</summary>
+    /// <summary>Starts making clips about to be wanted (a match's theme and victory music while the match loads) and
+    /// holds each until it plays or the next call. The menu music is let go meanwhile (its clips are made again, in a
+    /// fraction of a second, when the menus play it), so a match holds only its own music.</summary>
     public void Prepare(IEnumerable<string?> paths)
     {
         _prepared = [.. paths.Select(Library.Request)];
@@ -103,7 +104,8 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
     }
 
     /// <summary>The rival's theme faded in, then the background clips, reshuffled each pass, for as long as the
-    /// match lasts.</summary>
+    /// match lasts. Each clip is asked for as the one before it starts, so it is made while that one plays: no gap,
+    /// and the match holds two pieces of music, not the whole list.</summary>
     public void PlayGameMusic(string? opponentAudioClip, IReadOnlyList<string> gameAudios)
     {
         _isMusicPlaying = true;
@@ -160,39 +162,51 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
 
     private IEnumerator RunGamePlayList(string? opponentAudioClip, List<string> gameAudios)
     {
-        var theme = Library.Request(opponentAudioClip);
-        if (!theme.IsDone) yield return theme;
-        // Without a theme the first background clip rises from wherever the last fade left the volume.
-        var fadeNext = true;
-        if (theme.Clip is { } themeClip)
-        {
-            PutOnSource(themeClip);
-            _audioFader.FadeIn(_mainAudioSource, MUSIC_FADE_SECONDS, true, null);
-            fadeNext = false;
-            yield return Wait.RealSeconds(themeClip.Length);
-        }
         var pending = new List<string>();
-        var passWithoutClip = false;
-        while (gameAudios.Count > 0)
+        (ClipRequest Request, bool StartsPass)? AskForNext()
         {
-            if (pending.Count == 0)
+            if (gameAudios.Count == 0) return null;
+            var startsPass = pending.Count == 0;
+            if (startsPass) pending = Utils.Shuffle(gameAudios);
+            var request = Library.Request(pending[0]);
+            pending.RemoveAt(0);
+            return (request, startsPass);
+        }
+        var next = AskForNext();
+        // Without a theme the first background clip rises from wherever the last fade left the volume.
+        _fadeInNextClip = true;
+        yield return PlayTheme(opponentAudioClip);
+        var passWithoutClip = false;
+        while (next is { } current)
+        {
+            if (current.StartsPass)
             {
                 // A whole pass of clips that cannot be made would otherwise repeat within one frame for ever.
                 if (passWithoutClip) yield break;
-                pending = Utils.Shuffle(gameAudios);
                 passWithoutClip = true;
             }
-            var request = Library.Request(pending[0]);
-            pending.RemoveAt(0);
-            if (!request.IsDone) yield return request;
-            if (request.Clip is not { } clip) continue;
+            if (!current.Request.IsDone) yield return current.Request;
+            next = AskForNext();
+            if (current.Request.Clip is not { } clip) continue;
             passWithoutClip = false;
             PutOnSource(clip);
-            if (fadeNext) _audioFader.FadeIn(_mainAudioSource, MUSIC_FADE_SECONDS, true, null);
+            if (_fadeInNextClip) _audioFader.FadeIn(_mainAudioSource, MUSIC_FADE_SECONDS, true, null);
             else _mainAudioSource.Play();
-            fadeNext = false;
+            _fadeInNextClip = false;
             yield return Wait.RealSeconds(clip.Length);
         }
+    }
+
+    // Its own routine, so nothing of the playlist holds the theme once the source has let it go.
+    private IEnumerator PlayTheme(string? path)
+    {
+        var theme = Library.Request(path);
+        if (!theme.IsDone) yield return theme;
+        if (theme.Clip is not { } clip) yield break;
+        PutOnSource(clip);
+        _audioFader.FadeIn(_mainAudioSource, MUSIC_FADE_SECONDS, true, null);
+        _fadeInNextClip = false;
+        yield return Wait.RealSeconds(clip.Length);
     }
 
     private static IEnumerator WhenReady(ClipRequest request, Action<AudioClip?> then)
@@ -211,6 +225,8 @@ public sealed class Jukebox : Component, IMatchMusic, IMenuMusic
 
     private void PutOnSource(AudioClip clip)
     {
+        // From here the source holds it, and lets it go when the next clip comes.
+        _prepared.RemoveAll(request => request.IsDone && ReferenceEquals(request.Clip, clip));
         _mainAudioSource.Clip = clip;
         _mainAudioSource.Position = 0;
     }

@@ -112,6 +112,37 @@ public sealed class JukeboxTests
     }
 
     [Fact]
+    public void A_match_holds_the_clip_playing_and_the_next_one_not_its_whole_playlist()
+    {
+        var runtime = new Runtime();
+        var clips = new FreshClips(seconds: 1);
+        var jukebox = runtime.CreateObject("PersistentObjects").AddComponent(new Jukebox
+        {
+            Library = clips,
+            MenuClips = new JukeboxList(),
+        });
+        var background = new[] { "bg_a", "bg_b", "bg_c", "bg_d" };
+        jukebox.Prepare([FixedClips.PathOf("theme"), FixedClips.PathOf("victory")]);
+        jukebox.PlayGameMusic(FixedClips.PathOf("theme"), [.. background.Select(FixedClips.PathOf)]);
+
+        var playing = new List<string>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            runtime.Step(0.1);
+            if (frame % 5 != 2) continue;
+            var held = clips.Held();
+            playing.Add(jukebox.Source.Clip!.Name);
+            // The victory music waits for the end; of the rest, only what plays and what comes next.
+            Assert.Contains("victory", held);
+            Assert.InRange(held.Count(name => name != "victory"), 1, 2);
+            Assert.Contains(jukebox.Source.Clip.Name, held);
+            if (playing.Count > 2) Assert.DoesNotContain("theme", held);
+        }
+        Assert.Equal("theme", playing[0]);
+        Assert.Equal(background, playing.Skip(2).Take(8).Distinct().Order());
+    }
+
+    [Fact]
     public void An_empty_background_list_plays_the_theme_and_then_nothing()
     {
         _clips.Add("theme", 1);
