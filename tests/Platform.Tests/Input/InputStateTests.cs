@@ -99,6 +99,15 @@ public class InputStateTests
         runtime.Input.TapKey(Key.B);
         runtime.Step(0.02);
         Assert.True(runtime.Input.WasPressed(Key.B));
+
+        // Two taps between two frames are two presses, one a frame.
+        runtime.Input.TapKey(Key.C);
+        runtime.Input.TapKey(Key.C);
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(_ =>
+        {
+            runtime.Step(0.02);
+            return runtime.Input.WasPressed(Key.C);
+        }));
     }
 
     [Fact]
