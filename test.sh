@@ -4,10 +4,10 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-WINDOW_PACKAGES="xvfb xauth libgl1-mesa-dri libglx-mesa0 libgl1 xdotool libxi6"
+WINDOW_PACKAGES="xvfb libgl1-mesa-dri libglx-mesa0 libgl1 xdotool libxi6"
 
 have_window_stack() {
-  command -v xvfb-run >/dev/null 2>&1 && command -v xauth >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 &&
+  command -v Xvfb >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 &&
     ls /usr/lib/*/dri/swrast_dri.so >/dev/null 2>&1
 }
 
@@ -38,7 +38,20 @@ fi
 
 if have_window_stack; then
   export KESTRIX_WINDOW_TESTS=1
-  exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test KestrixArena.slnx -c Release --no-build -nologo "$@"
+  # The run's own display: the server picks a free number and reports it, so runs side by side never race for
+  # one, and -noreset keeps it up between the games that come and go on it.
+  display_file="$(mktemp)"
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp -noreset 3>"$display_file" >/dev/null 2>&1 &
+  xvfb_pid=$!
+  trap 'kill "$xvfb_pid" 2>/dev/null; rm -f "$display_file"' EXIT
+  for _ in $(seq 600); do
+    [ -s "$display_file" ] && break
+    kill -0 "$xvfb_pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  [ -s "$display_file" ] || { echo "test.sh: Xvfb did not start" >&2; exit 1; }
+  export DISPLAY=":$(head -n 1 "$display_file")"
+  dotnet test KestrixArena.slnx -c Release --no-build -nologo "$@"
 else
   echo "test.sh: no Xvfb or Mesa software GL here; window tests will be skipped."
   exec dotnet test KestrixArena.slnx -c Release --no-build -nologo "$@"
