@@ -1,15 +1,19 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrix.Engine;
 
 /// <summary>Position keys: piece-square keys kept incrementally, the rest combined on demand.</summary>
 public sealed partial class Board
 {
     private readonly ulong _piecesSquaresInitialKey;
-    /// <summary>[piece][square]; row 0 is drawn but never used.</summary>
-    private readonly ulong[][] _pieceSquareKeys;
+    /// <summary>[piece * 64 + square], drawn in that order; the row of piece 0 is drawn but never used.</summary>
+    private readonly ulong[] _pieceSquareKeys;
     private readonly ulong[] _sideToMoveKeys;
     private readonly ulong[] _castlingKeys;
     private readonly ulong[] _enPassantKeys;
 
+    // Play calls it for every ply; inlined, its table reads join the copy's.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong GetPositionKey()
     {
         var position = CurrentPosition;
@@ -34,9 +38,9 @@ public sealed partial class Board
         var white = position.WhiteMove;
         var piece = squares[fromSquare];
         var arriving = piece;
-        var piecesSquaresKey = position.PiecesSquaresKey ^ _pieceSquareKeys[piece][fromSquare];
+        var piecesSquaresKey = position.PiecesSquaresKey ^ _pieceSquareKeys[piece * 64 + fromSquare];
         var victim = squares[toSquare];
-        if (victim != Piece.None) piecesSquaresKey ^= _pieceSquareKeys[victim][toSquare];
+        if (victim != Piece.None) piecesSquaresKey ^= _pieceSquareKeys[victim * 64 + toSquare];
         var enPassantSquare = Square.Illegal;
         var colorlessPiece = Piece.GetColorlessPiece(piece);
         if (colorlessPiece == Piece.Pawn)
@@ -45,7 +49,7 @@ public sealed partial class Board
             if (toSquare == position.EnPassantSquare)
             {
                 var takenSquare = white ? toSquare + 8 : toSquare - 8;
-                piecesSquaresKey ^= _pieceSquareKeys[squares[takenSquare]][takenSquare];
+                piecesSquaresKey ^= _pieceSquareKeys[squares[takenSquare] * 64 + takenSquare];
             }
             if (ranks[fromSquare] == 2 && ranks[toSquare] == 4) enPassantSquare = white ? fromSquare - 8 : fromSquare + 8;
             if (ranks[toSquare] == 8)
@@ -57,17 +61,17 @@ public sealed partial class Board
         else if (colorlessPiece == Piece.King && fromSquare == (white ? Square.e1 : Square.e8) && Math.Abs(toSquare - fromSquare) == 2)
         {
             var (rookFromSquare, rookToSquare) = GetCastlingRookSquares(toSquare);
-            var rookKeys = _pieceSquareKeys[white ? Piece.WhiteRook : Piece.BlackRook];
-            piecesSquaresKey ^= rookKeys[rookFromSquare] ^ rookKeys[rookToSquare];
+            var rookRow = (white ? Piece.WhiteRook : Piece.BlackRook) * 64;
+            piecesSquaresKey ^= _pieceSquareKeys[rookRow + rookFromSquare] ^ _pieceSquareKeys[rookRow + rookToSquare];
         }
-        if (arriving != Piece.None) piecesSquaresKey ^= _pieceSquareKeys[arriving][toSquare];
+        if (arriving != Piece.None) piecesSquaresKey ^= _pieceSquareKeys[arriving * 64 + toSquare];
         var castling = position.Castling & _castlingRightsKept[fromSquare] & _castlingRightsKept[toSquare];
         return _sideToMoveKeys[white ? 1 : 0] ^ _castlingKeys[castling] ^
                _enPassantKeys[enPassantSquare == Square.Illegal ? 0 : enPassantSquare] ^ piecesSquaresKey;
     }
 
     private void UpdatePiecesSquaresKey(int piece, int square) =>
-        CurrentPosition.PiecesSquaresKey ^= _pieceSquareKeys[piece][square];
+        CurrentPosition.PiecesSquaresKey ^= _pieceSquareKeys[piece * 64 + square];
 
     /// <summary>How often the current position has occurred since the last capture or pawn move, itself included.</summary>
     public int GetPositionCount()

@@ -90,8 +90,8 @@ public sealed partial class Board
         var squares = position.Squares;
         squares[fromSquare] = Piece.None;
         squares[toSquare] = piece;
-        var keys = _pieceSquareKeys[piece];
-        position.PiecesSquaresKey ^= keys[fromSquare] ^ keys[toSquare];
+        var keyRow = piece * 64;
+        position.PiecesSquaresKey ^= _pieceSquareKeys[keyRow + fromSquare] ^ _pieceSquareKeys[keyRow + toSquare];
         var bits = (1UL << fromSquare) | (1UL << toSquare);
         position.PieceMasks[piece] ^= bits;
         ref var locations = ref MemoryMarshal.GetArrayDataReference(_locationScores);

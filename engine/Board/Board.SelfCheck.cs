@@ -25,7 +25,7 @@ public sealed partial class Board
             // No FEN for this one: it cannot be written with such a code on the board.
             if (piece is < Piece.WhitePawn or > Piece.BlackKing) throw new InvalidOperationException($"Square {SquareLocations[square]} holds code {piece}, no piece.");
             Count(rebuilt, piece, square);
-            piecesSquaresKey ^= _pieceSquareKeys[piece][square];
+            piecesSquaresKey ^= _pieceSquareKeys[piece * 64 + square];
             TogglePiece(rebuilt, piece, square, 1);
         }
         if ((position.WhitePawns, position.WhiteKnights, position.WhiteBishops, position.WhiteRooks, position.WhiteQueens) !=

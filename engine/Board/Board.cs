@@ -37,12 +37,8 @@ public sealed partial class Board
         _currentPosition = _positions[0];
         var keys = new ULongRandom();
         _piecesSquaresInitialKey = keys.Next();
-        _pieceSquareKeys = new ulong[13][];
-        for (var piece = 0; piece < 13; piece++)
-        {
-            _pieceSquareKeys[piece] = new ulong[64];
-            for (var square = 0; square < 64; square++) _pieceSquareKeys[piece][square] = keys.Next();
-        }
+        _pieceSquareKeys = new ulong[13 * 64];
+        for (var index = 0; index < _pieceSquareKeys.Length; index++) _pieceSquareKeys[index] = keys.Next();
         _sideToMoveKeys = [keys.Next(), keys.Next()];
         _castlingKeys = new ulong[16];
         for (var index = 0; index < 16; index++) _castlingKeys[index] = keys.Next();

@@ -89,7 +89,6 @@ public sealed partial class Search
             // generated moves by priority (selection for the first few, one sort for the rest).
             ulong move;
             var rootIndex = -1;
-            var prefetched = true;
             if (depth == 0)
             {
                 if (moveIndex >= _rootMoveCount) break;
@@ -119,8 +118,8 @@ public sealed partial class Search
                 else if (moveIndex == SortMoveNumber) SortMovesByPriority(moves, moveIndex, lastMoveIndex);
                 move = moves[moveIndex++];
                 if (bestMoveSearched && Move.Equals(move, bestMove)) continue;
+                PrefetchChild(move);
                 if (!_board.IsMoveLegal(ref move)) continue;
-                prefetched = false;
             }
 
             legalMoveNumber++;
@@ -132,7 +131,6 @@ public sealed partial class Search
             var isQuiet = Move.IsQuiet(move);
             if (isQuiet) position.PlayedQuietMoves[quietMoveNumber++] = move;
             if (IsMoveFutile(depth, horizon, move, legalMoveNumber, staticScore, drawnEndgame, alpha, beta)) continue;
-            if (!prefetched) PrefetchChild(move);
 
             // Principal-variation search: later moves first prove they are worse with a narrow window.
             var searchHorizon = GetSearchHorizon(horizon, move, quietMoveNumber, drawnEndgame);
