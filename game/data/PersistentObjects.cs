@@ -47,6 +47,7 @@ public sealed class PersistentObjects : Component
     public bool IsReady => Failure is null;
 
     private Task<GameFiles>? _gameFilesRead;
+    private StartupRetry? _prepared;
 
     /// <summary>The game files read ahead by the start, off the main thread; without it the root reads them itself.</summary>
     public Task<GameFiles>? GameFilesRead
@@ -76,20 +77,26 @@ public sealed class PersistentObjects : Component
     }
 
     /// <summary>Sets the services up again, after the player or a grown-up dealt with the problem; with
-    /// <paramref name="gameFilesRead"/>, the game files as read again off the main thread.</summary>
-    public void Retry(Task<GameFiles>? gameFilesRead = null)
+    /// <paramref name="prepared"/>, from the game files and the database as a worker read and opened them.</summary>
+    public void Retry(StartupRetry? prepared = null)
     {
         DBService?.Close();
-        _gameFilesRead = gameFilesRead;
+        _prepared = prepared;
         Init();
     }
 
     /// <summary>Puts the file that stopped the start aside (renamed beside itself, never deleted) and starts
-    /// again with a new one (<paramref name="gameFilesRead"/> as for <see cref="Retry"/>). A file that cannot be moved
-    /// leaves the failure in place.</summary>
-    public void StartFresh(Task<GameFiles>? gameFilesRead = null)
+    /// again with a new one. A file that cannot be moved leaves the failure in place.</summary>
+    public void StartFresh()
     {
-        if (Failure is not { } failure) return;
+        if (PutFailureAside()) Retry();
+    }
+
+    /// <summary>The first half of <see cref="StartFresh"/>: the file that stopped the start is put aside, and false when
+    /// it cannot be moved (the failure stays). A fresh try with <see cref="Retry"/> follows.</summary>
+    public bool PutFailureAside()
+    {
+        if (Failure is not { } failure) return false;
         DBService?.Close();
         try
         {
@@ -105,11 +112,10 @@ public sealed class PersistentObjects : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"<color=red>{failure.Path} cannot be put aside: {e.Message}</color>");
-            return;
+            return false;
         }
         PrefService.Reopen();
-        _gameFilesRead = gameFilesRead;
-        Init();
+        return true;
     }
 
     private void Init()
@@ -128,12 +134,25 @@ public sealed class PersistentObjects : Component
 
     private void SetUp()
     {
-        LoadGameFiles();
-        PrefService.ChessSets = ChessSets;
-        PrefService.OpenForStart();
-        SoundSwitch.Apply(Runtime);
-        ConfigSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
-        DBService = new DBService(ChessSets);
+        // Prepared work serves once, in the order the start checks things: the game files, the settings, the database.
+        var prepared = _prepared;
+        _prepared = null;
+        if (prepared is not null) _gameFilesRead = prepared.GameFiles;
+        try
+        {
+            LoadGameFiles();
+            PrefService.ChessSets = ChessSets;
+            PrefService.OpenForStart();
+            SoundSwitch.Apply(Runtime);
+            ConfigSource = new PlayerGameConfigSource(AvatarAssetList, ChessSets);
+            DBService = prepared?.Database.GetAwaiter().GetResult() ?? new DBService(ChessSets);
+        }
+        catch
+        {
+            // A problem found before the prepared database was taken: it is not left open.
+            if (prepared?.Database is { IsCompletedSuccessfully: true } opened && opened.Result != DBService) opened.Result.Close();
+            throw;
+        }
         UserService = new UserService(DBService);
         AlignPlayerWithDatabase();
     }

@@ -9,8 +9,8 @@ namespace Kestrix.Game.Data;
 /// <summary>
 /// The screen shown instead of the game when its files cannot be used: it explains the problem and
 /// carries out the player's choice. A choice that solves it continues to "Login"; one that does not
-/// shows the screen again with what is wrong now. "Try again" and "Start fresh" read the game files again, on a
-/// worker as the start does, with a turning ring in the buttons' place.
+/// shows the screen again with what is wrong now. "Try again" and "Start fresh" read the game files and open the
+/// progress database again on a worker (<see cref="StartupRetry"/>), with a turning ring in the buttons' place.
 /// </summary>
 public sealed class StartupProblemController : Component
 {
@@ -25,8 +25,8 @@ public sealed class StartupProblemController : Component
     /// <summary>Reads the game files; runs on a worker thread.</summary>
     public Func<GameFiles> ReadGameFiles = GameFiles.Read;
 
-    /// <summary>The read of the game files for the choice being carried out, or null; headless tests wait for it.</summary>
-    public Task<GameFiles>? GameFilesRead { get; private set; }
+    /// <summary>The fresh try for the choice being carried out, or null; headless tests wait for it.</summary>
+    public StartupRetry? Retry { get; private set; }
 
     protected override void Start()
     {
@@ -35,36 +35,42 @@ public sealed class StartupProblemController : Component
 
     private void Choose(StartupChoice choice)
     {
+        var root = PersistentObjects.Instance;
         if (choice == StartupChoice.Quit)
         {
             Runtime.RequestQuit();
             return;
         }
-        if (GameFilesRead is not null) return;
-        GameFilesRead = Task.Run(ReadGameFiles);
+        if (Retry is not null) return;
+        // The file goes aside before the worker opens a new one in its place.
+        if (choice == StartupChoice.StartFresh && !root.PutFailureAside())
+        {
+            Runtime.Scenes.Load(SCENE_NAME);
+            return;
+        }
+        var retry = Retry = StartupRetry.Start(ReadGameFiles);
         // Runs of a fixed number of frames show the outcome in the same frame however fast the machine reads.
         if (MainController.FramesWaitForGameFiles)
         {
-            Task.WaitAny(GameFilesRead);
-            CarryOut(choice, GameFilesRead);
+            Task.WaitAny(retry.Done);
+            CarryOut(retry);
             return;
         }
         foreach (var button in Buttons.Values) button.SceneObject.SetActive(false);
         Waiting.SetActive(true);
-        StartTask(CarryOutOnceRead(choice, GameFilesRead));
+        StartTask(CarryOutOnceDone(retry));
     }
 
-    private IEnumerator CarryOutOnceRead(StartupChoice choice, Task<GameFiles> read)
+    private IEnumerator CarryOutOnceDone(StartupRetry retry)
     {
-        yield return Wait.Until(() => read.IsCompleted);
-        CarryOut(choice, read);
+        yield return Wait.Until(() => retry.Done.IsCompleted);
+        CarryOut(retry);
     }
 
-    private void CarryOut(StartupChoice choice, Task<GameFiles> read)
+    private void CarryOut(StartupRetry retry)
     {
         var root = PersistentObjects.Instance;
-        if (choice == StartupChoice.TryAgain) root.Retry(read);
-        else root.StartFresh(read);
+        root.Retry(retry);
         if (root.IsReady) LoadingController.Load(LoadingController.LOGIN_SCENE);
         else Runtime.Scenes.Load(SCENE_NAME);
     }

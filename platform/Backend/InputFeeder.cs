@@ -8,7 +8,8 @@ namespace Kestrix.Platform.Backend;
 /// <summary>
 /// Copies the window's mouse, wheel, keyboard and typed text into the runtime's input state. Where there is an X server
 /// with XInput 2, the primary button's changes come from its queue, each with its own time and pointer position, and
-/// so do the keys' presses and releases, each typing key paired with the character the window library typed for it.
+/// so do the keys' presses and releases, each typing key paired with the character the window library typed for it
+/// (<see cref="KeyTyping"/>).
 /// Elsewhere the button and the keys are read once per frame, plus the window's queue of keys pressed since the last one.
 /// </summary>
 internal sealed class InputFeeder(X11InputEvents? events)
@@ -18,6 +19,7 @@ internal sealed class InputFeeder(X11InputEvents? events)
     private readonly StringBuilder _text = new();
     private readonly List<KeyChange> _keys = [];
     private readonly List<string> _typed = [];
+    private readonly KeyTyping _typing = new();
 
     public void Feed(InputState input)
     {
@@ -54,33 +56,9 @@ internal sealed class InputFeeder(X11InputEvents? events)
         _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32) _typed.Add(char.ConvertFromUtf32(c));
-        if (_keys.Count == 0 && _typed.Count == 0) return;
-
         // A press counts while the window has the keyboard; a release always ends the press it follows.
-        var focused = Raylib.IsWindowFocused();
-        var typingPresses = 0;
-        foreach (var change in _keys)
-            if (change.Held && change.Types && focused) typingPresses++;
-        // Each typing press takes its own character. Where they do not pair up (a dead key, a character typed as the
-        // key repeats), the characters go with the first typing press, or after the keys when there is none.
-        var pairs = typingPresses == _typed.Count;
-        var next = 0;
-        foreach (var change in _keys)
-        {
-            if (change.Held && !focused) continue;
-            var text = "";
-            if (change.Held && change.Types && next < _typed.Count)
-            {
-                if (pairs) text = _typed[next++];
-                else
-                {
-                    text = string.Concat(_typed);
-                    next = _typed.Count;
-                }
-            }
-            if (change.Key != Key.None || text.Length > 0) input.QueueKey(change.Key, change.Held, text);
-        }
-        if (next < _typed.Count) input.QueueKey(Key.None, held: false, string.Concat(_typed.Skip(next)));
+        if (_keys.Count > 0 && !Raylib.IsWindowFocused()) _keys.RemoveAll(change => change.Held);
+        _typing.Feed(input, _keys, _typed);
     }
 
     private void FeedSampledKeys(InputState input)

@@ -18,7 +18,8 @@ public sealed class InputState
     private readonly HashSet<Key> _heldLastFrame = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
-    private readonly HashSet<Key> _tapped = [];
+    private readonly List<Key> _tapped = [];
+    private readonly HashSet<Key> _tappedThisFrame = [];
     private readonly Queue<(Key Key, bool Held, string Text)> _keyChanges = new();
     private readonly List<Touch> _extraTouches = [];
     private readonly Queue<(bool Held, double? RealTime, Vector2? Position)> _primaryChanges = new();
@@ -92,7 +93,7 @@ public sealed class InputState
     public void AddText(string text) => _rawText += text;
 
     /// <summary>The key went down since the last frame, whether or not it is still held: a press and a release
-    /// that both came between two frames still give the next frame its press.</summary>
+    /// that both came between two frames still give the next frame its press, and a second tap the frame after.</summary>
     public void TapKey(Key key) => _tapped.Add(key);
 
     /// <summary>
@@ -140,8 +141,13 @@ public sealed class InputState
         foreach (var key in _held)
             if (!_heldLastFrame.Contains(key)) _pressed.Add(key);
         // Every queued tap is a press of its own, even of a key held last frame: it went up and down again in between.
-        _pressed.UnionWith(_tapped);
-        _tapped.Clear();
+        // A key tapped twice gives its second press to the next frame.
+        _tappedThisFrame.Clear();
+        var later = 0;
+        for (var i = 0; i < _tapped.Count; i++)
+            if (_tappedThisFrame.Add(_tapped[i])) _pressed.Add(_tapped[i]);
+            else _tapped[later++] = _tapped[i];
+        _tapped.RemoveRange(later, _tapped.Count - later);
         foreach (var key in _heldLastFrame)
             if (!_held.Contains(key)) _released.Add(key);
         Text = TakeKeyChanges(_rawText);

@@ -141,7 +141,7 @@ public sealed class StartupDamageTests : IDisposable
         var first = _runtime.FindComponent<StartupProblemController>();
         Press(StartupChoice.TryAgain);
         // Still locked: the screen comes again, ready for another try.
-        StepUntil(() => _runtime.FindComponent<StartupProblemController>() is { GameFilesRead: null } shown && shown != first);
+        StepUntil(() => _runtime.FindComponent<StartupProblemController>() is { Retry: null } shown && shown != first);
         _runtime.Step(FRAME);
         Assert.Equal(StartupProblemController.SCENE_NAME, _runtime.Scenes.ActiveScene.Name);
         _held.ForEach(held => held.Dispose());

@@ -269,6 +269,27 @@ public sealed class GameWindow : IDisposable
             throw new Xunit.Sdk.XunitException("The game did not end after SIGKILL.");
     }
 
+    /// <summary>
+    /// Stops the game (SIGSTOP) until the returned handle is disposed, as one long frame on a busy machine does: what is
+    /// sent meanwhile waits in the display server's queue and reaches the game in one go.
+    /// </summary>
+    public IDisposable Stall()
+    {
+        if (kill(_game.Id, SIGSTOP) != 0) throw new Xunit.Sdk.XunitException("The game could not be stopped.");
+        return new Resume(_game.Id);
+    }
+
+    private const int SIGSTOP = 19;
+    private const int SIGCONT = 18;
+
+    private sealed class Resume(int pid) : IDisposable
+    {
+        public void Dispose() => kill(pid, SIGCONT);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
     /// <summary>The game's last lines, for a failure message.</summary>
     public string Tail(int count = 60)
     {

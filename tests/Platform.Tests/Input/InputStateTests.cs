@@ -99,21 +99,15 @@ public class InputStateTests
         runtime.Input.TapKey(Key.B);
         runtime.Step(0.02);
         Assert.True(runtime.Input.WasPressed(Key.B));
-    }
 
-    /// <summary>What each frame sees of a queue of key changes: its presses, held keys and text.</summary>
-    private static List<string> Frames(Runtime runtime, int count)
-    {
-        var frames = new List<string>();
-        for (var i = 0; i < count; i++)
+        // Two taps between two frames are two presses, one a frame.
+        runtime.Input.TapKey(Key.C);
+        runtime.Input.TapKey(Key.C);
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(_ =>
         {
             runtime.Step(0.02);
-            var input = runtime.Input;
-            var pressed = Enum.GetValues<Key>().Where(input.WasPressed);
-            var held = Enum.GetValues<Key>().Where(input.IsHeld);
-            frames.Add($"pressed [{string.Join(' ', pressed)}] held [{string.Join(' ', held)}] text '{input.Text}'");
-        }
-        return frames;
+            return runtime.Input.WasPressed(Key.C);
+        }));
     }
 
     [Fact]
@@ -157,7 +151,7 @@ public class InputStateTests
             "pressed [Backspace] held [] text ''",
             "pressed [] held [] text '-'",
             "pressed [] held [] text ''",
-        ], Frames(runtime, 12));
+        ], InputFrames.Describe(runtime, 12));
     }
 
     [Fact]
@@ -177,7 +171,7 @@ public class InputStateTests
             "pressed [] held [O Backspace] text 'o'",
             "pressed [] held [O] text 'o'",
             "pressed [] held [O] text ''",
-        ], Frames(runtime, 5));
+        ], InputFrames.Describe(runtime, 5));
         Assert.False(input.WasReleased(Key.O));
         input.QueueKey(Key.O, false);
         runtime.Step(0.02);
