@@ -4,7 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-WINDOW_PACKAGES="xvfb libgl1-mesa-dri libglx-mesa0 libgl1 xdotool libxi6"
+WINDOW_PACKAGES="xvfb xauth libgl1-mesa-dri libglx-mesa0 libgl1 xdotool libxi6"
 
 have_window_stack() {
   command -v Xvfb >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1 &&
