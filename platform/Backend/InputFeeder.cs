@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Kestrix.Platform.Input;
 using Raylib_cs;
 
@@ -16,7 +15,6 @@ internal sealed class InputFeeder(X11InputEvents? events)
 {
     // Kept between frames so that feeding input allocates nothing.
     private readonly HashSet<Key> _held = [];
-    private readonly StringBuilder _text = new();
     private readonly List<KeyChange> _keys = [];
     private readonly List<string> _typed = [];
     private readonly KeyTyping _typing = new();
@@ -53,9 +51,7 @@ internal sealed class InputFeeder(X11InputEvents? events)
     {
         _keys.Clear();
         events.DrainKeys(_keys);
-        _typed.Clear();
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c >= 32) _typed.Add(char.ConvertFromUtf32(c));
+        ReadTyped();
         // A press counts while the window has the keyboard; a release always ends the press it follows.
         if (_keys.Count > 0 && !Raylib.IsWindowFocused()) _keys.RemoveAll(change => change.Held);
         _typing.Feed(input, _keys, _typed);
@@ -72,9 +68,15 @@ internal sealed class InputFeeder(X11InputEvents? events)
             foreach (var (key, mapped) in KeyMap.All)
                 if ((int)mapped == native) input.TapKey(key);
 
-        _text.Clear();
+        ReadTyped();
+        if (_typed.Count > 0) input.AddText(string.Concat(_typed));
+    }
+
+    // The characters the window library typed since the last frame, control characters left out.
+    private void ReadTyped()
+    {
+        _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c >= 32) _text.Append(char.ConvertFromUtf32(c));
-        if (_text.Length > 0) input.AddText(_text.ToString());
+            if (c >= 32) _typed.Add(char.ConvertFromUtf32(c));
     }
 }

@@ -27,6 +27,7 @@ internal sealed unsafe class X11InputEvents : IDisposable
     private const int X_EVENT_SIZE = 192;
     private const short POLL_IN = 1;
     private const int INTERRUPTED = 4;
+    private const int CATCH_UP_MILLISECONDS = 4;
 
     private readonly IntPtr _display;
     private readonly int _opcode;
@@ -106,8 +107,6 @@ internal sealed unsafe class X11InputEvents : IDisposable
         SpinWait.SpinUntil(_caughtUp, CATCH_UP_MILLISECONDS);
         Volatile.Write(ref _keysSeen, Volatile.Read(ref _keysQueued));
     }
-
-    private const int CATCH_UP_MILLISECONDS = 4;
 
     private bool CaughtUp()
     {
