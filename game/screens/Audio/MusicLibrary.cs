@@ -79,7 +79,8 @@ public sealed class MusicLibrary : IClipLibrary
             {
                 _made[resourcePath] = new WeakReference<AudioClip>(clip);
                 Keep(resourcePath, clip);
-                _workingBytesSinceCompaction += clip.Samples.LongLength * sizeof(float);
+                // A whole render worked in floats, twice its clip; a streamed one in small buffers.
+                if (!clip.IsStreamed) _workingBytesSinceCompaction += clip.Bytes * 2;
             }
             drained = _inFlight.Count == 0 && _workingBytesSinceCompaction >= COMPACT_AFTER_BYTES;
             if (drained) _workingBytesSinceCompaction = 0;
