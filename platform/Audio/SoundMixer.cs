@@ -25,6 +25,9 @@ public sealed class SoundMixer(int outputRate, RingFiller? filler = null)
 
     public int OutputRate { get; } = outputRate;
 
+    /// <summary>Frames of streamed clips that were due before their filler had made them, heard as silence.</summary>
+    public long MissedFrames { get; private set; }
+
     private RingFiller Filler => _filler ??= RingFiller.Shared;
 
     private sealed class Voice
@@ -243,6 +246,7 @@ public sealed class SoundMixer(int outputRate, RingFiller? filler = null)
             var at = (int)(index - first);
             var next = index + 1 < end ? at + 1 : at;
             var volume = fromVolume + (toVolume - fromVolume) * (f + 1) / frames;
+            if (next >= ready) MissedFrames++;
             var value = Lerp(at < ready ? _window[at] : 0, next < ready ? _window[next] : 0, fraction);
             stereo[2 * f] += value * volume * PCM_SCALE;
             stereo[2 * f + 1] += value * volume * PCM_SCALE;

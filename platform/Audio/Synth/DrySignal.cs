@@ -26,6 +26,7 @@ internal sealed class DrySignal
             var note = timeline.NotesByStart[_nextNote];
             var start = timeline.Notes[note].Start;
             if (start >= position) break;
+            if (timeline.NoteEnd(note) <= position) continue;
             var voice = timeline.Voice(note);
             for (var left = position - start; left > 0 && !voice.Done; left -= SKIP_CHUNK)
                 voice.Add(skip.AsSpan(0, (int)Math.Min(left, SKIP_CHUNK)));

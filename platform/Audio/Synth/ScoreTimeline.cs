@@ -91,6 +91,13 @@ internal sealed class ScoreTimeline
         return new ToneVoice(n.Instrument, SampleRate, n.Frequency, n.HoldSeconds, n.Gain, n.Seed, DryLength - n.Start);
     }
 
+    /// <summary>Where the note stops at the latest.</summary>
+    public long NoteEnd(int note)
+    {
+        var n = Notes[note];
+        return (long)n.Start + ToneVoice.Length(n.Instrument, SampleRate, n.HoldSeconds, DryLength - n.Start);
+    }
+
     /// <summary>Where the hit's sound stops: its end or the end of the piece.</summary>
     public int HitEnd(int hit) => (int)Math.Min(DryLength, (long)Hits[hit].Start + Hits[hit].Sound.Length);
 

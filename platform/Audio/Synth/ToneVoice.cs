@@ -26,7 +26,7 @@ internal sealed class ToneVoice
         var tables = InstrumentTables.For(instrument, sampleRate);
         _bright = tables.Bright.For(frequency);
         _mellow = tables.Mellow?.For(frequency);
-        _length = Math.Max(0, Math.Min(room, (int)((holdSeconds + instrument.Release) * sampleRate) + 1));
+        _length = Length(instrument, sampleRate, holdSeconds, room);
 
         var unison = Math.Max(1, instrument.Unison);
         _increments = new double[unison];
@@ -49,6 +49,10 @@ internal sealed class ToneVoice
         var vibratoStep = 2 * Math.PI * instrument.VibratoRate * _dt;
         (_vibCos, _vibSin) = (Math.Cos(vibratoStep), Math.Sin(vibratoStep));
     }
+
+    /// <summary>Samples the note lasts at most: held, let go, and cut at the end of the piece.</summary>
+    public static int Length(Instrument instrument, int sampleRate, double holdSeconds, int room) =>
+        Math.Max(0, Math.Min(room, (int)((holdSeconds + instrument.Release) * sampleRate) + 1));
 
     /// <summary>The note has died away or reached the end of the piece.</summary>
     public bool Done { get; private set; }

@@ -85,6 +85,7 @@ public class StreamedPlaybackTests
             var (a, b) = Pull(1500);
             Assert.Equal(b, a);
         }
+        Assert.Equal(0, _streamed.MissedFrames);
     }
 
     [Fact]
@@ -114,8 +115,12 @@ public class StreamedPlaybackTests
         Assert.Equal(1, _filler.OpenRings);
         Assert.DoesNotContain(0f, handedOver.Take(200));
 
+        Assert.Equal(0, _streamed.MissedFrames);
+
+        // Far from where the ring is: a new one, silent until the filler has made its start.
         player.Position = 20;
-        Pull(400);
+        Pull(400, fill: false);
+        Assert.Equal(400, _streamed.MissedFrames);
         Assert.Equal(1, _filler.OpenRings);
         player.SceneObject.Destroy();
         screen.SceneObject.Destroy();
