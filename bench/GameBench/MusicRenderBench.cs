@@ -1,12 +1,14 @@
 using System.Diagnostics;
+using Kestrix.Platform.Audio;
 using Kestrix.Platform.Audio.Synth;
 using Kestrix.Platform.Resources;
 
 namespace Kestrix.Bench.Game;
 
 /// <summary>
-/// How long the synthesiser takes to perform each shipped score, and the memory of the clip it makes: the
-/// cost of music made when the game first asks for it. One untimed pass first, so start-up work is left out.
+/// How long the synthesiser takes to perform each shipped score whole and the memory of that clip, and what the
+/// game does instead for music: the time to measure a piece for streaming, the memory the stream keeps, and the
+/// time to make one pass of it as it plays. One untimed pass first, so start-up work is left out.
 /// </summary>
 public static class MusicRenderBench
 {
@@ -24,28 +26,44 @@ public static class MusicRenderBench
         }
         foreach (var (resource, score) in scores) ScoreRenderer.Render(score!, resource);
 
-        double totalMs = 0, totalSeconds = 0, totalMegabytes = 0;
+        double totalMs = 0, totalSeconds = 0, totalMegabytes = 0, streamMs = 0, playMs = 0, streamMegabytes = 0;
         foreach (var (resource, score) in scores)
         {
-            var times = new List<double>();
-            var length = 0.0;
-            var bytes = 0L;
+            var (whole, measure, play) = (new List<double>(), new List<double>(), new List<double>());
+            AudioClip clip = null!, made = null!;
             for (var round = 0; round < rounds; round++)
             {
                 var watch = Stopwatch.StartNew();
-                var clip = ScoreRenderer.Render(score!, resource);
-                times.Add(watch.Elapsed.TotalMilliseconds);
-                length = clip.Length;
-                bytes = clip.Bytes;
+                clip = ScoreRenderer.Render(score!, resource);
+                whole.Add(watch.Elapsed.TotalMilliseconds);
+                watch.Restart();
+                made = ScoreStream.Make(score!, resource);
+                measure.Add(watch.Elapsed.TotalMilliseconds);
+                watch.Restart();
+                if (made.IsStreamed) made.ReadAll();
+                play.Add(watch.Elapsed.TotalMilliseconds);
             }
-            times.Sort();
-            var median = times[times.Count / 2];
-            totalMs += median;
-            totalSeconds += length;
-            totalMegabytes += bytes / 1048576.0;
-            Console.WriteLine($"{resource,-28} {length,7:0.00} s of sound  {median,7:0.0} ms  {bytes / 1048576.0,6:0.00} MB");
+            totalMs += Median(whole);
+            totalSeconds += clip.Length;
+            totalMegabytes += clip.Bytes / 1048576.0;
+            var line = $"{resource,-28} {clip.Length,7:0.00} s of sound  {Median(whole),7:0.0} ms  {clip.Bytes / 1048576.0,6:0.00} MB";
+            if (made.IsStreamed)
+            {
+                streamMs += Median(measure);
+                playMs += Median(play);
+                streamMegabytes += made.Bytes / 1048576.0;
+                line += $"  streamed: measured in {Median(measure),7:0.0} ms, keeps {made.Bytes / 1024.0,5:0} KB, a pass made in {Median(play),6:0.0} ms";
+            }
+            Console.WriteLine(line);
         }
         Console.WriteLine($"all {scores.Count}: {totalSeconds:0} s of sound rendered in {totalMs:0} ms (median of {rounds}), {totalMegabytes:0.0} MB of clips");
+        Console.WriteLine($"streamed music: measured in {streamMs:0} ms, a pass of each made in {playMs:0} ms, {streamMegabytes:0.00} MB kept");
         return 0;
+    }
+
+    private static double Median(List<double> times)
+    {
+        times.Sort();
+        return times[times.Count / 2];
     }
 }

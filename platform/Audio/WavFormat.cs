@@ -8,7 +8,8 @@ public static class WavFormat
 {
     public static byte[] Encode(AudioClip clip)
     {
-        var dataBytes = clip.Samples.Length * 2;
+        var samples = clip.ReadAll();
+        var dataBytes = samples.Length * 2;
         var wav = new byte[44 + dataBytes];
         var span = wav.AsSpan();
         Encoding.ASCII.GetBytes("RIFF").CopyTo(span);
@@ -23,8 +24,8 @@ public static class WavFormat
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         Encoding.ASCII.GetBytes("data").CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (var i = 0; i < clip.Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], clip.Samples[i]);
+        for (var i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + 2 * i)..], samples[i]);
         return wav;
     }
 

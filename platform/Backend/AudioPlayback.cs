@@ -52,6 +52,7 @@ internal sealed unsafe class AudioPlayback : IDisposable
         if (!Available) return;
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
+        _mixer?.Close();
         _mixer = null;
         Raylib.CloseAudioDevice();
     }

@@ -64,24 +64,76 @@ public sealed class UIEventSystem
     /// <summary>Every visible element in drawing order (bottom first).</summary>
     public IReadOnlyList<UIElement> ElementsInDrawOrder()
     {
+        // Called several times a frame (hit test, keyboard, redraw gate, renderer): the canvases come from the
+        // live components rather than a walk of every object in the scenes, and each canvas walks only its own
+        // tree, stopping at nested canvases, which draw in their own slot.
         var list = new List<UIElement>();
-        var canvases = _runtime.Scenes.AllObjects(includeInactive: false)
-            .Select(o => o.GetComponent<UICanvas>())
-            .OfType<UICanvas>()
-            .Where(c => c.IsActiveAndEnabled)
-            .Select((canvas, index) => (canvas, index))
-            .OrderBy(p => p.canvas.SortOrder).ThenBy(p => p.index);
-        foreach (var (canvas, _) in canvases)
-            foreach (var obj in canvas.SceneObject.SelfAndDescendants(includeInactive: false))
+        var pending = new Stack<SceneObject>();
+        foreach (var canvas in CanvasesInDrawOrder())
+        {
+            var root = canvas.SceneObject;
+            if (root.GetComponent<UICanvas>() != canvas) continue;
+            AddVisible(list, root);
+            PushChildren(pending, root);
+            while (pending.TryPop(out var obj))
             {
-                // A nested canvas draws in its own slot.
-                if (obj != canvas.SceneObject && obj.GetComponent<UICanvas>() is not null) continue;
-                if (obj.GetComponentInParent<UICanvas>() != canvas) continue;
-                var components = obj.Components;
-                for (var i = 0; i < components.Count; i++)
-                    if (components[i] is UIElement { IsDestroyed: false, IsVisible: true } element) list.Add(element);
+                if (!obj.ActiveSelf || obj.GetComponent<UICanvas>() is not null) continue;
+                AddVisible(list, obj);
+                PushChildren(pending, obj);
             }
+        }
         return list;
+    }
+
+    private static void AddVisible(List<UIElement> list, SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UIElement { IsDestroyed: false, IsVisible: true } element) list.Add(element);
+    }
+
+    private static void PushChildren(Stack<SceneObject> pending, SceneObject parent)
+    {
+        for (var i = parent.ChildCount - 1; i >= 0; i--) pending.Push(parent.GetChild(i));
+    }
+
+    /// <summary>The shown canvases by sort order, then in scene order (the active scene's before the kept one's,
+    /// depth first in child order).</summary>
+    private List<UICanvas> CanvasesInDrawOrder()
+    {
+        var canvases = new List<(UICanvas Canvas, List<int> Path)>();
+        var components = _runtime.LiveComponents;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UICanvas { IsActiveAndEnabled: true } canvas && SceneRank(canvas.SceneObject) is { } rank)
+                canvases.Add((canvas, ScenePath(canvas.SceneObject, rank)));
+        canvases.Sort((a, b) => a.Canvas.SortOrder != b.Canvas.SortOrder
+            ? a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder)
+            : ComparePaths(a.Path, b.Path));
+        return canvases.ConvertAll(c => c.Canvas);
+    }
+
+    private int? SceneRank(SceneObject obj)
+    {
+        if (obj.Scene == _runtime.Scenes.ActiveScene) return 0;
+        return obj.Scene == _runtime.Scenes.KeptScene ? 1 : null;
+    }
+
+    /// <summary>The scene's rank, then the sibling index of each object from the root down.</summary>
+    private static List<int> ScenePath(SceneObject obj, int sceneRank)
+    {
+        var path = new List<int>();
+        for (var o = obj; o is not null; o = o.Parent) path.Add(o.SiblingIndex);
+        path.Add(sceneRank);
+        path.Reverse();
+        return path;
+    }
+
+    // Depth-first order: the first differing index decides, and an ancestor comes before its descendants.
+    private static int ComparePaths(List<int> a, List<int> b)
+    {
+        for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
+            if (a[i] != b[i]) return a[i].CompareTo(b[i]);
+        return a.Count.CompareTo(b.Count);
     }
 
     /// <summary>Hit-testable elements under a screen point, topmost first.</summary>

@@ -7,16 +7,16 @@ using Kestrix.Platform.Logging;
 namespace Kestrix.Game.Screens.Audio;
 
 /// <summary>
-/// The game's music and sounds by content path. A clip is made off the main thread on first request (a score
-/// is rendered, a WAV file read), so a screen asking for its music while it loads never stalls a frame, and a
-/// second request for the same clip shares it. Clips are made one at a time, in the order asked: a render's
-/// working buffer is the whole piece as floats, and a match asking for five pieces at once would otherwise hold
-/// five of them together (a tenth of a second each, so the first clip asked for is not kept waiting). The clips used last are kept up to a memory budget, so going
-/// back to a screen finds its music made; older ones stay as long as anything else still holds them.
+/// The game's music and sounds by content path. A clip is made off the main thread on first request (a piece of
+/// music measured for streaming, a short sound rendered, a WAV file read), so a screen asking for its music while it
+/// loads never stalls a frame, and a second request for the same clip shares it. Clips are made one at a time, in
+/// the order asked: a whole render's working buffer is the whole sound as floats, and the first clip asked for is
+/// not kept waiting behind the others. The clips used last are kept up to a memory budget, so going back to a screen
+/// finds its music made; older ones stay as long as anything else still holds them.
 /// </summary>
 public sealed class MusicLibrary : IClipLibrary
 {
-    /// <summary>Bytes of samples kept for reuse.</summary>
+    /// <summary>Bytes of clips (samples, or what a stream keeps) kept for reuse.</summary>
     public const long KEPT_BYTES = 8L << 20;
 
     // Working buffers made since the last compaction past which it pays: a few short sounds are not worth one.
@@ -79,7 +79,8 @@ public sealed class MusicLibrary : IClipLibrary
             {
                 _made[resourcePath] = new WeakReference<AudioClip>(clip);
                 Keep(resourcePath, clip);
-                _workingBytesSinceCompaction += clip.Samples.LongLength * sizeof(float);
+                // A whole render worked in floats, twice its clip; a streamed one in small buffers.
+                if (!clip.IsStreamed) _workingBytesSinceCompaction += clip.Bytes * 2;
             }
             drained = _inFlight.Count == 0 && _workingBytesSinceCompaction >= COMPACT_AFTER_BYTES;
             if (drained) _workingBytesSinceCompaction = 0;

@@ -12,35 +12,32 @@ public static class Mastering
     public const float CEILING = 0.95f;
     private const float KNEE = 0.6f;
     private const double MOST_PEAK_OVER_KNEE = 2.0;
-    private const double WINDOW_SECONDS = 0.05;
 
     public static void Apply(Span<float> samples, int sampleRate)
     {
-        var level = SoundingLevel(samples, sampleRate);
-        if (level <= 0) return;
-        var peak = 0f;
-        foreach (var sample in samples) peak = Math.Max(peak, Math.Abs(sample));
-        var gain = Math.Min(TARGET_LEVEL / level, KNEE * MOST_PEAK_OVER_KNEE / peak);
-        for (var i = 0; i < samples.Length; i++) samples[i] = Limit((float)(samples[i] * gain));
+        var meter = new LoudnessMeter(sampleRate);
+        meter.Add(samples);
+        if (GainFor(meter) is not { } gain) return;
+        for (var i = 0; i < samples.Length; i++) samples[i] = Shape(samples[i], gain);
     }
 
     /// <summary>The root-mean-square level of the windows that sound.</summary>
     public static double SoundingLevel(ReadOnlySpan<float> samples, int sampleRate)
     {
-        var window = Math.Max(1, (int)(WINDOW_SECONDS * sampleRate));
-        var levels = new List<double>();
-        for (var start = 0; start < samples.Length; start += window)
-        {
-            var end = Math.Min(samples.Length, start + window);
-            double sum = 0;
-            for (var i = start; i < end; i++) sum += samples[i] * (double)samples[i];
-            levels.Add(Math.Sqrt(sum / (end - start)));
-        }
-        if (levels.Count == 0) return 0;
-        var gate = levels.Max() * 0.01;
-        var sounding = levels.Where(l => l > gate).ToList();
-        return sounding.Count == 0 ? 0 : Math.Sqrt(sounding.Average(l => l * l));
+        var meter = new LoudnessMeter(sampleRate);
+        meter.Add(samples);
+        return meter.SoundingLevel();
     }
+
+    /// <summary>The gain that brings the measured piece to the target level; null for a silent one, left as it is.</summary>
+    public static double? GainFor(LoudnessMeter meter)
+    {
+        var level = meter.SoundingLevel();
+        return level <= 0 ? null : Math.Min(TARGET_LEVEL / level, KNEE * MOST_PEAK_OVER_KNEE / meter.Peak);
+    }
+
+    /// <summary>A sample at the piece's gain, its peak rounded off.</summary>
+    public static float Shape(float sample, double gain) => Limit((float)(sample * gain));
 
     private static float Limit(float x)
     {

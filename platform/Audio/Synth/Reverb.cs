@@ -25,6 +25,21 @@ internal sealed class Reverb
         _allPassIndex = new int[_allPasses.Length];
     }
 
+    private Reverb(Reverb other)
+    {
+        _combs = [.. other._combs.Select(line => (float[])line.Clone())];
+        _combIndex = (int[])other._combIndex.Clone();
+        _combLow = (double[])other._combLow.Clone();
+        _allPasses = [.. other._allPasses.Select(line => (float[])line.Clone())];
+        _allPassIndex = (int[])other._allPassIndex.Clone();
+    }
+
+    /// <summary>The room as it rings now, to start again from later.</summary>
+    public Reverb Copy() => new(this);
+
+    /// <summary>Memory the room's delay lines take.</summary>
+    public long Bytes => _combs.Sum(line => line.LongLength) * sizeof(float) + _allPasses.Sum(line => line.LongLength) * sizeof(float);
+
     /// <summary>The room's answer to one input sample.</summary>
     public float Process(float input)
     {

@@ -74,4 +74,18 @@ public class ShippedAudioTests
             Assert.True(Math.Abs(samples[^1] - samples[0]) < 6 * typicalStep, $"{path} jumps where it loops");
         }
     }
+
+    [Fact]
+    public void Every_piece_of_music_is_streamed_and_sounds_sample_for_sample_as_its_whole_render()
+    {
+        var music = Rendered.Value.Where(entry => entry.Value.Clip!.Length >= ScoreStream.STREAM_FROM_SECONDS).ToList();
+        Assert.NotEmpty(music);
+        Parallel.ForEach(music, entry =>
+        {
+            var (path, (score, clip)) = (entry.Key, entry.Value);
+            Assert.True(clip!.IsStreamed, path);
+            var whole = ScoreRenderer.Render(score, Path.GetFileName(AssetPath.ToResourcePath(path)!)).Samples;
+            Assert.True(whole.AsSpan().SequenceEqual(clip.ReadAll()), $"{path} streams other samples than its whole render");
+        });
+    }
 }
