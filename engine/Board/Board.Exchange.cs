@@ -25,8 +25,10 @@ public sealed partial class Board
     /// <summary>Read position in each attacker list.</summary>
     private readonly int[] _attackingPieceIndices = new int[AttackerLists];
 
+    // The error is built out of line, so the look-up stays small enough to inline into the futility test.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int GetExchangeValue(int piece) =>
-        piece is >= Piece.None and <= Piece.BlackKing ? _exchangeValues[piece] : throw new ArgumentException($"Piece {piece} not supported.");
+        piece is >= Piece.None and <= Piece.BlackKing ? _exchangeValues[piece] : throw Piece.CreateUnsupportedError(piece);
 
     /// <summary>The exchange score of a move for the side to move, in centipawns. Promotions are ignored.</summary>
     public int GetExchangeScore(ulong move)

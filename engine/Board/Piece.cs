@@ -26,6 +26,9 @@ public static class Piece
 
     private const string Characters = " PNBRQKpnbrqk";
 
+    /// <summary>The error for a code that is no piece; callers throw it, so their own bodies stay small.</summary>
+    public static ArgumentException CreateUnsupportedError(int piece) => new($"Piece {piece} not supported.");
+
     public static int GetCodeFromCharacter(char character)
     {
         var code = Characters.IndexOf(character, 1);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrix.Engine;
 
 /// <summary>Draws by rule, material that cannot win without pawns, mating endgames, king and pawn against king, and mate scores.</summary>
@@ -36,10 +38,16 @@ public sealed partial class Evaluation
     }
 
     /// <summary>Pawnless material that the stronger side (White when equal) cannot win.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsDrawnEndgame(int materialScore)
     {
         var position = _board.CurrentPosition;
-        if (!UnderstandsTrades || position.WhitePawns > 0 || position.BlackPawns > 0) return false;
+        // Asked at every node, and nearly always settled by the pawns: only the rare pawnless case leaves the node's code.
+        return UnderstandsTrades && position.WhitePawns == 0 && position.BlackPawns == 0 && IsDrawnPawnlessEndgame(position, materialScore);
+    }
+
+    private bool IsDrawnPawnlessEndgame(Position position, int materialScore)
+    {
         var white = (position.WhiteKnights, position.WhiteBishops, position.WhiteRooks, position.WhiteQueens);
         var black = (position.BlackKnights, position.BlackBishops, position.BlackRooks, position.BlackQueens);
         var whiteStrong = (position.WhiteMove ? materialScore : -materialScore) >= 0;

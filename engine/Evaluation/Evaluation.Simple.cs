@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrix.Engine;
 
 /// <summary>The simple stage: material and location, then passed pawns, outposts, bishop pair, seventh rank and trades.</summary>
 public sealed partial class Evaluation
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int GetMaterialScore(int piece) => piece switch
     {
         Piece.None or Piece.WhiteKing or Piece.BlackKing => 0,
@@ -11,7 +14,7 @@ public sealed partial class Evaluation
         Piece.WhiteBishop or Piece.BlackBishop => Parameters.BishopMaterialScore,
         Piece.WhiteRook or Piece.BlackRook => Parameters.RookMaterialScore,
         Piece.WhiteQueen or Piece.BlackQueen => Parameters.QueenMaterialScore,
-        _ => throw new ArgumentException($"Piece {piece} not supported.")
+        _ => throw Piece.CreateUnsupportedError(piece)
     };
 
     /// <summary>White's material minus Black's, seen by the side to move.</summary>

@@ -54,6 +54,8 @@ public static partial class Move
     private static readonly ulong _isQuietMask = BitShift.CreateULongMask(0, 0);
     private static readonly ulong _isQuietUnmask = BitShift.CreateULongUnmask(0, 0);
 
+    private static readonly ulong _identityMask = _fromMask | _toMask | _promotedPieceMask;
+
     /// <summary>No move: every field 0 except From and To, which are 64.</summary>
     public static readonly ulong Null = (64ul << FromShift) | (64ul << ToShift);
 
@@ -149,8 +151,8 @@ public static partial class Move
         move = (move & _isQuietUnmask) | ToBit(isQuiet);
 
     /// <summary>Same from-square, to-square and promoted piece; flags and ordering fields are ignored.</summary>
-    public static bool Equals(ulong move1, ulong move2) =>
-        From(move1) == From(move2) && To(move1) == To(move2) && PromotedPiece(move1) == PromotedPiece(move2);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Equals(ulong move1, ulong move2) => ((move1 ^ move2) & _identityMask) == 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static ulong ToBit(bool flag) => flag ? 1ul : 0ul;

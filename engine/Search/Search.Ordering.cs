@@ -5,21 +5,27 @@ public sealed partial class Search
     /// <summary>Marks each move with its best-move flag, killer rank and history score, the fields it is sorted by.</summary>
     public void PrioritizeMoves(ulong[] moves, int lastMoveIndex, ulong bestMove, int depth)
     {
-        // Killers and history know a move by the piece that makes it and its to-square: read the piece once.
+        // Killers and history know a move by the piece that makes it and its to-square: read the piece once and
+        // compare killers as one code each (the to-square field holds 64, so an empty killer matches no move).
         var squares = _board.CurrentPosition.Squares;
         var (firstKiller, secondKiller) = _killerMoves.GetKillers(depth);
+        var firstKillerCode = GetKillerCode(firstKiller.Piece, firstKiller.ToSquare);
+        var secondKillerCode = GetKillerCode(secondKiller.Piece, secondKiller.ToSquare);
         for (var index = 0; index <= lastMoveIndex; index++)
         {
-            ref var move = ref moves[index];
+            var move = moves[index];
             var piece = squares[Move.From(move)];
             var toSquare = Move.To(move);
-            var killer = firstKiller.Piece == piece && firstKiller.ToSquare == toSquare ? 2
-                : secondKiller.Piece == piece && secondKiller.ToSquare == toSquare ? 1 : 0;
+            var code = GetKillerCode(piece, toSquare);
+            var killer = code == firstKillerCode ? 2 : code == secondKillerCode ? 1 : 0;
             Move.SetIsBest(ref move, Move.Equals(move, bestMove));
             Move.SetKiller(ref move, killer);
             Move.SetHistory(ref move, _moveHistory.GetValue(piece, toSquare));
+            moves[index] = move;
         }
     }
+
+    private static int GetKillerCode(int piece, int toSquare) => (piece << 7) | toSquare;
 
     /// <summary>Swaps the highest-priority move from the range into the first position; unmarked quiet moves stay in order.</summary>
     public static void SortBestMoveByPriority(ulong[] moves, int bestMoveIndex, int lastMoveIndex)

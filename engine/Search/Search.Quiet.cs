@@ -42,8 +42,9 @@ public sealed partial class Search
             if (!_board.IsMoveLegal(ref move)) continue;
             legalMoveNumber++;
             if (IsMoveFutile(depth, horizon, move, legalMoveNumber, staticScore, drawnEndgame, alpha, beta)) continue;
+            // The child reads its score entry almost at once: start loading it before the move is played.
+            _evaluation.PrefetchScore(_board.GetKeyAfter(move));
             _board.PlayMove(move);
-            _evaluation.PrefetchScore(_board.CurrentPosition.Key);
             var score = -GetQuietScore(depth + 1, horizon, -beta, -alpha);
             _board.UndoMove();
             if (Math.Abs(score) == Score.Interrupted) return Score.Interrupted;
