@@ -42,6 +42,7 @@ public sealed class DesktopHost
     public void Run(Runtime runtime, Action? prepare = null)
     {
         if (DisplayCheck.Problem() is { } problem) throw new InvalidOperationException(problem);
+        NativeHeap.Configure();
         // Before any worker starts: it sets the process's environment.
         ComposeCache.Use();
         // Before the first scene is built, so that what it starts can wait for the first frame.

@@ -8,8 +8,9 @@ namespace Kestrix.Platform.Backend;
 /// large size and drawn scaled with bilinear filtering. Falls back to Raylib's built-in font if a file is missing.
 /// The rasterising is the slow part and needs no window: <see cref="Rasterise"/> starts it on workers before the
 /// window opens. Each atlas is uploaded when text first asks for its font, so a first frame that shows only bold
-/// text does not wait for the regular one.</summary>
-internal sealed class FontSet : IDisposable
+/// text does not wait for the regular one. Shapes are drawn with the bold atlas's solid square, so the UI samples
+/// one texture in one way and a software rasteriser compiles one program for text and shapes.</summary>
+public sealed class FontSet : IDisposable
 {
     public const string REGULAR_PATH = "fonts/Nunito_600SemiBold.ttf";
     public const string BOLD_PATH = "fonts/Nunito_800ExtraBold.ttf";
@@ -18,15 +19,16 @@ internal sealed class FontSet : IDisposable
     private readonly List<Font> _loaded = [];
     private readonly Pending _pending;
     private Font? _regular, _bold;
+    private bool _shapesTextured;
 
     /// <summary>The two fonts being rasterised, regular then bold.</summary>
     public sealed record Pending(Task<FontRaster?> Regular, Task<FontRaster?> Bold);
 
-    public static Pending Rasterise()
-    {
-        var codepoints = Codepoints();
-        return new Pending(Task.Run(() => Rasterise(REGULAR_PATH, codepoints)), Task.Run(() => Rasterise(BOLD_PATH, codepoints)));
-    }
+    public static Pending Rasterise() =>
+        new(Task.Run(() => Rasterise(REGULAR_PATH)), Task.Run(() => Rasterise(BOLD_PATH)));
+
+    /// <summary>Rasterises a font file as the set does; null when it holds no font.</summary>
+    public static FontRaster? RasteriseFile(string file) => FontRaster.Rasterise(file, RASTER_SIZE, Codepoints());
 
     public FontSet(Pending pending) => _pending = pending;
 
@@ -36,14 +38,25 @@ internal sealed class FontSet : IDisposable
     /// <summary>The bold font, uploaded on first use; the window must be open.</summary>
     public Font Bold => _bold ??= Upload(BOLD_PATH, _pending.Bold.GetAwaiter().GetResult());
 
+    /// <summary>Draws shapes with the bold atlas from now on (uploading it if need be).</summary>
+    public void TextureShapes()
+    {
+        if (_shapesTextured) return;
+        _shapesTextured = true;
+        var bold = _pending.Bold.GetAwaiter().GetResult();
+        if (bold?.ShapesSource is { } source) Raylib.SetShapesTexture(Bold.Texture, source);
+    }
+
     public void Dispose()
     {
+        // Shapes go back to the library's own texture before the atlas they used goes.
+        if (_shapesTextured) Raylib.SetShapesTexture(default, default);
         foreach (var font in _loaded) Raylib.UnloadFont(font);
         _loaded.Clear();
     }
 
-    private static FontRaster? Rasterise(string resourcePath, int[] codepoints) =>
-        Assets.Resolve(resourcePath) is { } file ? FontRaster.Rasterise(file, RASTER_SIZE, codepoints) : null;
+    private static FontRaster? Rasterise(string resourcePath) =>
+        Assets.Resolve(resourcePath) is { } file ? RasteriseFile(file) : null;
 
     private Font Upload(string resourcePath, FontRaster? raster)
     {
