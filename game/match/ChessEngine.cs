@@ -15,9 +15,10 @@ public sealed partial class ChessEngine : IEngineHost
     /// <summary>Game seconds after which the search is stopped.</summary>
     public const float TIME_LIMIT_SECONDS = 5f;
 
-    /// <summary>The engine's position cache, in its own megabytes (65,536 entries each, 8 MiB here): a depth-13
-    /// search fills about a tenth of it, while the engine's default would hold 64 MiB for the whole match.</summary>
-    public const int CACHE_MEGABYTES = 16;
+    /// <summary>The engine's position cache, in its own megabytes (65,536 entries each, 4 MiB here): the longest
+    /// depth-13 search of a match fills about a quarter of it, while the engine's default would hold 64 MiB for the
+    /// whole match.</summary>
+    public const int CACHE_MEGABYTES = 8;
 
     /// <summary>Game seconds between two looks at the engine's output.</summary>
     public const double POLL_INTERVAL_SECONDS = 0.1;

@@ -22,7 +22,10 @@ public static class LogoArt
     /// <summary>The badge; nothing may change its pixels.</summary>
     public static Texture Badge => Painted.Value;
 
-    private static Texture PaintBadge()
+    // Its pixels are let go once the window holds the picture, and painted again for another window.
+    private static Texture PaintBadge() => Texture.Painted(SIZE, SIZE, PaintPixels);
+
+    private static byte[] PaintPixels()
     {
         var pixels = new byte[SIZE * SIZE * 4];
         var scale = SIZE / 512f;
@@ -32,7 +35,7 @@ public static class LogoArt
             for (var x = 0; x < SIZE; x++)
                 PaintPixel(pixels, x, y, scale);
         });
-        return Texture.FromPixels(SIZE, SIZE, pixels);
+        return pixels;
     }
 
     private static void PaintPixel(byte[] pixels, int x, int y, float scale)

@@ -6,8 +6,9 @@ namespace Kestrix.Platform.Backend;
 
 /// <summary>
 /// Uploads each platform mesh once, on first draw, keeping only the GL buffers (the platform mesh is the one copy
-/// in memory), and frees the upload of a mesh nothing holds any more, as after leaving a scene: under a software
-/// rasteriser GL buffers are the game's own memory. The rest are freed with the window.
+/// in memory, and a merged mesh, a second copy of its sources, lets its arrays go once uploaded), and frees the
+/// upload of a mesh nothing holds any more, as after leaving a scene: under a software rasteriser GL buffers are
+/// the game's own memory. The rest are freed with the window.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -28,6 +29,7 @@ internal sealed class GpuMeshCache : IDisposable
         if (_uploaded.TryGetValue(mesh, out var box)) return box.Mesh;
         if (--_untilSweep <= 0) ReleaseCollected();
         box = new Box(Upload(mesh));
+        mesh.ReleaseArrays();
         _uploaded.Add(mesh, box);
         _all.Add((new WeakReference<Mesh>(mesh), box));
         return box.Mesh;

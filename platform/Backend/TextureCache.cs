@@ -5,8 +5,9 @@ using Texture = Kestrix.Platform.Rendering.Texture;
 
 namespace Kestrix.Platform.Backend;
 
-/// <summary>Loads file textures and uploads pixel textures on first use, again when their pixels change, and frees
-/// the GL texture of one nothing holds any more (a scene's pictures after it was left).</summary>
+/// <summary>Loads file textures and uploads pixel textures on first use, again when their pixels change (painted
+/// pixels are let go once uploaded), and frees the GL texture of one nothing holds any more (a scene's pictures after
+/// it was left).</summary>
 internal sealed class TextureCache : IDisposable
 {
     // New textures between two looks for textures that are gone.
@@ -28,14 +29,14 @@ internal sealed class TextureCache : IDisposable
         if (_entries.TryGetValue(texture, out var entry))
         {
             if (entry.Failed) return null;
-            if (entry.Version != texture.Version && texture.Pixels is not null) Refresh(entry, texture);
+            if (entry.Version != texture.Version && texture.IsPainted) Refresh(entry, texture);
             return entry.Gpu;
         }
         if (--_untilSweep <= 0) ReleaseCollected();
         entry = new Entry { Version = texture.Version };
         _entries.Add(texture, entry);
         _all.Add((new WeakReference<Texture>(texture), entry));
-        if (texture.Pixels is not null) entry.Gpu = FromPixels(texture);
+        if (texture.IsPainted) entry.Gpu = FromPixels(texture);
         else if (texture.File is not null && File.Exists(texture.File))
         {
             entry.Gpu = Raylib.LoadTexture(texture.File);
@@ -48,6 +49,7 @@ internal sealed class TextureCache : IDisposable
             return null;
         }
         Raylib.SetTextureFilter(entry.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        texture.ReleasePixels();
         return entry.Gpu;
     }
 

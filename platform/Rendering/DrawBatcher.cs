@@ -55,7 +55,7 @@ public sealed class DrawBatcher
         {
             var transparent = IsTransparent(renderer);
             var mesh = renderer.Mesh!;
-            if (Merge && mesh.Parts is null && DrawGroup.Of(renderer.SceneObject) is { } group)
+            if (Merge && !mesh.IsMerged && DrawGroup.Of(renderer.SceneObject) is { } group)
             {
                 var look = new Look(group, renderer.Material.RenderQueue, transparent, renderer.Material.Unlit, renderer.Material.Texture,
                     transparent ? mesh : null);

@@ -36,8 +36,10 @@ public static class MergedMeshes
                 }
                 return found.Merged;
             }
-            var merged = Merge(sources);
-            entries.Insert(0, new Entry([.. sources], merged));
+            Mesh[] kept = [.. sources];
+            // Drawing needs only its upload; a second window, or a reader of its vertices, merges it again.
+            var merged = Merge(kept).Remakable(() => Merge(kept));
+            entries.Insert(0, new Entry(kept, merged));
             if (entries.Count > KEPT_PER_FIRST_MESH) entries.RemoveAt(entries.Count - 1);
             return merged;
         }

@@ -13,7 +13,9 @@ public static class IconPainter
     public static Texture Paint(Func<Vector2, Color> paint) => Paint(SIZE, paint);
 
     /// <summary>An icon of <paramref name="size"/> pixels, the colour function taking pixel units centred on the icon.</summary>
-    public static Texture Paint(int size, Func<Vector2, Color> paint)
+    public static Texture Paint(int size, Func<Vector2, Color> paint) => Texture.Painted(size, size, () => Pixels(size, paint));
+
+    private static byte[] Pixels(int size, Func<Vector2, Color> paint)
     {
         var pixels = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
@@ -26,7 +28,7 @@ public static class IconPainter
             pixels[i + 2] = b;
             pixels[i + 3] = a;
         }
-        return Texture.FromPixels(size, size, pixels);
+        return pixels;
     }
 
     public static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0, 1);

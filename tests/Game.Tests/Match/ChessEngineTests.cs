@@ -135,10 +135,11 @@ public sealed class ChessEngineTests : IDisposable
         Assert.NotNull(Assert.Single(replies));
         var lines = engine.EngineMessages;
         Assert.Contains(lines, line => line.Contains($" depth {ChessEngine.SEARCH_DEPTH} ", StringComparison.Ordinal));
-        // Parts per thousand of the entries in use: a cache that fills up forgets what deeper iterations reuse.
+        // Parts per thousand of the entries in use: a cache that fills up forgets what deeper iterations reuse; at most
+        // half full leaves the search room.
         var fill = lines.Select(line => line.Split(' ')).Where(words => words.Length > 2 && words[1] == "hashfull")
             .Max(words => int.Parse(words[2], System.Globalization.CultureInfo.InvariantCulture));
-        Assert.InRange(fill, 1, 250);
+        Assert.InRange(fill, 1, 500);
     }
 
     [Fact]

@@ -120,4 +120,24 @@ public class DrawBatcherTests
         Assert.All(merged.Colors!.Take(Cube.VertexCount), c => Assert.Equal(Color.White, c));
         Assert.Equal(colored.Colors!, merged.Colors!.Skip(Cube.VertexCount));
     }
+
+    [Fact]
+    public void A_shared_merged_mesh_lets_its_arrays_go_after_upload_and_makes_them_again_when_read()
+    {
+        var ball = MeshFactory.Create(Shape.Sphere(0.5f));
+        var merged = MergedMeshes.For([ball, Cube]);
+        var expected = MergedMeshes.Merge([ball, Cube]);
+
+        merged.ReleaseArrays();
+        Assert.False(merged.HoldsArrays);
+        Assert.Same(merged, MergedMeshes.For([ball, Cube]));
+        Assert.Equal((expected.VertexCount, expected.Bounds), (merged.VertexCount, merged.Bounds));
+        Assert.Equal(expected.Positions, merged.Positions);
+        Assert.Equal(expected.Parts!, merged.Parts!);
+        Assert.True(merged.HoldsArrays);
+
+        // A mesh with nothing to make it from again keeps what it has.
+        ball.ReleaseArrays();
+        Assert.True(ball.HoldsArrays);
+    }
 }
