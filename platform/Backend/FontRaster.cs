@@ -5,16 +5,12 @@ namespace Kestrix.Platform.Backend;
 /// <summary>
 /// A font rasterised into an atlas picture on the CPU, which needs no window, so it can run on a worker while the
 /// window opens; <see cref="Upload"/> then makes the GL texture on the window's thread. The atlas keeps only the
-/// glyphs' coverage, one byte a pixel, and a solid square in a free corner that shapes can be drawn with, so text
-/// and shapes share one texture and the software rasteriser one compiled program for both.
+/// glyphs' coverage, one byte a pixel.
 /// </summary>
 public sealed unsafe class FontRaster
 {
     // Space around each glyph in the atlas, as the library's own loader leaves, so smooth scaling never bleeds.
     private const int GLYPH_PADDING = 4;
-
-    // The solid square: aligned to its size, so every mipmap level down to one pixel of it stays solid.
-    public const int SOLID_SIZE = 16;
 
     private readonly int _size;
     private readonly int _count;
@@ -22,21 +18,14 @@ public sealed unsafe class FontRaster
     private readonly Rectangle* _recs;
     private readonly Image _atlas;
 
-    private FontRaster(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas, AtlasArea? solidSquare)
+    private FontRaster(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
         _size = size;
         _count = count;
         _glyphs = glyphs;
         _recs = recs;
         _atlas = atlas;
-        SolidSquare = solidSquare;
     }
-
-    /// <summary>The solid square in the atlas; null when the atlas had no free corner for it.</summary>
-    public AtlasArea? SolidSquare { get; }
-
-    /// <summary>The texels at the middle of the solid square, which shapes are drawn with.</summary>
-    internal Rectangle? ShapesSource => SolidSquare is { } s ? new Rectangle(s.X + SOLID_SIZE / 2 - 1, s.Y + SOLID_SIZE / 2 - 1, 2, 2) : null;
 
     public int AtlasWidth => _atlas.Width;
     public int AtlasHeight => _atlas.Height;
@@ -80,15 +69,13 @@ public sealed unsafe class FontRaster
             // Smaller copies for text drawn small, made here: a CPU rasteriser's own mipmap maker first compiles
             // a program for it, which costs the start a fifth of a second.
             Raylib.ImageMipmaps(&atlas);
-            var solid = FreeSquare(atlas.Width, atlas.Height, recs, codepoints.Length);
-            if (solid is { } at) FillSolid(atlas, at);
             // Each glyph's own picture only serves drawing text into pictures on the CPU, which nothing does.
             for (var i = 0; i < codepoints.Length; i++)
             {
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = default;
             }
-            return new FontRaster(size, codepoints.Length, glyphs, recs, atlas, solid);
+            return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
         }
     }
 
@@ -146,37 +133,5 @@ public sealed unsafe class FontRaster
             data[2 * i + 1] = coverage[i];
         }
         return atlas with { Data = data, Format = PixelFormat.UncompressedGrayAlpha };
-    }
-
-    // Glyphs are packed in rows from the top left, so the free space is at the bottom right: look there first.
-    private static AtlasArea? FreeSquare(int width, int height, Rectangle* recs, int count)
-    {
-        for (var y = height - SOLID_SIZE; y >= 0; y -= SOLID_SIZE)
-        for (var x = width - SOLID_SIZE; x >= 0; x -= SOLID_SIZE)
-        {
-            var free = true;
-            for (var i = 0; i < count && free; i++)
-            {
-                var r = recs[i];
-                free = x >= r.X + r.Width + GLYPH_PADDING || x + SOLID_SIZE <= r.X - GLYPH_PADDING ||
-                       y >= r.Y + r.Height + GLYPH_PADDING || y + SOLID_SIZE <= r.Y - GLYPH_PADDING;
-            }
-            if (free) return new AtlasArea(x, y, SOLID_SIZE, SOLID_SIZE);
-        }
-        return null;
-    }
-
-    // Every mipmap level is filled, not made smaller by filtering, which would soften the square's edges.
-    private static void FillSolid(Image atlas, AtlasArea square)
-    {
-        var level = (byte*)atlas.Data;
-        var (width, height) = (atlas.Width, atlas.Height);
-        for (var i = 0; i < atlas.Mipmaps; i++)
-        {
-            var (x, y, size) = (square.X >> i, square.Y >> i, square.Width >> i);
-            for (var row = y; row < y + size; row++) new Span<byte>(level + row * width + x, size).Fill(255);
-            level += width * height;
-            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
-        }
     }
 }

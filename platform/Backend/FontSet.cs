@@ -8,8 +8,7 @@ namespace Kestrix.Platform.Backend;
 /// large size and drawn scaled with bilinear filtering. Falls back to Raylib's built-in font if a file is missing.
 /// The rasterising is the slow part and needs no window: <see cref="Rasterise"/> starts it on workers before the
 /// window opens. Each atlas is uploaded when text first asks for its font, so a first frame that shows only bold
-/// text does not wait for the regular one. Shapes are drawn with the bold atlas's solid square, so the UI samples
-/// one texture in one way and a software rasteriser compiles one program for text and shapes.</summary>
+/// text does not wait for the regular one.</summary>
 public sealed class FontSet : IDisposable
 {
     public const string REGULAR_PATH = "fonts/Nunito_600SemiBold.ttf";
@@ -19,7 +18,6 @@ public sealed class FontSet : IDisposable
     private readonly List<Font> _loaded = [];
     private readonly Pending _pending;
     private Font? _regular, _bold;
-    private bool _shapesTextured;
 
     /// <summary>The two fonts being rasterised, regular then bold.</summary>
     public sealed record Pending(Task<FontRaster?> Regular, Task<FontRaster?> Bold);
@@ -38,19 +36,8 @@ public sealed class FontSet : IDisposable
     /// <summary>The bold font, uploaded on first use; the window must be open.</summary>
     public Font Bold => _bold ??= Upload(BOLD_PATH, _pending.Bold.GetAwaiter().GetResult());
 
-    /// <summary>Draws shapes with the bold atlas from now on (uploading it if need be).</summary>
-    public void TextureShapes()
-    {
-        if (_shapesTextured) return;
-        _shapesTextured = true;
-        var bold = _pending.Bold.GetAwaiter().GetResult();
-        if (bold?.ShapesSource is { } source) Raylib.SetShapesTexture(Bold.Texture, source);
-    }
-
     public void Dispose()
     {
-        // Shapes go back to the library's own texture before the atlas they used goes.
-        if (_shapesTextured) Raylib.SetShapesTexture(default, default);
         foreach (var font in _loaded) Raylib.UnloadFont(font);
         _loaded.Clear();
     }

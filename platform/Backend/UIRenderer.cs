@@ -10,7 +10,6 @@ internal sealed class UIRenderer(FontSet fonts, TextureCache textures)
 {
     public void Draw(Runtime runtime, ScreenSize screen, FrameStats stats)
     {
-        fonts.TextureShapes();
         var scale = UICanvas.ScaleFor(screen);
         UIRect? scissor = null;
         foreach (var element in runtime.UI.ElementsInDrawOrder())

@@ -7,7 +7,7 @@ public class FontRasterTests
     [Theory]
     [InlineData(FontSet.REGULAR_PATH)]
     [InlineData(FontSet.BOLD_PATH)]
-    public void The_atlas_keeps_one_byte_of_coverage_a_pixel_and_a_solid_square_for_shapes(string font)
+    public void The_atlas_keeps_one_byte_of_coverage_a_pixel_with_its_smaller_copies(string font)
     {
         var raster = FontSet.RasteriseFile(Path.Combine(AppContext.BaseDirectory, "content", font));
 
@@ -25,19 +25,9 @@ public class FontRasterTests
         Assert.Contains(inA, v => v > 200);
         Assert.Contains(inA, v => v is > 0 and < 200);
 
-        var square = raster.SolidSquare!.Value;
-        Assert.DoesNotContain(glyphs, g => g.Overlaps(square));
-        // Solid at every level down to its last pixel, so shapes drawn tiny still come out in their full colour.
-        for (var level = 0; (square.Width >> level) >= 1; level++)
-        {
-            var pixels = raster.AtlasLevel(level);
-            var width = Math.Max(1, raster.AtlasWidth >> level);
-            var scaled = new AtlasArea(square.X >> level, square.Y >> level, square.Width >> level, square.Height >> level);
-            Assert.All(Pixels(scaled), p => Assert.Equal(255, pixels[p.Y * width + p.X]));
-        }
-        // Where no glyph and no square is, nothing shows.
+        // Where no glyph is, nothing shows.
         Assert.All(Pixels(new AtlasArea(0, 0, raster.AtlasWidth, raster.AtlasHeight))
-            .Where(p => !square.Contains(p.X, p.Y) && !glyphs.Any(g => g.Contains(p.X, p.Y))), p => Assert.Equal(0, At(p.X, p.Y)));
+            .Where(p => !glyphs.Any(g => g.Contains(p.X, p.Y))), p => Assert.Equal(0, At(p.X, p.Y)));
     }
 
     private static IEnumerable<(int X, int Y)> Pixels(AtlasArea area)
