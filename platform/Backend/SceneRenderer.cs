@@ -120,7 +120,8 @@ internal sealed class SceneRenderer : IDisposable
         albedo->Texture = WhiteTexture;
         foreach (var batch in batches)
         {
-            _material.Shader = _shader.Use(textured: false, merged: false, batch.Unlit);
+            // Particles are built in world space.
+            _material.Shader = UseOnePart(textured: false, batch.Unlit, IdentityRows);
             _particleBuffers.Draw(batch, _material, stats);
         }
     }
@@ -128,8 +129,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// The background gradient as a screen-filling quad just before the far plane, drawn after the opaque meshes
     /// with the depth test on: only the pixels no mesh covers pay for it (the rasteriser tests depth before shading).
+    /// It is drawn with the meshes' own untextured program, so the rasteriser compiles no program for it alone.
     /// </summary>
-    private static void DrawSkyGradient(Color top, Color bottom)
+    private void DrawSkyGradient(Color top, Color bottom)
     {
         const float FAR_DEPTH = 1f - 1f / (1 << 20);
         Rlgl.DrawRenderBatchActive();
@@ -138,9 +140,16 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableBackfaceCulling();
+        var shader = UseOnePart(textured: false, unlit: true, IdentityRows);
+        Raylib.BeginShaderMode(shader);
+        unsafe
+        {
+            Raylib.SetShaderValue(shader, shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], Vector4.One, ShaderUniformDataType.Vec4);
+        }
         var (tr, tg, tb, _) = top.ToBytes();
         var (br, bg, bb, _) = bottom.ToBytes();
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0, 0, 1);
         Rlgl.Color4ub(tr, tg, tb, 255);
         Rlgl.Vertex3f(-1, 1, FAR_DEPTH);
         Rlgl.Color4ub(br, bg, bb, 255);
@@ -150,9 +159,27 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Vertex3f(1, 1, FAR_DEPTH);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
+    }
+
+    // A part that stays where it is, in white: for what is already in world space (particles) or on the screen.
+    private static readonly Vector4[] IdentityRows =
+        [Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, Vector4.UnitX, Vector4.UnitY, Vector4.UnitZ, Vector4.One];
+
+    /// <summary>
+    /// The merged program with one part: a mesh without part numbers reads part 0. Drawing single meshes with it too
+    /// means a software rasteriser compiles and keeps two programs for all meshes instead of four (about a MiB each).
+    /// Falls back to the single-mesh program where the driver would not build the merged one.
+    /// </summary>
+    private Shader UseOnePart(bool textured, bool unlit, ReadOnlySpan<Vector4> rows)
+    {
+        if (!_shader.CanMerge(textured)) return _shader.Use(textured, merged: false, unlit);
+        var shader = _shader.Use(textured, merged: true, unlit);
+        _shader.SetParts(textured, rows);
+        return shader;
     }
 
     /// <summary>One draw for the batch: its merged mesh, each part moved, lit and coloured by its renderer's row of uniforms.</summary>
@@ -210,11 +237,22 @@ internal sealed class SceneRenderer : IDisposable
     {
         var mesh = renderer.Mesh!;
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Color = renderer.EffectiveColor.ToRaylib();
         var gpu = renderer.Material.Texture is { } texture ? _textures.Get(texture) : null;
         albedo->Texture = gpu ?? WhiteTexture;
-        _material.Shader = _shader.Use(gpu is not null, merged: false, renderer.Material.Unlit);
-        Raylib.DrawMesh(_meshes.Get(mesh), _material, renderer.Transform.WorldMatrix.ToRaylib());
+        if (_shader.CanMerge(gpu is not null))
+        {
+            var rows = _parts.AsSpan(0, LitShader.VECTORS_PER_PART);
+            PartRows(renderer, rows);
+            albedo->Color = Raylib_cs.Color.White;
+            _material.Shader = UseOnePart(gpu is not null, renderer.Material.Unlit, rows);
+            Raylib.DrawMesh(_meshes.Get(mesh), _material, Matrix4x4.Identity);
+        }
+        else
+        {
+            albedo->Color = renderer.EffectiveColor.ToRaylib();
+            _material.Shader = _shader.Use(gpu is not null, merged: false, renderer.Material.Unlit);
+            Raylib.DrawMesh(_meshes.Get(mesh), _material, renderer.Transform.WorldMatrix.ToRaylib());
+        }
         stats.CountMesh(mesh.VertexCount);
     }
 
