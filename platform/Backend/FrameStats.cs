@@ -13,7 +13,18 @@ public sealed class FrameStats
     public int MergedRenderers { get; private set; }
     public int DrawCalls => MeshDrawCalls + UIDrawCalls;
 
-    internal void Reset() => MeshDrawCalls = Vertices = UIDrawCalls = ParticleDrawCalls = Particles = MergedRenderers = 0;
+    private readonly HashSet<uint> _meshPrograms = [];
+
+    /// <summary>Programs the meshes were drawn with: a software rasteriser compiles and keeps each (about a MiB).</summary>
+    public int MeshPrograms => _meshPrograms.Count;
+
+    internal void Reset()
+    {
+        MeshDrawCalls = Vertices = UIDrawCalls = ParticleDrawCalls = Particles = MergedRenderers = 0;
+        _meshPrograms.Clear();
+    }
+
+    internal void CountProgram(uint program) => _meshPrograms.Add(program);
 
     internal void CountMesh(int vertices)
     {
@@ -37,5 +48,5 @@ public sealed class FrameStats
     internal void CountUI() => UIDrawCalls++;
 
     public override string ToString() =>
-        $"mesh draw calls {MeshDrawCalls}, vertices {Vertices}, UI draw calls {UIDrawCalls}, particles {Particles} in {ParticleDrawCalls} draw calls, {MergedRenderers} renderers merged";
+        $"mesh draw calls {MeshDrawCalls}, vertices {Vertices}, UI draw calls {UIDrawCalls}, particles {Particles} in {ParticleDrawCalls} draw calls, {MergedRenderers} renderers merged, mesh programs {MeshPrograms}";
 }

@@ -110,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawBackdropAndParticles(Runtime runtime, Camera camera, FrameStats stats)
     {
-        if (camera.Clear == CameraClear.Color && camera.BackgroundBottom is { } bottom) DrawSkyGradient(camera.Background, bottom);
+        if (camera.Clear == CameraClear.Color && camera.BackgroundBottom is { } bottom) DrawSkyGradient(camera.Background, bottom, stats);
         var systems = runtime.FindComponents<ParticleSystem>()
             .Where(p => p.IsActiveAndEnabled && p.Shown.Count > 0 && (camera.CullingMask & (1 << (p.SceneObject.Layer & 31))) != 0);
         var batches = _particles.Build(systems, camera.Transform.Position);
@@ -122,6 +122,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             // Particles are built in world space.
             _material.Shader = UseOnePart(textured: false, batch.Unlit, IdentityRows);
+            stats.CountProgram(_material.Shader.Id);
             _particleBuffers.Draw(batch, _material, stats);
         }
     }
@@ -131,7 +132,7 @@ internal sealed class SceneRenderer : IDisposable
     /// with the depth test on: only the pixels no mesh covers pay for it (the rasteriser tests depth before shading).
     /// It is drawn with the meshes' own untextured program, so the rasteriser compiles no program for it alone.
     /// </summary>
-    private void DrawSkyGradient(Color top, Color bottom)
+    private void DrawSkyGradient(Color top, Color bottom, FrameStats stats)
     {
         const float FAR_DEPTH = 1f - 1f / (1 << 20);
         Rlgl.DrawRenderBatchActive();
@@ -141,6 +142,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableBackfaceCulling();
         var shader = UseOnePart(textured: false, unlit: true, IdentityRows);
+        stats.CountProgram(shader.Id);
         Raylib.BeginShaderMode(shader);
         unsafe
         {
@@ -200,6 +202,7 @@ internal sealed class SceneRenderer : IDisposable
         albedo->Texture = gpu ?? WhiteTexture;
         _material.Shader = _shader.Use(gpu is not null, merged: true, first.Material.Unlit);
         _shader.SetParts(gpu is not null, rows);
+        stats.CountProgram(_material.Shader.Id);
         Raylib.DrawMesh(_meshes.Get(batch.Mesh), _material, Matrix4x4.Identity);
         stats.CountMerged(batch.Mesh.VertexCount, batch.Renderers.Count);
     }
@@ -253,6 +256,7 @@ internal sealed class SceneRenderer : IDisposable
             _material.Shader = _shader.Use(gpu is not null, merged: false, renderer.Material.Unlit);
             Raylib.DrawMesh(_meshes.Get(mesh), _material, renderer.Transform.WorldMatrix.ToRaylib());
         }
+        stats.CountProgram(_material.Shader.Id);
         stats.CountMesh(mesh.VertexCount);
     }
 

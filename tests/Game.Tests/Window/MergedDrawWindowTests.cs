@@ -30,11 +30,20 @@ public partial class MergedDrawWindowTests
                 if (Picture.Distance(a.At(x, y), b.At(x, y)) > DIFFERENT) differing++;
         Assert.True(differing <= MOST_PIXELS_DIFFERING * a.Width * a.Height, $"{differing} pixels differ between {merged.Path} and {separate.Path}.");
         Assert.True(MeshDrawCalls(merged) * 2 < MeshDrawCalls(separate), $"Merged: {MeshDrawCalls(merged)} draw calls, part by part: {MeshDrawCalls(separate)}.");
+        // Single meshes, particles and the backdrop draw with the merged programs too (plain and textured): a
+        // software rasteriser keeps every program it compiled, about a MiB each.
+        Assert.InRange(Count(MeshPrograms(), merged), 1, 2);
+        Assert.InRange(Count(MeshPrograms(), separate), 1, 2);
     }
 
-    private static int MeshDrawCalls(MatchPictures.Shot shot) =>
-        int.Parse(DrawCalls().Match(shot.Output).Groups[1].Value, CultureInfo.InvariantCulture);
+    private static int MeshDrawCalls(MatchPictures.Shot shot) => Count(DrawCalls(), shot);
+
+    private static int Count(Regex figure, MatchPictures.Shot shot) =>
+        int.Parse(figure.Match(shot.Output).Groups[1].Value, CultureInfo.InvariantCulture);
 
     [GeneratedRegex(@"mesh draw calls (\d+)")]
     private static partial Regex DrawCalls();
+
+    [GeneratedRegex(@"mesh programs (\d+)")]
+    private static partial Regex MeshPrograms();
 }
