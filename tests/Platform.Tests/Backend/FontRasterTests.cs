@@ -25,9 +25,10 @@ public class FontRasterTests
         Assert.Contains(inA, v => v > 200);
         Assert.Contains(inA, v => v is > 0 and < 200);
 
-        // Where no glyph is, nothing shows.
+        // Where no glyph is, nothing shows (but the library's own small white square in the last corner).
+        var corner = new AtlasArea(raster.AtlasWidth - 3, raster.AtlasHeight - 3, 3, 3);
         Assert.All(Pixels(new AtlasArea(0, 0, raster.AtlasWidth, raster.AtlasHeight))
-            .Where(p => !glyphs.Any(g => g.Contains(p.X, p.Y))), p => Assert.Equal(0, At(p.X, p.Y)));
+            .Where(p => !corner.Contains(p.X, p.Y) && !glyphs.Any(g => g.Contains(p.X, p.Y))), p => Assert.Equal(0, At(p.X, p.Y)));
     }
 
     private static IEnumerable<(int X, int Y)> Pixels(AtlasArea area)
