@@ -125,7 +125,7 @@ public sealed partial class SceneObject
     private static Stack<SceneObject> RentStack() =>
         _spareStacks is { } spare && spare.TryPop(out var stack) ? stack : new Stack<SceneObject>();
 
-    private static void PushChildren(Stack<SceneObject> pending, SceneObject parent)
+    internal static void PushChildren(Stack<SceneObject> pending, SceneObject parent)
     {
         for (var i = parent._children.Count - 1; i >= 0; i--) pending.Push(parent._children[i]);
     }

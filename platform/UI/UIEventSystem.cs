@@ -74,12 +74,12 @@ public sealed class UIEventSystem
             var root = canvas.SceneObject;
             if (root.GetComponent<UICanvas>() != canvas) continue;
             AddVisible(list, root);
-            PushChildren(pending, root);
+            SceneObject.PushChildren(pending, root);
             while (pending.TryPop(out var obj))
             {
                 if (!obj.ActiveSelf || obj.GetComponent<UICanvas>() is not null) continue;
                 AddVisible(list, obj);
-                PushChildren(pending, obj);
+                SceneObject.PushChildren(pending, obj);
             }
         }
         return list;
@@ -90,11 +90,6 @@ public sealed class UIEventSystem
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is UIElement { IsDestroyed: false, IsVisible: true } element) list.Add(element);
-    }
-
-    private static void PushChildren(Stack<SceneObject> pending, SceneObject parent)
-    {
-        for (var i = parent.ChildCount - 1; i >= 0; i--) pending.Push(parent.GetChild(i));
     }
 
     /// <summary>The shown canvases by sort order, then in scene order (the active scene's before the kept one's,
